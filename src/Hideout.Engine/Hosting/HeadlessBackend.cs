@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Hideout.Engine.Hosting;
+
+/// <summary>No window: a manual clock, scripted pointer and keys, a virtual view size, silence.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly Queue<Action<InputState>> _script = new();
+    private bool _held;
+    private Vector2 _pos;
+
+    public HeadlessBackend(int width = 1080, int height = 1920)
+    {
+        ViewSize = (width, height);
+    }
+
+    public ManualClock Clock { get; } = new();
+    public double Now => Clock.Now;
+    public (int width, int height) ViewSize { get; set; }
+    public bool CloseRequested { get; set; }
+    public int FramesRendered { get; private set; }
+
+    /// <summary>Called in step 8 instead of drawing; tests and benchmarks hook here.</summary>
+    public Action? OnRender { get; set; }
+
+    public void Initialize() { }
+
+    public void PollInput(InputState input)
+    {
+        input.scrollDelta = Vector2.Zero;
+        if (_script.Count > 0) _script.Dequeue()(input);
+        input.pointerHeld = _held;
+        input.pointerPosition = _pos;
+    }
+
+    /// <summary>Pointer down at a screen point (pixels, origin bottom left) on the next frame.</summary>
+    public void PointerDown(Vector2 screen) => _script.Enqueue(_ => { _pos = screen; _held = true; });
+    public void PointerMove(Vector2 screen) => _script.Enqueue(_ => _pos = screen);
+    public void PointerUp() => _script.Enqueue(_ => _held = false);
+
+    /// <summary>A tap: down on the next frame, up on the one after.</summary>
+    public void Tap(Vector2 screen)
+    {
+        PointerDown(screen);
+        PointerUp();
+    }
+
+    public void Scroll(Vector2 delta) => _script.Enqueue(s => s.scrollDelta = delta);
+
+    /// <summary>A key pressed on the next frame and released on the one after.</summary>
+    public void Key(KeyCode key)
+    {
+        _script.Enqueue(s => s.keysHeld[(int)key] = true);
+        _script.Enqueue(s => s.keysHeld[(int)key] = false);
+    }
+
+    public void SetKey(KeyCode key, bool held) => _script.Enqueue(s => s.keysHeld[(int)key] = held);
+
+    public bool HasPendingInput => _script.Count > 0;
+
+    public void Render()
+    {
+        FramesRendered++;
+        OnRender?.Invoke();
+    }
+
+    public void BeginGui() { }
+    public void EndGui() { }
+    public void Present() => Clock.Advance(Clock.FrameStep);
+    public void Dispose() { }
+}

@@ -1,0 +1,7 @@
+namespace Hideout.Engine.Physics;
+
+/// <summary>Every collider that is live, for casts.</summary>
+internal static class PhysicsWorld
+{
+    public static void Reset() { }
+}

@@ -1,0 +1,60 @@
+namespace Hideout.Engine;
+
+/// <summary>The running program: frame rate goal, data directory, focus and quit.</summary>
+public static class Application
+{
+    public static int targetFrameRate { get; set; } = -1;
+    public static bool isFocused { get; private set; } = true;
+    public static bool isQuitting { get; private set; }
+    public static bool quitRequested { get; private set; }
+
+    /// <summary>The player's data directory: --data-dir, else $XDG_DATA_HOME/hideout, else ~/.local/share/hideout.</summary>
+    public static string persistentDataPath { get; set; } = DataDirectory.Resolve(null);
+
+    /// <summary>The content root (resources).</summary>
+    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static event Action<bool>? focusChanged;
+    public static event Action? quitting;
+
+    public static void Quit() => quitRequested = true;
+
+    /// <summary>The backend reports focus; components get OnApplicationPause(!focused).</summary>
+    public static void SetFocus(bool focused)
+    {
+        if (isFocused == focused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+        EngineLoop.BroadcastPause(!focused);
+    }
+
+    internal static void RaiseQuitting()
+    {
+        if (isQuitting) return;
+        isQuitting = true;
+        EngineLoop.BroadcastQuit();
+        quitting?.Invoke();
+    }
+
+    internal static void Reset()
+    {
+        targetFrameRate = -1;
+        isFocused = true;
+        isQuitting = quitRequested = false;
+        focusChanged = null;
+        quitting = null;
+        Screen.Reset();
+    }
+}
+
+public static class DataDirectory
+{
+    public static string Resolve(string? overridePath)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg)) return Path.Combine(xdg, "hideout");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "hideout");
+    }
+}

@@ -1,0 +1,211 @@
+namespace Hideout.Engine;
+
+/// <summary>The frame, in its fixed ten steps. The host calls <see cref="RunFrame"/> once per frame.</summary>
+public static class EngineLoop
+{
+    private static readonly List<Component> s_components = new(1024);
+    private static readonly List<Component> s_pendingAdds = new(64);
+    private static readonly List<EngineObject> s_destroyQueue = new(64);
+    private static readonly List<(EngineObject obj, double at)> s_delayedDestroys = new();
+    private static int s_nextCreationOrder;
+
+    /// <summary>Runs at the end of step 7, after every LateUpdate of the frame (the profile saves here).</summary>
+    public static event Action? AfterLateUpdate;
+
+    /// <summary>Set by the host: the render step (8) before OnGUI, and the GUI pass itself.</summary>
+    internal static Action? RenderHook;
+    internal static Action? GuiBegin;
+    internal static Action? GuiEnd;
+
+    public static int ComponentCount => s_components.Count;
+
+    internal static void Register(Component c)
+    {
+        if (c.lifecycle.registered) return;
+        c.lifecycle.registered = true;
+        c.creationOrder = ++s_nextCreationOrder;
+        s_pendingAdds.Add(c);
+    }
+
+    internal static void QueueDestroy(EngineObject o) => s_destroyQueue.Add(o);
+
+    internal static void QueueDelayedDestroy(EngineObject? o, float seconds)
+    {
+        if (EngineObject.IsNullOrDestroyed(o)) return;
+        s_delayedDestroys.Add((o!, Time.timeAsDouble + seconds));
+    }
+
+    /// <summary>One frame. <paramref name="realDelta"/> is the real time since the last frame, in seconds.</summary>
+    public static void RunFrame(double realDelta, Action? pollInput = null)
+    {
+        // 1. clock
+        Time.Advance(realDelta);
+        // 2. input
+        pollInput?.Invoke();
+        CommitAdds();
+        // 3. pending Starts
+        RunStarts();
+        // 4. Update, in creation order
+        int n = s_components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = s_components[i];
+            if (c.hooks.update && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 0);
+        }
+        // 5. routines (and work posted from other threads)
+        MainThread.Drain();
+        CoroutineScheduler.ResumeFrame();
+        // 6. tweens
+        Tweening.TweenRunner.Advance();
+        // 7. LateUpdate
+        n = s_components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = s_components[i];
+            if (c.hooks.lateUpdate && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 1);
+        }
+        AfterLateUpdate?.Invoke();
+        // 8. render, then the immediate-mode GUI
+        RenderHook?.Invoke();
+        GuiBegin?.Invoke();
+        n = s_components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = s_components[i];
+            if (c.hooks.onGui && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 2);
+        }
+        GuiEnd?.Invoke();
+        // 9. end-of-frame routines
+        CoroutineScheduler.ResumeEndOfFrame();
+        CoroutineScheduler.ArmDeferredEndOfFrame();
+        // 10. deferred destroys, then a requested scene load
+        ServeDestroys();
+        SceneManager.ServePendingLoad();
+        Compact();
+    }
+
+    private static void Safe(Component c, int which)
+    {
+        try
+        {
+            switch (which)
+            {
+                case 0: c.Update(); break;
+                case 1: c.LateUpdate(); break;
+                default: c.OnGUI(); break;
+            }
+        }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    private static void CommitAdds()
+    {
+        if (s_pendingAdds.Count == 0) return;
+        s_components.AddRange(s_pendingAdds);
+        s_pendingAdds.Clear();
+    }
+
+    private static void RunStarts()
+    {
+        // Starts may add components; those wait for the next frame boundary.
+        int n = s_components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = s_components[i];
+            if (c.lifecycle.started || !c.lifecycle.enabled || c.destroyed) continue;
+            c.lifecycle.started = true;
+            if (c.hooks.start) Component.Guard(c.Start);
+        }
+    }
+
+    private static void ServeDestroys()
+    {
+        if (s_delayedDestroys.Count > 0)
+        {
+            for (int i = s_delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (s_delayedDestroys[i].at > Time.timeAsDouble) continue;
+                EngineObject.Destroy(s_delayedDestroys[i].obj);
+                s_delayedDestroys.RemoveAt(i);
+            }
+        }
+        // destroys requested by OnDestroy run in the same pass
+        for (int i = 0; i < s_destroyQueue.Count; i++) DestroyNow(s_destroyQueue[i]);
+        s_destroyQueue.Clear();
+    }
+
+    internal static void DestroyNow(EngineObject o)
+    {
+        if (o.destroyed) return;
+        switch (o)
+        {
+            case GameObject go: DestroyGameObject(go); break;
+            case Transform t: DestroyGameObject(t.gameObject); break;
+            case Component c:
+                c.RunDestroy();
+                c.gameObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        if (go.destroyed) return;
+        // children first, deepest last-to-first, as they were built
+        var t = go.transform;
+        for (int i = t.childCount - 1; i >= 0; i--) DestroyGameObject(t.GetChild(i).gameObject);
+        foreach (var c in go.components.ToArray())
+            if (!c.destroyed) c.RunDestroy();
+        go.destroyed = true;
+        go.activeInHierarchyCached = false;
+        if (t.parent is null) go.scene?.RemoveRoot(go);
+        else t.parent.Children.Remove(t);
+    }
+
+    private static void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < s_components.Count; r++)
+        {
+            var c = s_components[r];
+            if (c.destroyed) { c.lifecycle.registered = false; continue; }
+            s_components[w++] = c;
+        }
+        if (w < s_components.Count) s_components.RemoveRange(w, s_components.Count - w);
+    }
+
+    /// <summary>Sent to every live component when the window loses (true) or regains (false) focus.</summary>
+    public static void BroadcastPause(bool paused)
+    {
+        CommitAdds();
+        foreach (var c in s_components.ToArray())
+            if (c.hooks.pause && !c.destroyed && c.lifecycle.awoken) Component.Guard(() => c.OnApplicationPause(paused));
+    }
+
+    public static void BroadcastQuit()
+    {
+        CommitAdds();
+        foreach (var c in s_components.ToArray())
+            if (c.hooks.quit && !c.destroyed && c.lifecycle.awoken) Component.Guard(c.OnApplicationQuit);
+    }
+
+    /// <summary>Forgets every object, routine and queued work: a fresh engine (hosts and tests call this).</summary>
+    public static void ResetAll()
+    {
+        s_components.Clear();
+        s_pendingAdds.Clear();
+        s_destroyQueue.Clear();
+        s_delayedDestroys.Clear();
+        AfterLateUpdate = null;
+        RenderHook = GuiBegin = GuiEnd = null;
+        CoroutineScheduler.Reset();
+        SceneManager.Reset();
+        Time.Reset();
+        MainThread.Clear();
+        MainThread.BindToCurrentThread();
+        Tweening.TweenRunner.Reset();
+        Input.Reset();
+        Physics.PhysicsWorld.Reset();
+        Application.Reset();
+    }
+}

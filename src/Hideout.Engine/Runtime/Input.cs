@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Hideout.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public struct Touch
+{
+    public int fingerId;
+    public Vector2 position;
+    public Vector2 deltaPosition;
+    public TouchPhase phase;
+}
+
+/// <summary>What the backend saw this frame. Screen pixels, origin bottom left, y up.</summary>
+public sealed class InputState
+{
+    public bool pointerHeld;
+    public Vector2 pointerPosition;
+    public Vector2 scrollDelta;
+    public readonly bool[] keysHeld = new bool[KeyCodeExtensions.Count];
+    /// <summary>Keys pressed and released between two polls still count as pressed once.</summary>
+    public readonly bool[] keysTapped = new bool[KeyCodeExtensions.Count];
+    public bool pointerTapped;
+}
+
+/// <summary>Pointer (mouse left button and touch alike) and keys, read in step 2 of the frame.</summary>
+public static class Input
+{
+    private static bool s_held, s_down, s_up;
+    private static Vector2 s_pos, s_lastPos, s_scroll;
+    private static readonly bool[] s_keys = new bool[KeyCodeExtensions.Count];
+    private static readonly bool[] s_keysDown = new bool[KeyCodeExtensions.Count];
+    private static readonly bool[] s_keysUp = new bool[KeyCodeExtensions.Count];
+    private static bool s_tapPendingUp;
+
+    public static Vector3 mousePosition => new(s_pos, 0f);
+    public static Vector2 pointerPosition => s_pos;
+    public static Vector2 pointerDelta => s_pos - s_lastPos;
+    public static Vector2 mouseScrollDelta => s_scroll;
+    public static bool anyKeyDown { get; private set; }
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && s_down;
+    public static bool GetMouseButton(int button) => button == 0 && s_held;
+    public static bool GetMouseButtonUp(int button) => button == 0 && s_up;
+
+    public static bool GetKeyDown(KeyCode k) => s_keysDown[(int)k];
+    public static bool GetKey(KeyCode k) => s_keys[(int)k];
+    public static bool GetKeyUp(KeyCode k) => s_keysUp[(int)k];
+
+    public static int touchCount => s_held || s_down || s_up ? 1 : 0;
+
+    public static Touch GetTouch(int index) => new()
+    {
+        fingerId = 0,
+        position = s_pos,
+        deltaPosition = s_pos - s_lastPos,
+        phase = s_down ? TouchPhase.Began : s_up ? TouchPhase.Ended : s_pos != s_lastPos ? TouchPhase.Moved : TouchPhase.Stationary,
+    };
+
+    /// <summary>Step 2: take the backend's view of the devices.</summary>
+    public static void Apply(InputState state)
+    {
+        s_lastPos = s_pos;
+        s_pos = state.pointerPosition;
+        s_scroll = state.scrollDelta;
+        bool wasHeld = s_held;
+        if (s_tapPendingUp)
+        {
+            // the release of a tap that began and ended between two polls
+            s_tapPendingUp = false;
+            s_down = false; s_up = true; s_held = false;
+        }
+        else if (state.pointerTapped && !wasHeld && !state.pointerHeld)
+        {
+            s_down = true; s_up = false; s_held = true; s_tapPendingUp = true;
+        }
+        else
+        {
+            s_held = state.pointerHeld;
+            s_down = s_held && !wasHeld;
+            s_up = !s_held && wasHeld;
+        }
+        state.pointerTapped = false;
+        anyKeyDown = false;
+        for (int i = 0; i < s_keys.Length; i++)
+        {
+            bool was = s_keys[i];
+            bool now = state.keysHeld[i];
+            bool tapped = state.keysTapped[i];
+            s_keysDown[i] = (now && !was) || (tapped && !was);
+            s_keysUp[i] = !now && was;
+            s_keys[i] = now;
+            state.keysTapped[i] = false;
+            if (s_keysDown[i]) anyKeyDown = true;
+        }
+    }
+
+    internal static void Reset()
+    {
+        s_held = s_down = s_up = s_tapPendingUp = false;
+        s_pos = s_lastPos = s_scroll = Vector2.Zero;
+        Array.Clear(s_keys); Array.Clear(s_keysDown); Array.Clear(s_keysUp);
+        anyKeyDown = false;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Hideout.Engine;
+
+public enum LogType { Error = 0, Assert = 1, Warning = 2, Log = 3, Exception = 4 }
+
+/// <summary>The application log: standard error, a log file in the data directory, and an event for viewers.</summary>
+public static class Log
+{
+    private static readonly object s_lock = new();
+    private static StreamWriter? s_file;
+
+    /// <summary>(text, stack trace, level) for every line, on the thread that wrote it.</summary>
+    public static event Action<string, string, LogType>? LogMessageReceived;
+
+    /// <summary>Lines also go to standard error unless switched off (tests that expect errors).</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(message, "", LogType.Log);
+    public static void Warning(string message) => Write(message, "", LogType.Warning);
+    public static void Error(string message) => Write(message, new StackTrace(1, false).ToString(), LogType.Error);
+    public static void Exception(Exception e) => Write($"{e.GetType().Name}: {e.Message}", e.StackTrace ?? "", LogType.Exception);
+
+    public static void OpenFile(string path)
+    {
+        lock (s_lock)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[Warning] Log file '{path}' could not be opened: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (s_lock)
+        {
+            s_file?.Dispose();
+            s_file = null;
+        }
+    }
+
+    internal static void ResetListeners() => LogMessageReceived = null;
+
+    private static void Write(string message, string stack, LogType type)
+    {
+        string tag = type switch { LogType.Log => "Info", LogType.Warning => "Warning", LogType.Exception => "Exception", _ => "Error" };
+        lock (s_lock)
+        {
+            if (WriteToConsole) Console.Error.WriteLine($"[{tag}] {message}");
+            s_file?.WriteLine($"[{tag}] {message}");
+            if (type is LogType.Error or LogType.Exception && stack.Length > 0) s_file?.WriteLine(stack);
+        }
+        LogMessageReceived?.Invoke(message, stack, type);
+    }
+}

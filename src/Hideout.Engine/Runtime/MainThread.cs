@@ -1,0 +1,29 @@
+using System.Collections.Concurrent;
+
+namespace Hideout.Engine;
+
+/// <summary>Work posted from any thread, run on the main thread by the frame loop (step 5, before routines).</summary>
+public static class MainThread
+{
+    private static readonly ConcurrentQueue<Action> s_queue = new();
+    private static int s_mainThreadId = Environment.CurrentManagedThreadId;
+
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == s_mainThreadId;
+
+    public static void Post(Action action) => s_queue.Enqueue(action);
+
+    internal static void BindToCurrentThread() => s_mainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>Runs what is queued now; work posted while draining waits for the next frame.</summary>
+    internal static void Drain()
+    {
+        int n = s_queue.Count;
+        while (n-- > 0 && s_queue.TryDequeue(out var a))
+            Component.Guard(a);
+    }
+
+    internal static void Clear()
+    {
+        while (s_queue.TryDequeue(out _)) { }
+    }
+}

@@ -1,0 +1,123 @@
+namespace Hideout.Engine;
+
+/// <summary>Scenes by name. A load is served at the end of the frame: the roots not kept are destroyed,
+/// then the registered builder makes the new scene.</summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action<Scene>> s_builders = new();
+    private static Scene s_active = new("Empty", true);
+    private static Scene s_dontDestroy = new("DontDestroyOnLoad", true);
+    private static Scene s_templates = new("Templates", false);
+    private static string? s_pending;
+
+    public static event Action<Scene>? sceneLoaded;
+
+    internal static Scene ActiveSceneForNewObjects => s_active;
+    internal static Scene TemplateScene => s_templates;
+    public static Scene DontDestroyScene => s_dontDestroy;
+    public static Scene GetActiveScene() => s_active;
+    public static string? PendingLoad => s_pending;
+
+    public static void Register(string name, Action<Scene> builder) => s_builders[name] = builder;
+    public static bool IsRegistered(string name) => s_builders.ContainsKey(name);
+
+    public static void LoadScene(string name)
+    {
+        if (!s_builders.ContainsKey(name))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered.");
+            return;
+        }
+        s_pending = name;
+    }
+
+    internal static void Reset()
+    {
+        s_builders.Clear();
+        s_active = new Scene("Empty", true);
+        s_dontDestroy = new Scene("DontDestroyOnLoad", true);
+        s_templates = new Scene("Templates", false);
+        s_pending = null;
+        sceneLoaded = null;
+    }
+
+    /// <summary>Step 10 of the frame: serve a requested load.</summary>
+    internal static void ServePendingLoad()
+    {
+        if (s_pending is null) return;
+        var name = s_pending;
+        s_pending = null;
+        foreach (var go in s_active.Roots.ToArray()) EngineLoop.DestroyNow(go);
+        s_active.isLoaded = false;
+        var scene = new Scene(name, true);
+        s_active = scene;
+        try { s_builders[name](scene); }
+        catch (Exception e) { Log.Exception(e); }
+        sceneLoaded?.Invoke(scene);
+    }
+
+    internal static void MoveToDontDestroy(GameObject root)
+    {
+        if (root.scene == s_dontDestroy || root.transform.parent is not null) return;
+        root.scene?.RemoveRoot(root);
+        root.transform.SetSceneRecursive(s_dontDestroy);
+        s_dontDestroy.AddRoot(root);
+    }
+
+    private static IEnumerable<Scene> Loaded()
+    {
+        yield return s_active;
+        yield return s_dontDestroy;
+    }
+
+    internal static T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var s in Loaded())
+            foreach (var root in s.Roots)
+            {
+                if (root.destroyed) continue;
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    internal static List<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in Loaded())
+            foreach (var root in s.Roots)
+                if (!root.destroyed) root.CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    internal static GameObject? FindObjectByName(string name)
+    {
+        foreach (var s in Loaded())
+            foreach (var root in s.Roots)
+            {
+                var found = FindByName(root, name);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? FindByName(GameObject go, string name)
+    {
+        if (!go.activeInHierarchy) return null;
+        if (go.name == name) return go;
+        for (int i = 0; i < go.transform.childCount; i++)
+        {
+            var f = FindByName(go.transform.GetChild(i).gameObject, name);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>All root objects of the running scenes, the kept ones last.</summary>
+    public static void CollectRoots(List<GameObject> into)
+    {
+        into.AddRange(s_active.Roots);
+        into.AddRange(s_dontDestroy.Roots);
+    }
+}
