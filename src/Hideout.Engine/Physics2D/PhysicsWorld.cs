@@ -1,4 +1,4 @@
-namespace Hideout.Engine.Physics;
+namespace Hideout.Engine;
 
 /// <summary>Every collider that is live, for casts.</summary>
 internal static class PhysicsWorld

@@ -205,7 +205,7 @@ public static class EngineLoop
         MainThread.BindToCurrentThread();
         Tweening.TweenRunner.Reset();
         Input.Reset();
-        Physics.PhysicsWorld.Reset();
+        PhysicsWorld.Reset();
         Application.Reset();
     }
 }
