@@ -1,0 +1,54 @@
+using System.Buffers;
+
+namespace Game.Core;
+
+/// <summary>The process-wide bus: services announce changes by topic, screens listen. Main thread only;
+/// lists outlive scene loads, so a listener removes itself when it goes.</summary>
+public sealed class MessageBus
+{
+    /// <summary>Two listeners made from the same object and method are equal, which is how removal finds them.</summary>
+    public delegate void EventListener(List<object>? eventData);
+
+    private static MessageBus? _Instance;
+    private readonly Dictionary<MessageBusType, List<EventListener>> eventListeners = new(50);
+
+    public static MessageBus Instance => _Instance ??= new MessageBus();
+
+    /// <summary>No duplicate check: added twice, called twice.</summary>
+    public void AddListener(MessageBusType messageBusType, EventListener listener)
+    {
+        if (listener is null) return;
+        if (!eventListeners.TryGetValue(messageBusType, out var list))
+        {
+            list = new List<EventListener>();
+            eventListeners.Add(messageBusType, list);
+        }
+        list.Add(listener);
+    }
+
+    /// <summary>Removes the first equal registration, if any.</summary>
+    public void RemoveListener(MessageBusType messageBusType, EventListener listener)
+    {
+        if (listener is null || !eventListeners.TryGetValue(messageBusType, out var list)) return;
+        list.Remove(listener);
+    }
+
+    /// <summary>Calls the topic's listeners in the order added, over a snapshot: changes made by a listener
+    /// take effect from the next dispatch.</summary>
+    public void Dispatch(MessageBusType messageBusType, List<object>? eventData = null)
+    {
+        if (!eventListeners.TryGetValue(messageBusType, out var list) || list.Count == 0) return;
+        int n = list.Count;
+        var snapshot = ArrayPool<EventListener>.Shared.Rent(n);
+        list.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < n; i++) snapshot[i](eventData);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            ArrayPool<EventListener>.Shared.Return(snapshot);
+        }
+    }
+}
