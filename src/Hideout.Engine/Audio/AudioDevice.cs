@@ -7,9 +7,8 @@ public sealed class AudioDevice : IDisposable
 {
     /// <summary>A quarter second: more than any frame needs, a bound on a stalled device's backlog.</summary>
     public const int MaxFramesPerPump = AudioMixer.SampleRate / 4;
-    private const int ChunkFrames = 2048;
 
-    private readonly float[] _scratch = new float[ChunkFrames * AudioMixer.Channels];
+    private readonly float[] _scratch = new float[MaxFramesPerPump * AudioMixer.Channels];
     private IAudioOutput? _output;
     private bool _started;
     private double _carry;
@@ -37,7 +36,8 @@ public sealed class AudioDevice : IDisposable
         if (!ok) Fail(reason);
     }
 
-    /// <summary>Once per frame, after the frame's work: mixes and submits.</summary>
+    /// <summary>Once per frame, after the frame's work: mixes the frames the output wants (at most
+    /// <see cref="MaxFramesPerPump"/>) and submits them in one call.</summary>
     public void Pump() => Pump(Time.unscaledDeltaTime);
 
     /// <summary>As <see cref="Pump()"/>, with the frame's real time given (used only when silent).</summary>
@@ -57,22 +57,14 @@ public sealed class AudioDevice : IDisposable
             catch (Exception e) { Fail(e.Message); Pump(realDelta); return; }
         }
         frames = Math.Clamp(frames, 0, MaxFramesPerPump);
-        float peak = 0f;
-        while (frames > 0)
-        {
-            int n = Math.Min(frames, ChunkFrames);
-            var span = _scratch.AsSpan(0, n * AudioMixer.Channels);
-            AudioMixer.Mix(span);
-            peak = MathF.Max(peak, Peak(span));
-            if (_output is not null)
-            {
-                try { _output.Submit(span); }
-                catch (Exception e) { Fail(e.Message); }
-            }
-            frames -= n;
-            FramesMixed += n;
-        }
-        LastPeak = peak;
+        if (frames == 0) return;
+        var span = _scratch.AsSpan(0, frames * AudioMixer.Channels);
+        AudioMixer.Mix(span);
+        FramesMixed += frames;
+        LastPeak = Peak(span);
+        if (_output is null) return;
+        try { _output.Submit(span); }
+        catch (Exception e) { Fail(e.Message); }
     }
 
     private static float Peak(ReadOnlySpan<float> s)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine;
 
 /// <summary>Sums every playing source into one stereo float stream at <see cref="SampleRate"/>.
@@ -51,6 +53,7 @@ public static class AudioMixer
     }
 
     /// <summary>Linear up to the knee, then a tanh shoulder: continuous in value and slope, never beyond ±1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void SoftClip(Span<float> buffer)
     {
         const float room = 1f - Knee;

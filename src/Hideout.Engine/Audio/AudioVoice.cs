@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine;
 
 /// <summary>One clip being read at a fractional position: resampled by linear interpolation and added into
@@ -25,6 +27,7 @@ internal struct AudioVoice
 
     /// <summary>Adds <paramref name="frames"/> frames into <paramref name="stereo"/> (or only advances when
     /// <paramref name="target"/> and the current gain are 0). Returns false when a non-looping voice ran out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Mix(Span<float> stereo, int frames, double step, float target, float panL, float panR, bool loop)
     {
         var c = clip;

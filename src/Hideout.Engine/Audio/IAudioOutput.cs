@@ -11,6 +11,8 @@ public interface IAudioOutput : IDisposable
     /// <summary>How many frames the device can take now to stay filled; read on the main thread each frame.</summary>
     int FramesWanted { get; }
 
-    /// <summary>Hands over mixed frames (L, R, …); the span is reused after the call returns.</summary>
+    /// <summary>Hands over mixed frames (L, R, …): once per frame, exactly the <see cref="FramesWanted"/> read just
+    /// before (capped at <see cref="AudioDevice.MaxFramesPerPump"/>), never an empty span. The span is reused
+    /// after the call returns.</summary>
     void Submit(ReadOnlySpan<float> interleavedStereo);
 }

@@ -60,7 +60,7 @@ public sealed class DeviceTests
     }
 
     [Fact]
-    public void Device_gets_the_frames_it_wants()
+    public void Device_gets_the_frames_it_wants_in_one_submit()
     {
         using var host = new TestHost();
         var output = new FakeOutput(opens: true, wanted: 5000);
@@ -71,8 +71,18 @@ public sealed class DeviceTests
         device.Pump(1 / 60.0);
 
         Assert.False(device.IsSilent);
-        Assert.Equal(5000, output.submitted.Sum());
+        Assert.Equal([5000], output.submitted);
         Assert.Equal(5000, s.timeSamples);
+    }
+
+    [Fact]
+    public void A_stalled_device_is_caught_up_by_at_most_a_quarter_second()
+    {
+        using var host = new TestHost();
+        var output = new FakeOutput(opens: true, wanted: 10 * Rate);
+        using var device = new AudioDevice(output);
+        device.Pump(1 / 60.0);
+        Assert.Equal([AudioDevice.MaxFramesPerPump], output.submitted);
     }
 
     [Fact]

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine.Synthesis;
 
 /// <summary>Echo and a small reverb over a mono buffer, in place. With <c>wrap</c> the buffer is taken as a loop:
 /// the tail that runs past the end comes back in at the start, so a music loop joins without a seam.</summary>
 public static class Effects
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Echo(float[] data, int rate, float delaySeconds, float feedback, float wet, bool wrap)
     {
         int d = Math.Max(1, (int)(delaySeconds * rate));
@@ -29,6 +32,7 @@ public static class Effects
 
     /// <param name="room">0 small … 1 large (longer tail).</param>
     /// <param name="damping">0 bright … 1 dark tail.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Reverb(float[] data, int rate, float room, float damping, float wet, bool wrap)
     {
         float scale = rate / 44100f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine.Synthesis;
 
 public enum EnvelopeKind { Constant, Adsr, Exponential }
@@ -40,6 +42,7 @@ public readonly struct Envelope
         _ => Math.Max(0f, gate),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float At(float t, float gate)
     {
         if (t < 0f) return 0f;
@@ -58,6 +61,7 @@ public readonly struct Envelope
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Held(float t)
     {
         if (t < _attack) return t / _attack;

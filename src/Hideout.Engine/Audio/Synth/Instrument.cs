@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine.Synthesis;
 
 /// <summary>Plays one note: adds its sound into <paramref name="output"/> from index 0 (the note's start).
@@ -53,6 +55,7 @@ public static class Instruments
     public static Instrument HiHat(int seed = 2, float gain = 1f, float decay = 0.025f) => (o, rate, _, _, v) =>
         AddFilteredNoise(o, rate, Envelope.Exponential(decay, 0.0005f), seed, gain * v * 0.5f, 6000f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddFilteredNoise(Span<float> o, int rate, Envelope env, int seed, float gain, float highPassHz)
     {
         int n = Math.Min(o.Length, (int)MathF.Ceiling(env.Duration(0f) * rate));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine.Synthesis;
 
 public enum NoiseColor { White, Pink, Brown }
@@ -17,6 +19,7 @@ public struct NoiseGenerator
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float White()
     {
         uint x = _state;
@@ -28,6 +31,7 @@ public struct NoiseGenerator
     }
 
     /// <summary>-3 dB per octave (Kellet's economy filter), about the loudness of white.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Pink()
     {
         float w = White();

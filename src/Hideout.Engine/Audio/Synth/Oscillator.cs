@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine.Synthesis;
 
 public enum Wave { Sine, Square, Saw, Triangle }
@@ -9,6 +11,7 @@ public static class Oscillator
     /// <param name="phase">Position in the cycle, 0..1.</param>
     /// <param name="increment">Phase step per sample (frequency ÷ rate), for the band limiting.</param>
     /// <param name="duty">Share of the cycle a square spends high.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sample(Wave wave, double phase, double increment, float duty = 0.5f)
     {
         switch (wave)

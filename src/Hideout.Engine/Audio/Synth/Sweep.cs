@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine.Synthesis;
 
 /// <summary>A frequency over time: constant, or gliding from one pitch to another over some seconds and holding there.
@@ -24,6 +26,7 @@ public readonly struct Sweep
 
     public static implicit operator Sweep(float hz) => Constant(hz);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float At(float t)
     {
         if (Seconds <= 0f || t >= Seconds) return Seconds <= 0f ? From : To;

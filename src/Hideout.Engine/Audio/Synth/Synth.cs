@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hideout.Engine.Synthesis;
 
 /// <summary>The basic voices. The <c>Add…</c> forms mix into a span (what instruments use); the others make a buffer.</summary>
@@ -5,6 +7,7 @@ public static class Synth
 {
     /// <summary>Adds a tone into <paramref name="output"/> from its first sample, for as long as the envelope sounds
     /// (or the span lasts).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddTone(Span<float> output, int rate, Wave wave, Sweep frequency, Envelope envelope,
         float gate, float gain = 1f, float duty = 0.5f)
     {
@@ -24,6 +27,7 @@ public static class Synth
     }
 
     /// <summary>Adds noise shaped by the envelope. Give each sound its own seed to keep them apart yet repeatable.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddNoise(Span<float> output, int rate, NoiseColor color, Envelope envelope,
         float gate, int seed, float gain = 1f)
     {
