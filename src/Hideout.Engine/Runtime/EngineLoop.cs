@@ -206,6 +206,7 @@ public static class EngineLoop
         Tweening.TweenRunner.Reset();
         Input.Reset();
         PhysicsWorld.Reset();
+        RenderingState.Reset();
         Application.Reset();
         AudioMixer.Reset();
     }
