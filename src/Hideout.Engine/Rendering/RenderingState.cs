@@ -9,5 +9,6 @@ internal static class RenderingState
         SortingLayer.Reset();
         QualitySettings.Reset();
         ScreenCapture.Reset();
+        DebugLines.Reset();
     }
 }
