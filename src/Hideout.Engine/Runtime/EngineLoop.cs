@@ -207,5 +207,9 @@ public static class EngineLoop
         Input.Reset();
         PhysicsWorld.Reset();
         Application.Reset();
+        // cached assets may hold objects of the old engine; stored preferences are kept
+        Resources.ResetCache();
+        Haptics.Reset();
+        Clock.UseSystem();
     }
 }
