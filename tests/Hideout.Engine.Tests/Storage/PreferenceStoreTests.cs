@@ -63,6 +63,8 @@ public sealed class PreferenceStoreTests
             Assert.Equal(10, other.GetInt("gold"));
             Assert.Equal("a", other.GetString("name"));
         }
+        store.Save();
+        using (var other = PreferenceStore.Open(dir.Path)) Assert.Equal(20, other.GetInt("gold"));
     }
 
     [Theory]
