@@ -209,5 +209,9 @@ public static class EngineLoop
         RenderingState.Reset();
         Application.Reset();
         AudioMixer.Reset();
+        // cached assets may hold objects of the old engine; stored preferences are kept
+        Resources.ResetCache();
+        Haptics.Reset();
+        Clock.UseSystem();
     }
 }

@@ -20,7 +20,7 @@ public sealed class ConfigManager
 
     private void LoadLocal()
     {
-        string text = Resources.Load<string>(CONFIG_PATH) ?? "";
+        string text = Resources.Load<TextAsset>(CONFIG_PATH)?.text ?? "";
         if (string.IsNullOrWhiteSpace(text))
         {
             Developer.LogError("LoadLocal ERROR the config is null or empty");

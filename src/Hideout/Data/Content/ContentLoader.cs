@@ -43,7 +43,7 @@ public static class ContentLoader
     {
         string name = StringExtension.ToStageId(id);
         string file = FileOf(ResourcePath.STAGE_DATA, name);
-        string? text = Resources.Load<string>(ResourcePath.STAGE_DATA + "/" + name);
+        string? text = Resources.Load<TextAsset>(ResourcePath.STAGE_DATA + "/" + name)?.text;
         if (text is null)
         {
             ContentJson.Error(file, $"the stage listed by {chapterFile} is missing");
@@ -61,9 +61,10 @@ public static class ContentLoader
         var records = new List<T>();
         var taken = new Dictionary<int, string>();
         // with two names for one id ("1" and "01"), the plain one is kept
-        var assets = Resources.LoadAllWithNames<string>(folder).OrderBy(a => IsPlain(a.name) ? 0 : 1);
-        foreach (var (name, text) in assets)
+        var assets = Resources.LoadAllWithNames<TextAsset>(folder).OrderBy(a => IsPlain(a.name) ? 0 : 1);
+        foreach (var (name, asset) in assets)
         {
+            string text = asset.text;
             string file = FileOf(folder, name);
             if (!ContentId.TryParse(name, out int id))
             {
