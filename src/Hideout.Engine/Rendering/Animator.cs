@@ -108,7 +108,11 @@ public sealed class Animator : Component
             }
     }
 
-    private void Fire(Action<Animator> action) => Guard(() => action(this));
+    private void Fire(Action<Animator> action)
+    {
+        try { action(this); }
+        catch (Exception e) { Log.Exception(e); }
+    }
 
     private AnimationClip? Find(string stateName)
     {
