@@ -12,6 +12,9 @@ public sealed class ParticleAttractor : Component
     public List<ParticleSystem> particleSystems = new();
     /// <summary>Share of a particle's life (0..1) it flies freely before the pull begins.</summary>
     public float delayRate;
+    /// <summary>Seconds the flight home takes once the pull begins; 0 uses the rest of the particle's life.
+    /// Never longer than the life left, so every pulled particle arrives.</summary>
+    public float duration;
     /// <summary>A particle this close (in simulation-space units) has arrived.</summary>
     public float arriveRadius = 0.01f;
     /// <summary>Called once per arriving particle with the index, in <see cref="particleSystems"/>, of its system.</summary>
@@ -39,8 +42,14 @@ public sealed class ParticleAttractor : Component
         {
             ref var p = ref system.ParticleAt(i);
             if (p.remainingLifetime <= 0f || p.normalizedAge < delay) continue;
-            // close the gap by the share of the remaining life this step uses: it lands as its life ends
-            float k = p.remainingLifetime <= dt ? 1f : dt / p.remainingLifetime;
+            // close the gap by the share of the flight time left that this step uses: it lands on time
+            float left = p.remainingLifetime;
+            if (duration > 0f)
+            {
+                float age = p.startLifetime - p.remainingLifetime, pullEnd = p.startLifetime * delay + duration;
+                left = Math.Min(left, pullEnd - age);
+            }
+            float k = left <= dt ? 1f : dt / left;
             p.position += (target - p.position) * k;
             p.velocity *= 1f - k;
             if (Vector3.DistanceSquared(p.position, target) > r2) continue;

@@ -210,4 +210,25 @@ public sealed class ParticleSystemTests
         Assert.Equal(Color.yellow, ps.main.startColor);
         Assert.Same(copyPs, copy.transform.Find("sink")!.GetComponent<ParticleAttractor>()!.particleSystems[0]);
     }
+
+    [Fact]
+    public void With_a_duration_the_pull_lands_that_long_after_it_begins()
+    {
+        using var host = new TestHost();
+        host.Step();
+        var ps = NewSystem();
+        ps.main.startLifetime = 10f;
+        var attractor = new GameObject("sink").AddComponent<ParticleAttractor>();
+        attractor.transform.localPosition = new Vector3(0, 30, 0);
+        attractor.particleSystems.Add(ps);
+        attractor.delayRate = 0.05f; // the pull begins at 0.5 s
+        attractor.duration = 0.5f;
+        int arrivals = 0;
+        attractor.onParticleArrived = _ => arrivals++;
+        ps.Emit(6);
+        host.StepSeconds(0.9);
+        Assert.Equal(0, arrivals);
+        host.StepSeconds(0.15);
+        Assert.Equal(6, arrivals);
+    }
 }
