@@ -204,6 +204,7 @@ public static class EngineLoop
         MainThread.Clear();
         MainThread.BindToCurrentThread();
         Tweening.TweenRunner.Reset();
+        ParticleAttractor.ResetAll();
         Input.Reset();
         PhysicsWorld.Reset();
         RenderingState.Reset();
