@@ -23,6 +23,8 @@ public sealed class RawShowcase
     private readonly Texture2D _checker = MakeChecker();
     private readonly Sprite _panel = MakePanel();
     private readonly char[] _frameText = new char[32];
+    private readonly RaylibBackend _backend;
+    private Texture2D? _shot;
     private Vector2? _marker;
     private int _frames;
 
@@ -34,10 +36,12 @@ public sealed class RawShowcase
     {
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Background;
-        var s = new RawShowcase();
+        var s = new RawShowcase(backend);
         backend.DebugDraw = s.Draw;
         return s;
     }
+
+    private RawShowcase(RaylibBackend backend) => _backend = backend;
 
     public void Draw(RaylibDraw d)
     {
@@ -97,7 +101,18 @@ public sealed class RawShowcase
         d.PopClip();
 
         _frames.TryFormat(_frameText, out int n, "'frame '0");
+        (Application.isFocused ? " · focused" : " · not focused").CopyTo(_frameText.AsSpan(n));
+        n += Application.isFocused ? 10 : 14;
         d.Text(_frameText.AsSpan(0, n), P(80, 80), 32 * k, new Color(0.6f, 0.65f, 0.75f));
+
+        // a capture of the view taken once, shown small in the corner: it must look upright
+        if (_frames == 30) _shot = _backend.Capture.Capture(_shot);
+        if (_shot is not null)
+        {
+            var box = new Rect(922, 20, 67.5f, 120);
+            d.Texture(_shot, R(box), new Rect(0, 0, 1, 1), white);
+            d.StrokeRoundedRect(R(box), 0, 2 * k, white);
+        }
         if (_marker is { } m) d.FillCircle(m * k, 24 * k, MarkerColor);
     }
 

@@ -24,14 +24,19 @@ public sealed class RaylibAudio : IDisposable
     public void Open()
     {
         if (IsActive) return;
+        // probing a machine without sound (a test display, a container) fills the console with driver noise
+        if (!SoundDevices.Likely())
+        {
+            Log.Warning("No sound device found; the game runs silent.");
+            return;
+        }
         RL.InitAudioDevice();
-        _deviceOpen = true;
         if (!RL.IsAudioDeviceReady())
         {
             Log.Warning("No sound device could be opened; the game runs silent.");
-            Close();
             return;
         }
+        _deviceOpen = true;
         RL.SetAudioStreamBufferSizeDefault(BufferFrames);
         _stream = RL.LoadAudioStream(SampleRate, 32, 2);
         if (!RL.IsAudioStreamValid(_stream))

@@ -72,7 +72,8 @@ public sealed partial class RaylibDraw
         if (radius > 0 && thickness > 0) RL.DrawRing(P(center), MathF.Max(0, radius - thickness), radius, 0, 360, 0, C(c));
     }
 
-    public void Line(Vector2 a, Vector2 b, float thickness, Color c) => RL.DrawLineEx(P(a), P(b), thickness, C(c));
+    /// <summary>A line at least one pixel thick (thinner ones break into dashes).</summary>
+    public void Line(Vector2 a, Vector2 b, float thickness, Color c) => RL.DrawLineEx(P(a), P(b), MathF.Max(1f, thickness), C(c));
 
     /// <summary>Filled triangles: every three vertices make one, in either winding.</summary>
     public void Triangles(ReadOnlySpan<Vector2> vertices, Color c)
