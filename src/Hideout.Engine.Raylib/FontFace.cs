@@ -71,7 +71,10 @@ internal sealed class FontFace
         int bucket = Bucket(h);
         if (!_atlases.TryGetValue(bucket, out var atlas))
         {
+            // the loader warns about every tall glyph (accents, descenders) at small sizes: expected, not news
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
             var font = RL.LoadFontFromMemory(".ttf", _data, bucket, _codepoints, _codepoints.Length);
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
             if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
             atlas = new FontAtlas(font, owned: true);
             _atlases[bucket] = atlas;
