@@ -114,6 +114,8 @@ public sealed class RawShowcase
             d.StrokeRoundedRect(R(box), 0, 2 * k, white);
         }
         if (_marker is { } m) d.FillCircle(m * k, 24 * k, MarkerColor);
+        var safe = Screen.safeArea;
+        if (safe != new Rect(0, 0, Screen.width, Screen.height)) d.StrokeRoundedRect(safe, 0, 2, new Color(1f, 0.3f, 0.8f, 0.9f));
     }
 
     private static Texture2D MakeChecker()

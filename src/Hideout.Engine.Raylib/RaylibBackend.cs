@@ -68,6 +68,7 @@ public sealed partial class RaylibBackend : IBackend
             return;
         }
         IsWindowOpen = true;
+        Screen.dpi = 96f * RL.GetWindowScaleDPI().X;
         RL.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         RL.SetWindowMinSize(90, 160);
         ApplyFrameRate();
