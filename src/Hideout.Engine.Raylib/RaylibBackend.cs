@@ -57,13 +57,19 @@ public sealed partial class RaylibBackend : IBackend
     public void Initialize()
     {
         if (IsWindowOpen) return;
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error($"The window could not be opened: {problem}.");
+            _closeRequested = true;
+            return;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         var (w, h) = _options.Size;
         RL.InitWindow(w, h, "Hideout");
         if (!RL.IsWindowReady())
         {
-            Log.Error("The window could not be opened (is there a display?).");
+            Log.Error("The window could not be opened (no OpenGL 3.3 context on this display?).");
             _closeRequested = true;
             return;
         }

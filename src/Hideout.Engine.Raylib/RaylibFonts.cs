@@ -11,8 +11,16 @@ public sealed class RaylibFonts : IDisposable
     private readonly FontFace _regular, _bold;
 
     public RaylibFonts(string family = "DejaVu Sans")
-        : this(FindFile(family), FindFile(family + ":bold"))
+        : this(FindFile(family) ?? Known(family, false), FindFile(family + ":bold") ?? Known(family, true))
     {
+    }
+
+    /// <summary>Where Debian and its relatives keep DejaVu, for machines without fontconfig's tools.</summary>
+    private static string? Known(string family, bool bold)
+    {
+        if (family != "DejaVu Sans") return null;
+        string f = bold ? "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" : "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        return File.Exists(f) ? f : null;
     }
 
     /// <summary>From explicit files (either may be null or unreadable: the fallbacks apply).</summary>

@@ -6,7 +6,7 @@ namespace Hideout.Engine.Raylib.Tests;
 /// <summary>Text metrics come from the font file itself, so they are checked without a window.</summary>
 public sealed class FontTests
 {
-    private static string? Regular => RaylibFonts.FindFile("DejaVu Sans");
+    private static string? Regular => new RaylibFonts().RegularPath;
 
     [SkippableFact]
     public void Reads_DejaVu_Sans_metrics()
