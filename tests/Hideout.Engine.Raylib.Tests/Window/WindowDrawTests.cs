@@ -79,6 +79,36 @@ public sealed partial class WindowDrawTests : IClassFixture<XDisplay>
     }
 
     [SkippableFact]
+    public void Outlines_lie_inside_their_rectangle_with_or_without_rounding()
+    {
+        using var host = new TestHost();
+        using var b = Open();
+        b.DebugDraw = d =>
+        {
+            d.StrokeRoundedRect(new Rect(100, 300, 100, 80), 0, 4, White);
+            d.StrokeRoundedRect(new Rect(300, 300, 100, 80), 12, 4, White);
+            d.FillRoundedRect(new Rect(100, 600, 100, 80), 20, White);
+        };
+        Frame(b);
+        var view = b.Capture.Capture()!;
+        foreach (int x0 in new[] { 100, 300 })
+        {
+            AssertPixel(view, x0 - 1, 340, Color.black, $"left of the outline at {x0}");
+            AssertPixel(view, x0, 340, White, $"the outline's outer column at {x0}");
+            AssertPixel(view, x0 + 3, 340, White, $"the outline's inner column at {x0}");
+            AssertPixel(view, x0 + 5, 340, Color.black, $"inside the outline at {x0}");
+            AssertPixel(view, x0 + 50, 379, White, $"the top edge at {x0}");
+            AssertPixel(view, x0 + 50, 380, Color.black, $"above the top edge at {x0}");
+            AssertPixel(view, x0 + 99, 340, White, $"the right edge at {x0}");
+            AssertPixel(view, x0 + 100, 340, Color.black, $"right of the outline at {x0}");
+        }
+        AssertPixel(view, 100, 300, White, "a square corner is filled");
+        AssertPixel(view, 300, 300, Color.black, "a rounded corner is cut");
+        AssertPixel(view, 101, 601, Color.black, "the filled rectangle's corner is round");
+        AssertPixel(view, 150, 640, White, "the filled rectangle's middle");
+    }
+
+    [SkippableFact]
     public void Textures_upload_once_and_again_only_after_Apply_and_are_dropped_when_unused()
     {
         using var host = new TestHost();
