@@ -9,6 +9,7 @@ public sealed class XDisplay : IDisposable
 {
     private const string SocketDir = "/tmp/.X11-unix";
     private readonly Process? _xvfb;
+    private readonly IntPtr _connection;
 
     public XDisplay()
     {
@@ -28,12 +29,14 @@ public sealed class XDisplay : IDisposable
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"{SocketDir}/X{n}")) continue;
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            // -terminate: the server ends when its last client goes; this fixture stays connected until it is done,
+            // so even a test process that dies cannot leave the server behind
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate" }) psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
             p.BeginOutputReadLine();
-            if (WaitForSocket(n, p)) { _xvfb = p; Display = $":{n}"; }
+            if (WaitForSocket(n, p) && (_connection = Connect($":{n}")) != IntPtr.Zero) { _xvfb = p; Display = $":{n}"; }
             else { Stop(p); }
         }
         if (Display is null) SkipReason = "Xvfb is installed but no display could be started.";
@@ -41,6 +44,12 @@ public sealed class XDisplay : IDisposable
 
     public string? Display { get; }
     public string? SkipReason { get; }
+
+    private static IntPtr Connect(string display)
+    {
+        try { return XOpenDisplay(display); }
+        catch (DllNotFoundException) { return IntPtr.Zero; }
+    }
 
     /// <summary>":N" with no socket for N: a display left in the environment from a server that is gone.</summary>
     private static bool IsDeadLocalDisplay(string display)
@@ -75,6 +84,12 @@ public sealed class XDisplay : IDisposable
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int SendSignal(int pid, int signal);
 
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]
+    private static extern IntPtr XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
     private static void Stop(Process p)
     {
         const int SigTerm = 15;
@@ -90,6 +105,7 @@ public sealed class XDisplay : IDisposable
 
     public void Dispose()
     {
+        if (_connection != IntPtr.Zero) XCloseDisplay(_connection);
         if (_xvfb is not null) Stop(_xvfb);
     }
 }
