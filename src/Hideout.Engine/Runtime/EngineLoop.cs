@@ -207,5 +207,6 @@ public static class EngineLoop
         Input.Reset();
         PhysicsWorld.Reset();
         Application.Reset();
+        UI.UIRuntime.Reset();
     }
 }
