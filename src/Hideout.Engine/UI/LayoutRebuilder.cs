@@ -10,6 +10,9 @@ public static class LayoutRebuilder
 
     public static bool IsRebuilding { get; private set; }
 
+    /// <summary>Rebuilds done since the engine started (tests check that idle frames do none).</summary>
+    internal static int rebuildCount;
+
     /// <summary>Rebuilds one frame from now the topmost layout that this rectangle takes part in.</summary>
     public static void MarkLayoutForRebuild(RectTransform rect)
     {
@@ -40,6 +43,7 @@ public static class LayoutRebuilder
         s_work.Clear();
         s_groups.Clear();
         IsRebuilding = false;
+        rebuildCount = 0;
     }
 
     /// <summary>Groups notice children added, removed, reordered, shown or hidden.</summary>
@@ -68,6 +72,7 @@ public static class LayoutRebuilder
     {
         bool outer = !IsRebuilding;
         IsRebuilding = true;
+        rebuildCount++;
         try
         {
             Calculate(root, 0);

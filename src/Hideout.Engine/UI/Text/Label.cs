@@ -135,7 +135,7 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
             for (; size > lo; size -= 1f)
             {
                 _layout.Build(_runs, Settings(rect, _wrapping, size / _fontSize, false), m);
-                if (_layout.height <= rect.height + 0.01f && _layout.width <= rect.width + 0.01f) break;
+                if (_layout.height <= rect.height + 0.01f && _layout.width <= rect.width + 0.01f && !_layout.brokeWord) break;
             }
             scale = Math.Max(size, lo) / _fontSize;
         }

@@ -36,6 +36,8 @@ public sealed class TextLayout
     public float height { get; private set; }
     /// <summary>True when lines were dropped for want of height.</summary>
     public bool truncated { get; private set; }
+    /// <summary>True when a word longer than a line had to be broken between characters.</summary>
+    public bool brokeWord { get; private set; }
 
     public void Build(IReadOnlyList<TextRun> input, in TextSettings settings, ITextMeasurer measurer)
     {
@@ -46,7 +48,7 @@ public sealed class TextLayout
         _maxW = _s.wrap ? Math.Max(0f, _s.rect.width) : float.PositiveInfinity;
         _x = _contentRight = _cursorY = 0f;
         _lineStart = 0; _hasContent = false; _autoWrapped = false;
-        width = height = 0f; truncated = false;
+        width = height = 0f; truncated = brokeWord = false;
 
         for (int ri = 0; ri < input.Count; ri++)
         {
@@ -101,6 +103,7 @@ public sealed class TextLayout
 
     private void BreakWord(int ri, string text, int i, int end, float size, bool bold)
     {
+        brokeWord = true;
         if (_hasContent) EndLine(true);
         while (i < end)
         {
