@@ -13,6 +13,7 @@ internal static class UIRuntime
         Canvas.ResetRegistry();
         LayoutRebuilder.Reset();
         EventSystem.ResetCurrent();
+        SpriteSheet.defaultSheet = null;
     }
 
     internal static void EnsureHooked()
