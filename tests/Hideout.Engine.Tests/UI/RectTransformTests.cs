@@ -222,4 +222,37 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector2(1080, 1920), canvas.WorldToScreen(corners[2]));
         Assert.Equal(3 + 5.625f - 1.125f, corners[0].X, 3);
     }
+
+    /// <summary>Keeps its rectangle inside the top 90% of the parent, as a safe-area component would.</summary>
+    private sealed class KeepInside : Component, IRectTransformDimensionsChangeHandler
+    {
+        public int calls;
+        public void OnRectTransformDimensionsChange()
+        {
+            calls++;
+            var rt = (RectTransform)transform;
+            rt.anchorMax = new Vector2(1, 0.9f);
+            rt.offsetMin = rt.offsetMax = Vector2.Zero;
+        }
+    }
+
+    [Fact]
+    public void Rectangle_changes_are_told_once_and_settle()
+    {
+        using var host = new TestHost();
+        var parent = Parent();
+        var rt = (RectTransform)new GameObject("safe", typeof(RectTransform)).transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        var keep = rt.gameObject.AddComponent<KeepInside>();
+
+        parent.sizeDelta = new Vector2(400, 1000);
+        Assert.Equal(2, keep.calls);                 // the parent's change, then its own correction
+        Assert.Equal(new Vector2(400, 900), rt.rect.size);
+
+        parent.anchoredPosition = new Vector2(50, 50);
+        Assert.Equal(2, keep.calls);                 // moving is no change of dimensions
+    }
 }
