@@ -248,4 +248,26 @@ public sealed class PointerTests
         Assert.Equal(0, panel.clicked);
         Assert.NotSame(button, copy.button);
     }
+
+    [Fact]
+    public void A_camera_canvas_is_hit_at_the_same_screen_points()
+    {
+        using var host = new TestHost(540, 960);
+        var cam = new GameObject("ui camera").AddComponent<Camera>();
+        cam.orthographicSize = 8;
+        cam.transform.position = new Vector3(-20, 5, -10);
+        var canvas = Ui.Canvas();
+        canvas.worldCamera = cam;
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        var button = Ui.Button("ok", canvas.transform, 200, 100, 300, -600);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        host.Step();
+
+        var centre = RectTransformUtility.GetScreenCenter((RectTransform)button.transform);
+        Assert.Equal(new Vector2(270 + 150, 480 - 300), centre);
+        host.TapUI((RectTransform)button.transform);
+        host.TapScreen(centre + new Vector2(60, 0));   // 120 canvas units right: outside
+        Assert.Equal(1, clicks);
+    }
 }

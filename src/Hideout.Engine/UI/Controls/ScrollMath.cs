@@ -61,4 +61,32 @@ internal static class ScrollMath
         }
         return output;
     }
+
+    /// <summary>Content smaller than the view counts as view-sized, placed by its pivot.</summary>
+    public static Rect FitToView(Rect content, Rect view, Vector2 pivot)
+    {
+        var size = content.size;
+        var center = content.center;
+        var excess = view.size - size;
+        if (excess.X > 0f) { center.X -= excess.X * (pivot.X - 0.5f); size.X = view.width; }
+        if (excess.Y > 0f) { center.Y -= excess.Y * (pivot.Y - 0.5f); size.Y = view.height; }
+        return new Rect(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
+    }
+
+    /// <summary>0 with the content's low edge at the view's, 1 with its high edge there.</summary>
+    public static float Normalized(Rect view, Rect content, int axis)
+    {
+        float cMin = axis == 0 ? content.xMin : content.yMin, vMin = axis == 0 ? view.xMin : view.yMin;
+        float cSize = axis == 0 ? content.width : content.height, vSize = axis == 0 ? view.width : view.height;
+        if (cSize <= vSize + 0.001f) return vMin > cMin + 0.001f ? 1f : 0f;
+        return (vMin - cMin) / (cSize - vSize);
+    }
+
+    /// <summary>How far to move the content along an axis to stand at a normalised position.</summary>
+    public static float ShiftForNormalized(Rect view, Rect content, float value, int axis)
+    {
+        float cMin = axis == 0 ? content.xMin : content.yMin, vMin = axis == 0 ? view.xMin : view.yMin;
+        float hidden = axis == 0 ? content.width - view.width : content.height - view.height;
+        return vMin - value * hidden - cMin;
+    }
 }

@@ -206,16 +206,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private void UpdateBounds()
     {
         _viewBounds = viewRect.rect;
-        if (content == null) { _contentBounds = default; return; }
-        _contentBounds = ScrollMath.ContentBoundsInView(content!, viewRect, _corners);
-        // content smaller than the view counts as view-sized, placed by its pivot
-        var size = _contentBounds.size;
-        var center = _contentBounds.center;
-        var excess = _viewBounds.size - size;
-        var pivot = content.pivot;
-        if (excess.X > 0f) { center.X -= excess.X * (pivot.X - 0.5f); size.X = _viewBounds.width; }
-        if (excess.Y > 0f) { center.Y -= excess.Y * (pivot.Y - 0.5f); size.Y = _viewBounds.height; }
-        _contentBounds = new Rect(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
+        _contentBounds = content == null ? default
+            : ScrollMath.FitToView(ScrollMath.ContentBoundsInView(content!, viewRect, _corners), _viewBounds, content!.pivot);
     }
 
     /// <summary>How far the content must move, after moving it by <paramref name="delta"/>, to be back inside the edges.</summary>
@@ -228,19 +220,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private float GetNormalized(int axis)
     {
         UpdateBounds();
-        float cMin = axis == 0 ? _contentBounds.xMin : _contentBounds.yMin, vMin = axis == 0 ? _viewBounds.xMin : _viewBounds.yMin;
-        float cSize = axis == 0 ? _contentBounds.width : _contentBounds.height, vSize = axis == 0 ? _viewBounds.width : _viewBounds.height;
-        if (cSize <= vSize + 0.001f) return vMin > cMin + 0.001f ? 1f : 0f;
-        return (vMin - cMin) / (cSize - vSize);
+        return ScrollMath.Normalized(_viewBounds, _contentBounds, axis);
     }
 
     private void SetNormalizedPosition(float value, int axis)
     {
         if (content == null) return;
         UpdateBounds();
-        float cMin = axis == 0 ? _contentBounds.xMin : _contentBounds.yMin, vMin = axis == 0 ? _viewBounds.xMin : _viewBounds.yMin;
-        float hidden = (axis == 0 ? _contentBounds.width - _viewBounds.width : _contentBounds.height - _viewBounds.height);
-        float shift = vMin - value * hidden - cMin;
+        float shift = ScrollMath.ShiftForNormalized(_viewBounds, _contentBounds, value, axis);
         if (MathF.Abs(shift) <= 0.01f) return;
         var p = content!.localPosition;
         content.localPosition = axis == 0 ? p with { X = p.X + shift } : p with { Y = p.Y + shift };
