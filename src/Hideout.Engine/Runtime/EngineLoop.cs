@@ -214,6 +214,7 @@ public static class EngineLoop
         Resources.ResetCache();
         Haptics.Reset();
         Clock.UseSystem();
+        UI.UIRuntime.Reset();
         Navigation.PopupManager.Reset();
     }
 }
