@@ -1,0 +1,59 @@
+using Game.Data;
+using Game.Shell;
+using Hideout.Engine;
+using Hideout.Engine.UI;
+
+namespace Game.Home;
+
+/// <summary>The home tab: the chapter list and the button that continues the last played stage.</summary>
+public sealed class HTabHome : HomeTabBase
+{
+    public UIScrollViewStages_Chapter_Stage? itemLastStage;
+    public GameObject? objButtonLastStage;
+    public Label? lbLastStage;
+    public UIScrollViewStages? scrollviewMain;
+    public StageData? lastStageData;
+    public ChapterData? lastChapterData;
+
+    public void Init()
+    {
+        scrollviewMain?.UpdateChapters();
+        InitLastStage();
+    }
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        scrollviewMain?.UpdateChapters();
+        UIManager.Instance?.ShowTopHub(TopHubContentType.GACHA_BOX, TopHubContentType.COINS);
+    }
+
+    public void UpdateScrollView() => scrollviewMain?.UpdateChapters();
+
+    public void InitLastStage()
+    {
+        bool found = false;
+        var user = UserManager.Instance;
+        var (chapterId, stageId) = user == null ? (0, 0) : user!.GetLastStageId();
+        if (stageId >= 1 && StageManager.Instance is { } stages)
+        {
+            lastStageData = stages.GetStageData(stageId);
+            lastChapterData = stages.GetChapterData(chapterId);
+            if (lastStageData is not null)
+            {
+                itemLastStage?.UpdateWithData(lastChapterData, lastStageData);
+                found = true;
+            }
+        }
+        if (objButtonLastStage != null) objButtonLastStage!.SetActive(found);
+        if (lbLastStage != null) lbLastStage!.text = found ? lastStageData!.StageName ?? "" : "";
+    }
+
+    public void OnTouch_Continue()
+    {
+        if (lastStageData is null) return;
+        // a chapter id the catalogue no longer knows still goes to the game as it was stored
+        int chapterId = lastChapterData?.Id ?? UserManager.Instance?.GetLastStageId().chapterId ?? 0;
+        HomeController.Instance?.LoadGame(chapterId, lastStageData.Id);
+    }
+}

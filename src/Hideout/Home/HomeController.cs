@@ -1,0 +1,51 @@
+using Game.Analytics;
+using Game.Core;
+using Game.Data;
+using Game.Shell;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+
+namespace Game.Home;
+
+/// <summary>The Home scene's controller: fills the home tab, shows the top hub, takes the loading overlay down,
+/// reports tab switches and opens the settings. Starting a stage is in HomeController.LoadGame.cs.</summary>
+public sealed partial class HomeController : BaseController<HomeController>
+{
+    public const string POPUP_SETTING = "SettingPopup";
+
+    public List<HomeTabBase> tabs = new();
+    public HTabHome? tabHome;
+    public GameObject? objNewSkinIndicator;
+    public bool isDefaultHomeToggleShown;
+
+    protected override void InitScene()
+    {
+        // a new Home scene has no animations waiting from the last one
+        UIScrollViewStages_Chapter_Stage.globalDelayShown = 0f;
+        UIItemStar.globalDelay = 0f;
+        tabHome?.Init();
+        var ui = UIManager.Instance;
+        ui?.ShowTopHub(TopHubContentType.COINS, TopHubContentType.GACHA_BOX);
+        ui?.SetLoading(false, null, 1f, "", null, 0f);
+        int gold = UserManager.Instance is { } user ? user.Gold : 0;
+        UIMessageGoldUpdated.Dispatch(new UIMessageGoldValue { value = gold });
+    }
+
+    public void OnToggle_Home(bool isOn)
+    {
+        // the first call is the toggle's own switch-on as the scene opens
+        if (!isDefaultHomeToggleShown)
+        {
+            isDefaultHomeToggleShown = true;
+            return;
+        }
+        if (isOn) TrackingController.Instance?.FireEventTapContent("tab_click_home");
+    }
+
+    public void OnToggle_Hutch(bool isOn)
+    {
+        if (isOn) TrackingController.Instance?.FireEventTapContent("tab_click_hutch");
+    }
+
+    public void OnTouch_Setting() => UIPopup.Get(POPUP_SETTING)?.Show();
+}

@@ -1,0 +1,17 @@
+using Game.Analytics;
+using Game.Shell;
+
+namespace Game.Home;
+
+/// <summary>The click sound and the analytics taps the home screen reports.</summary>
+internal static class HomeFeedback
+{
+    public const string CLICK_BTN = "clickBtn";
+
+    public static void PlayClick() => AudioManager.Instance?.PlaySound(CLICK_BTN, false, 1f, 1f);
+
+    public static void TapContent(string context) => TrackingController.Instance?.FireEventTapContent(context);
+
+    /// <summary>True while the loading overlay is up; unlock animations wait for it to go.</summary>
+    public static bool IsLoadingShowing => UIManager.Instance is { } ui && ui.IsLoadingShowing();
+}

@@ -1,0 +1,56 @@
+using Game.Data;
+using Hideout.Engine.Navigation;
+
+namespace Game.Home;
+
+// Buying a locked chapter with gold, and claiming a finished chapter's reward.
+public sealed partial class UIScrollViewStages_Chapter
+{
+    public const string POPUP_ONE_BUTTON = "OneButtonPopup";
+    public const string INSUFFICIENT_TITLE = "INSUFFICIENT GOLD";
+    public const string INSUFFICIENT_MESSAGE = "You do not have enough gold\nto purchase this chapter.";
+
+    private static readonly Action s_noAction = static () => { };
+
+    public void OnClickedClaim()
+    {
+        HomeFeedback.TapContent("chapternote_click_claim");
+        if (_chapterData is null) return;
+        StageManager.Instance?.ClaimChapterReward(_chapterData.Id);
+        // the control that was pressed goes; the rest of the panel stays as it is
+        if (objClaim != null) objClaim!.SetActive(false);
+    }
+
+    public void OnClickedPurchased()
+    {
+        HomeFeedback.PlayClick();
+        HomeFeedback.TapContent("chapternote_click_price");
+        if (_chapterData is null) return;
+        var user = UserManager.Instance;
+        int gold = user == null ? 0 : user!.Gold;
+        if (gold < _chapterData.Price)
+        {
+            var popup = UIPopup.Get(POPUP_ONE_BUTTON);
+            popup?.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, "OK").SetButtonActions(s_noAction).Show();
+            return;
+        }
+        StageManager.Instance?.PurchaseChapter(_chapterData.Id);
+        user?.SetGoldByAmount(-_chapterData.Price, true);
+        OnPurchased();
+    }
+
+    private void OnPurchased()
+    {
+        var fresh = StageManager.Instance?.GetChapterData(_chapterData!.Id) ?? _chapterData;
+        _chapterData = fresh;
+        UpdateWithChapterData(fresh);
+        if (!IsCleared(ChapterState(fresh!))) PlayUnlockAnimation();
+    }
+
+    /// <summary>Refreshes every node; the ones that just unlocked wait for their animation until they are in view.</summary>
+    public void PlayUnlockAnimation()
+    {
+        foreach (var node in levelNodes)
+            if (node != null) node.UpdateWithData(node.chapterData, node.stageData);
+    }
+}
