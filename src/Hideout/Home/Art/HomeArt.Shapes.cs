@@ -1,0 +1,179 @@
+using System.Numerics;
+using Hideout.Engine;
+using Random = System.Random;
+
+namespace Game.Home;
+
+// How each picture is drawn. Sizes are the canvas's pixels; every picture leaves a small transparent margin.
+internal static partial class HomeArt
+{
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0.25f);
+
+    private static void DrawStar(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Polygon(StarPoints(s / 2, s / 2 - 4, s * 0.47f, s * 0.22f), Shadow);
+        c.Polygon(StarPoints(s / 2, s / 2, s * 0.47f, s * 0.22f), GoldDark);
+        c.Polygon(StarPoints(s / 2, s / 2, s * 0.39f, s * 0.18f), Gold);
+        c.Polygon(StarPoints(s / 2 - 6, s / 2 + 8, s * 0.16f, s * 0.07f), new Color(1f, 1f, 1f, 0.5f));
+    }
+
+    private static void DrawLock(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Ring(s / 2, s * 0.6f, s * 0.2f, s * 0.1f, SteelDark);
+        c.Ring(s / 2, s * 0.6f, s * 0.2f, s * 0.05f, Steel);
+        c.RoundRect(s * 0.2f, s * 0.1f, s * 0.8f, s * 0.58f, s * 0.09f, GoldDark);
+        c.RoundRect(s * 0.24f, s * 0.14f, s * 0.76f, s * 0.54f, s * 0.07f, Gold);
+        c.Circle(s / 2, s * 0.38f, s * 0.07f, Ink);
+        c.RoundRect(s * 0.47f, s * 0.2f, s * 0.53f, s * 0.36f, 2f, Ink);
+    }
+
+    private static void DrawCheck(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Circle(s / 2, s / 2 - 3, s * 0.46f, Shadow);
+        c.Circle(s / 2, s / 2, s * 0.46f, GreenDark);
+        c.Circle(s / 2, s / 2, s * 0.40f, Green);
+        c.Polyline([V(s * 0.28f, s * 0.52f), V(s * 0.44f, s * 0.34f), V(s * 0.73f, s * 0.67f)], s * 0.11f, Color.white);
+    }
+
+    private static void DrawPlay(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Circle(s / 2, s / 2 - 3, s * 0.46f, Shadow);
+        c.Circle(s / 2, s / 2, s * 0.46f, OrangeDark);
+        c.Circle(s / 2, s / 2, s * 0.40f, Orange);
+        c.Polygon([V(s * 0.41f, s * 0.30f), V(s * 0.41f, s * 0.70f), V(s * 0.72f, s * 0.50f)], Color.white);
+    }
+
+    private static void DrawGear(PixelCanvas c)
+    {
+        float s = c.width, cx = s / 2, cy = s / 2;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var d = V(MathF.Cos(a), MathF.Sin(a));
+            c.Line(V(cx, cy) + d * s * 0.2f, V(cx, cy) + d * s * 0.4f, s * 0.16f, Cream);
+        }
+        c.Circle(cx, cy, s * 0.3f, Cream);
+        c.Circle(cx, cy, s * 0.12f, Orange);
+    }
+
+    private static void DrawCoin(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Circle(s / 2, s / 2, s * 0.46f, GoldDark);
+        c.Circle(s / 2, s / 2 + 2, s * 0.40f, Gold);
+        c.Ring(s / 2, s / 2 + 2, s * 0.28f, s * 0.05f, GoldDark.WithAlpha(0.6f));
+        c.Polygon(StarPoints(s / 2, s / 2 + 2, s * 0.17f, s * 0.08f), Hex(0xFFF1B8));
+    }
+
+    private static void DrawGift(PixelCanvas c)
+    {
+        float s = c.width;
+        c.RoundRect(s * 0.15f, s * 0.1f, s * 0.85f, s * 0.6f, 6f, Hex(0xE0566B));
+        c.RoundRect(s * 0.1f, s * 0.55f, s * 0.9f, s * 0.72f, 6f, Hex(0xF2788A));
+        c.RoundRect(s * 0.44f, s * 0.1f, s * 0.56f, s * 0.72f, 0f, Gold);
+        c.Ring(s * 0.38f, s * 0.8f, s * 0.09f, s * 0.06f, Gold);
+        c.Ring(s * 0.62f, s * 0.8f, s * 0.09f, s * 0.06f, Gold);
+    }
+
+    private static void DrawCrown(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Polygon([V(s * 0.12f, s * 0.25f), V(s * 0.12f, s * 0.72f), V(s * 0.33f, s * 0.5f), V(s * 0.5f, s * 0.82f),
+            V(s * 0.67f, s * 0.5f), V(s * 0.88f, s * 0.72f), V(s * 0.88f, s * 0.25f)], GoldDark);
+        c.Polygon([V(s * 0.17f, s * 0.3f), V(s * 0.17f, s * 0.6f), V(s * 0.33f, s * 0.43f), V(s * 0.5f, s * 0.7f),
+            V(s * 0.67f, s * 0.43f), V(s * 0.83f, s * 0.6f), V(s * 0.83f, s * 0.3f)], Gold);
+        c.Circle(s * 0.5f, s * 0.4f, s * 0.06f, Hex(0xE0566B));
+    }
+
+    private static void DrawChevron(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Circle(s / 2, s / 2, s * 0.44f, Orange.WithAlpha(0.25f));
+        c.Polyline([V(s * 0.36f, s * 0.26f), V(s * 0.6f, s * 0.5f), V(s * 0.36f, s * 0.74f)], s * 0.13f, Orange);
+    }
+
+    private static void DrawSparkle(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Polygon(StarPoints(s / 2, s / 2, s * 0.48f, s * 0.1f, 4), Hex(0xFFF6C8));
+        c.Circle(s / 2, s / 2, s * 0.12f, Color.white);
+    }
+
+    private static void DrawGlow(PixelCanvas c)
+    {
+        float s = c.width, r = s / 2;
+        for (int y = 0; y < c.height; y++)
+            for (int x = 0; x < c.width; x++)
+            {
+                float d = Vector2.Distance(V(x + 0.5f, y + 0.5f), V(r, r)) / r;
+                if (d < 1f) c.Blend(x, y, Hex(0xFFE9A8), (1f - d) * (1f - d));
+            }
+    }
+
+    private static void DrawMoon(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Circle(s / 2, s / 2, s * 0.48f, Hex(0xFFF3C4, 0.12f));
+        c.Circle(s / 2, s / 2, s * 0.36f, Hex(0xFFF3C4));
+        c.Circle(s * 0.42f, s * 0.58f, s * 0.06f, Hex(0xE9DDAA));
+        c.Circle(s * 0.6f, s * 0.42f, s * 0.09f, Hex(0xE9DDAA));
+        c.Circle(s * 0.55f, s * 0.65f, s * 0.04f, Hex(0xE9DDAA));
+    }
+
+    private static void DrawBackdrop(PixelCanvas c)
+    {
+        c.VerticalGradient(Hex(0x232748), Hex(0x121428));
+        var rng = new Random(7);
+        for (int i = 0; i < 90; i++)
+        {
+            float x = (float)rng.NextDouble() * c.width, y = c.height * (0.35f + 0.65f * (float)rng.NextDouble());
+            float r = 0.4f + (float)rng.NextDouble() * 0.9f;
+            c.Circle(x, y, r, new Color(1f, 1f, 0.9f, 0.3f + 0.5f * (float)rng.NextDouble()));
+        }
+        // a row of rooftops along the bottom
+        var roof = new List<Vector2> { V(0, 0) };
+        float px = 0;
+        while (px < c.width)
+        {
+            float w = 30 + (float)rng.NextDouble() * 30, h = 40 + (float)rng.NextDouble() * 45;
+            roof.Add(V(px, h)); roof.Add(V(px + w / 2, h + 16)); roof.Add(V(px + w, h));
+            px += w;
+        }
+        roof.Add(V(c.width, 0));
+        c.Polygon(roof, Hex(0x0D0F1E));
+    }
+
+    private static void DrawHouseIcon(PixelCanvas c, Color fill)
+    {
+        float s = c.width;
+        c.Polygon([V(s * 0.12f, s * 0.5f), V(s * 0.5f, s * 0.88f), V(s * 0.88f, s * 0.5f)], fill);
+        c.RoundRect(s * 0.22f, s * 0.12f, s * 0.78f, s * 0.56f, 6f, fill);
+        c.RoundRect(s * 0.42f, s * 0.12f, s * 0.58f, s * 0.38f, 4f, Orange);
+    }
+
+    private static void DrawCalendar(PixelCanvas c)
+    {
+        float s = c.width;
+        c.RoundRect(s * 0.14f, s * 0.12f, s * 0.86f, s * 0.8f, 12f, Cream);
+        c.RoundRect(s * 0.14f, s * 0.6f, s * 0.86f, s * 0.8f, 12f, Orange);
+        c.RoundRect(s * 0.3f, s * 0.7f, s * 0.38f, s * 0.9f, 4f, Ink);
+        c.RoundRect(s * 0.62f, s * 0.7f, s * 0.7f, s * 0.9f, 4f, Ink);
+        c.Polygon(StarPoints(s * 0.5f, s * 0.34f, s * 0.17f, s * 0.08f), Gold);
+    }
+
+    private static void DrawHutch(PixelCanvas c)
+    {
+        float s = c.width;
+        c.Polygon([V(s * 0.08f, s * 0.52f), V(s * 0.5f, s * 0.9f), V(s * 0.92f, s * 0.52f)], Orange);
+        c.RoundRect(s * 0.18f, s * 0.1f, s * 0.82f, s * 0.58f, 6f, Cream);
+        c.Circle(s * 0.5f, s * 0.3f, s * 0.16f, Ink);
+        c.RoundRect(s * 0.34f, s * 0.1f, s * 0.66f, s * 0.3f, 0f, Ink);
+        // two ears peeking out of the doorway
+        c.Circle(s * 0.43f, s * 0.33f, s * 0.04f, Cream);
+        c.Circle(s * 0.57f, s * 0.33f, s * 0.04f, Cream);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Hideout.Engine;
+
+namespace Game.Home;
+
+/// <summary>The home screen's pictures, drawn once on first use and kept: stars, locks, badges, tab icons,
+/// chapter icons and the night backdrop. The shapes themselves are in HomeArt.Shapes.cs.</summary>
+internal static partial class HomeArt
+{
+    private static readonly Dictionary<string, Sprite> s_cache = new();
+
+    public static readonly Color Gold = Hex(0xFFC93C), GoldDark = Hex(0xC98A12), Orange = Hex(0xFF8A3D),
+        OrangeDark = Hex(0xC95E1C), Green = Hex(0x4FBF8B), GreenDark = Hex(0x2E8A61), Cream = Hex(0xFFF3DF),
+        Ink = Hex(0x5B3A29), Night = Hex(0x1B1E36), NightLight = Hex(0x2B2F52), Steel = Hex(0x9AA3B5),
+        SteelDark = Hex(0x5D6678), Window = Hex(0xFFD36E);
+
+    public static Sprite Star => Get("star", 128, DrawStar);
+    public static Sprite Lock => Get("lock", 128, DrawLock);
+    public static Sprite Check => Get("check", 128, DrawCheck);
+    public static Sprite Play => Get("play", 128, DrawPlay);
+    public static Sprite Gear => Get("gear", 128, DrawGear);
+    public static Sprite Coin => Get("coin", 96, DrawCoin);
+    public static Sprite Gift => Get("gift", 96, DrawGift);
+    public static Sprite Crown => Get("crown", 96, DrawCrown);
+    public static Sprite Chevron => Get("chevron", 96, DrawChevron);
+    public static Sprite Sparkle => Get("sparkle", 64, DrawSparkle);
+    public static Sprite Glow => Get("glow", 128, DrawGlow);
+    public static Sprite Moon => Get("moon", 256, DrawMoon);
+    public static Sprite TabHome => Get("tab_home", 128, c => DrawHouseIcon(c, Cream));
+    public static Sprite TabEvents => Get("tab_events", 128, DrawCalendar);
+    public static Sprite TabHutch => Get("tab_hutch", 128, DrawHutch);
+    public static Sprite Backdrop => Get("backdrop", 270, 480, DrawBackdrop);
+
+    /// <summary>The chapter icons the content names; null for a name we do not draw.</summary>
+    public static Sprite? ChapterIcon(string name) => name switch
+    {
+        "icon_house" => Get(name, 192, c => DrawChapterBadge(c, Hex(0x6C5CE7), DrawHouse)),
+        "icon_manor" => Get(name, 192, c => DrawChapterBadge(c, Hex(0x3D7EA6), DrawManor)),
+        "icon_cottage" => Get(name, 192, c => DrawChapterBadge(c, Hex(0x3E8E63), DrawCottage)),
+        "icon_secret" => Get(name, 192, c => DrawChapterBadge(c, Hex(0x8E4E7A), DrawSecretDoor)),
+        _ => null,
+    };
+
+    private static Sprite Get(string name, int size, Action<PixelCanvas> draw) => Get(name, size, size, draw);
+
+    private static Sprite Get(string name, int w, int h, Action<PixelCanvas> draw)
+    {
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(name, out var s)) return s;
+            var canvas = new PixelCanvas(w, h);
+            draw(canvas);
+            s = Sprite.FromTexture(canvas.ToTexture(name));
+            s.name = name;
+            s_cache[name] = s;
+            return s;
+        }
+    }
+
+    public static Color Hex(uint rgb, float alpha = 1f)
+        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
+    private static Vector2 V(float x, float y) => new(x, y);
+
+    /// <summary>Points of a star with <paramref name="tips"/> tips, the first pointing up.</summary>
+    private static Vector2[] StarPoints(float cx, float cy, float outer, float inner, int tips = 5)
+    {
+        var pts = new Vector2[tips * 2];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            float a = MathF.PI / 2f + i * MathF.PI / tips;
+            float r = (i & 1) == 0 ? outer : inner;
+            pts[i] = V(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        return pts;
+    }
+}

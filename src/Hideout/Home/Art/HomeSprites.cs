@@ -1,0 +1,29 @@
+using Game.Data;
+using Hideout.Engine;
+
+namespace Game.Home;
+
+/// <summary>Lets content records name the pictures the home screen draws: "stage_{id}" thumbnails and the chapter
+/// icons. Names it does not know go on to whatever resolved pictures before.</summary>
+public static class HomeSprites
+{
+    private const string StagePrefix = "stage_";
+    private static Func<string, Sprite?>? s_installed;
+
+    public static void Install()
+    {
+        if (s_installed is not null && ReferenceEquals(ContentSprites.Resolve, s_installed)) return;
+        var previous = ContentSprites.Resolve;
+        s_installed = name => Resolve(name) ?? previous?.Invoke(name);
+        ContentSprites.Resolve = s_installed;
+    }
+
+    public static Sprite? Resolve(string name)
+    {
+        if (name.StartsWith(StagePrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(StagePrefix.Length), System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out int id))
+            return StageThumbnail.Get(id);
+        return HomeArt.ChapterIcon(name);
+    }
+}

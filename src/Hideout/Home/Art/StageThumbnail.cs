@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Game.Map;
+using Hideout.Engine;
+
+namespace Game.Home;
+
+/// <summary>A stage's thumbnail: a small picture of its floor plan drawn from the stage's map file, the rooms lit,
+/// walls, doors and furniture in place. Drawn on first use and kept. A stage without a readable map gets a plain
+/// night card, with one warning.</summary>
+public static class StageThumbnail
+{
+    public const int Size = 240;
+    public const string MapFolder = "Prefabs/Stages/";
+
+    private static readonly Dictionary<int, Sprite> s_cache = new();
+    private static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true, AllowTrailingCommas = true };
+
+    internal static readonly Color Floor = HomeArt.Hex(0x161D29), Hall = HomeArt.Hex(0x222B3A), Outside = HomeArt.Hex(0x1B2A25),
+        Wall = HomeArt.Hex(0x080B11), Threshold = HomeArt.Hex(0x6E5C48), Edge = HomeArt.Hex(0x4A5B78), Wood = HomeArt.Hex(0x6F5A45),
+        LockedTile = HomeArt.Hex(0x1F2633);
+    private static readonly Color[] Tiles =
+        [HomeArt.Hex(0x34435D), HomeArt.Hex(0x3B4862), HomeArt.Hex(0x36495C), HomeArt.Hex(0x3F4A66), HomeArt.Hex(0x324659), HomeArt.Hex(0x3A4559)];
+
+    /// <summary>The thumbnail of a stage, drawn from "Prefabs/Stages/{id}".</summary>
+    public static Sprite Get(int stageId)
+    {
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(stageId, out var cached)) return cached;
+            string id = stageId.ToString(CultureInfo.InvariantCulture);
+            var texture = Render(LoadMap(id), "stage_" + id);
+            var sprite = Sprite.FromTexture(texture);
+            sprite.name = texture.name;
+            s_cache[stageId] = sprite;
+            return sprite;
+        }
+    }
+
+    private static MapFile? LoadMap(string id)
+    {
+        var asset = Resources.Load<TextAsset>(MapFolder + id);
+        if (asset is null)
+        {
+            Log.Warning($"Stage {id} has no map at {MapFolder}{id}; its thumbnail is a plain card.");
+            return null;
+        }
+        try { return JsonSerializer.Deserialize<MapFile>(asset.text, s_json); }
+        catch (JsonException e)
+        {
+            Log.Warning($"The map of stage {id} is not readable ({e.Message}); its thumbnail is a plain card.");
+            return null;
+        }
+    }
+
+    /// <summary>Draws a map into a square texture; null draws the plain card.</summary>
+    public static Texture2D Render(MapFile? map, string name = "stage")
+    {
+        var c = new PixelCanvas(Size, Size);
+        c.Clear(Floor);
+        if (map is not null) new ThumbnailPainter(c, map).Paint();
+        return c.ToTexture(name);
+    }
+
+    /// <summary>The tile colour of a room: its own floor colour, else the palette's in turn.</summary>
+    internal static Color TileColour(RoomFile room, int index)
+    {
+        if (room.Floor is { Length: 7 } hex && hex[0] == '#'
+            && uint.TryParse(hex.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb))
+            return HomeArt.Hex(rgb);
+        return room.Locked ? LockedTile : Tiles[index % Tiles.Length];
+    }
+
+    internal static Vector2 Point(float[]? p) => p is { Length: >= 2 } ? new Vector2(p[0], p[1]) : Vector2.Zero;
+}
