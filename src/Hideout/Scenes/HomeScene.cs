@@ -1,0 +1,100 @@
+using System.Numerics;
+using Game.Home;
+using Game.Shell;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+
+namespace Game.Scenes;
+
+/// <summary>Builds the "Home" scene, the way a scene file would: the camera, the canvas over a night backdrop,
+/// the home, events and Hutch tabs behind a bottom tab bar, the settings button, and the controller wired to
+/// them. The tabs' contents are built in the other HomeScene files.</summary>
+public static partial class HomeScene
+{
+    public const string Name = "Home";
+    public const float TabBarHeight = 210f;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        HomeSprites.Install();
+        var cam = MainCamera();
+        var canvas = UIBuild.Canvas("HomeCanvas");
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = cam;
+        canvas.gameObject.AddComponent<ResponsiveCanvas>();
+        var root = canvas.transform;
+        UIBuild.Image(root, "Backdrop", HomeArt.Backdrop, preserveAspect: false);
+
+        // the controller wakes last, once everything it points at is in place
+        var controllerGo = new GameObject("HomeController");
+        controllerGo.SetActive(false);
+        var controller = controllerGo.AddComponent<HomeController>();
+
+        var tabsArea = UIBuild.Rect(root, "Tabs").Stretch(bottom: TabBarHeight - 20f);
+        var homeTab = BuildHomeTab(tabsArea, controller);
+        var events = BuildEventsTab(tabsArea);
+        var hutch = BuildHutchTab(tabsArea);
+
+        var flow = root.gameObject.AddComponent<FlowController>();
+        flow.AddNode("Home", homeTab.GetComponent<UIContainer>()!);
+        flow.AddNode("Events", events.GetComponent<UIContainer>()!);
+        flow.AddNode("Hutch", hutch.GetComponent<UIContainer>()!);
+
+        SettingsButton(SafeArea(root, "TopSafeArea", UINotchRectReact.VerticalAdjustmentMode.TopOnly), controller);
+        var bottom = SafeArea(root, "BottomSafeArea", UINotchRectReact.VerticalAdjustmentMode.BottomOnly);
+        var homeToggle = BuildTabBar(bottom, flow, controller);
+
+        controller.tabHome = homeTab;
+        controller.tabs.Add(homeTab);
+        controller.tabs.Add(hutch);
+        controllerGo.SetActive(true);
+        // the home tab opens first: its toggle's own switch-on, which the controller does not report
+        homeToggle.isOn = true;
+    }
+
+    private static Camera MainCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(0f, 0f, -10f);
+        var cam = go.AddComponent<Camera>();
+        // one world unit per pixel of a 1920-pixel-high view, so UI distances read as canvas units
+        cam.orthographicSize = 960f;
+        cam.backgroundColor = HomeArt.Night;
+        cam.renderType = CameraRenderType.Base;
+        return cam;
+    }
+
+    private static void SettingsButton(Transform root, HomeController controller)
+    {
+        var button = UIBuild.Button(root, "SettingsButton", "", UIStyle.Primary, 124f, 124f);
+        var rt = (RectTransform)button.transform;
+        rt.Place(new Vector2(1f, 1f), new Vector2(-32f, -36f), new Vector2(124f, 124f));
+        var icon = UIBuild.Image(rt, "Gear", HomeArt.Gear);
+        icon.rectTransform.Stretch(18f, 18f, 18f, 18f);
+        button.onClick.AddListener(controller.OnTouch_Setting);
+        Tappable(button);
+    }
+
+    /// <summary>A full-screen rectangle that keeps its top or bottom edge inside the safe area.</summary>
+    private static RectTransform SafeArea(Transform root, string name, UINotchRectReact.VerticalAdjustmentMode mode)
+    {
+        var rt = UIBuild.Rect(root, name);
+        rt.gameObject.SetActive(false);
+        rt.gameObject.AddComponent<UINotchRectReact>().verticalAdjustmentMode = mode;
+        rt.gameObject.SetActive(true);
+        return rt;
+    }
+
+    /// <summary>Every control answers a press with a click and a small dip.</summary>
+    internal static void Tappable(Selectable control, bool sound = true)
+    {
+        if (sound) control.gameObject.AddComponent<UIInteractableSound>();
+        control.gameObject.AddComponent<UIPressScale>();
+    }
+
+    internal static RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+        => UIBuild.Rect(parent, name).Place(anchor, position, size);
+}

@@ -1,0 +1,80 @@
+using Game.Analytics;
+using Game.Core;
+using Game.Data;
+using Game.Home;
+using Game.Scenes;
+using Game.Shell;
+using Hideout.Engine;
+using Hideout.Engine.Hosting;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+using Hideout.Tests.Data;
+
+namespace Hideout.Tests.Home;
+
+/// <summary>The game booted on a fresh in-memory profile with the repository's content, then the "Home" scene
+/// opened. A profile set-up runs before Home opens. Loads of "Game" are recorded with their selection.</summary>
+internal sealed class HomeFixture : IDisposable
+{
+    public readonly TestHost Host;
+    private readonly DataSandbox _data;
+
+    public HomeFixture(Action<UserManager>? profile = null, bool open = true)
+    {
+        Host = new TestHost();
+        _data = new DataSandbox(repoContent: true);
+        UIManagerStandIn.isLoadingShowing = false;
+        Boot();
+        profile?.Invoke(User);
+        SceneManager.Register("Game", _ => GameLoads.Add(GameManager.instance!.gameData!));
+        HomeScene.Register();
+        if (!PopupManager.IsRegistered(UIScrollViewStages_Chapter.POPUP_ONE_BUTTON))
+            UIPopup.Register(UIScrollViewStages_Chapter.POPUP_ONE_BUTTON, () => UIBuild.MessagePopup(1));
+        if (open) OpenHome();
+    }
+
+    public List<GameData> GameLoads { get; } = new();
+    public UserManager User { get; private set; } = null!;
+
+    private void Boot()
+    {
+        var global = new GameObject("[Global]");
+        global.AddComponent<GlobalObject>();
+        var uiCam = new GameObject("UICamera");
+        uiCam.transform.SetParent(global.transform);
+        uiCam.AddComponent<Camera>().renderType = CameraRenderType.Overlay;
+        global.AddComponent<UIManager>();
+        global.AddComponent<AudioManager>();
+        global.AddComponent<TrackingController>();
+        User = global.AddComponent<UserManager>();
+        User.Init();
+        _ = new GameManager();
+        _ = new StageManager();
+    }
+
+    public void OpenHome()
+    {
+        Host.LoadScene(HomeScene.Name);
+        Host.Step();
+    }
+
+    public HomeController Controller => HomeController.Instance!;
+    public HTabHome TabHome => Controller.tabHome!;
+    public UIScrollViewStages List => TabHome.scrollviewMain!;
+    public UIScrollViewStages_Chapter Panel(int index) => List.m_ChapterNodes![index];
+    public UIScrollViewStages_Chapter_Stage Node(int chapter, int stage) => Panel(chapter).levelNodes[stage];
+    public List<string> Taps => TrackingController.Instance!.tapContents;
+
+    public void Tap(Component c) => Host.TapUI((RectTransform)c.transform);
+
+    public Toggle TabToggle(string caption) => Host.Find(caption + "Tab")!.GetComponent<Toggle>()!;
+
+    /// <summary>Raises the loading overlay without a scene load, as a stage being opened would.</summary>
+    public static void SetOverlay(bool up) => UIManagerStandIn.isLoadingShowing = up;
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        Host.Dispose();
+    }
+}
