@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine-frame"] = EngineFrameBench.Run,
         ["audio"] = AudioBench.Run,
+        ["home"] = HomeBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Game.Analytics;
+using Game.Core;
+using Game.Data;
+using Game.Scenes;
+using Game.Shell;
+using Hideout.Engine;
+using Hideout.Engine.Hosting;
+
+namespace Hideout.Bench;
+
+/// <summary>The home screen headless on a played profile (chapter 1 open, half of it cleared with stars): idle, then
+/// while the chapter list is dragged up and down and flicked. Options: --frames N (measured per phase, default 2000),
+/// --warmup N (default 2000).</summary>
+internal static class HomeBench
+{
+    public static int Run(string[] args)
+    {
+        int frames = Option(args, "--frames", 2000), warmup = Option(args, "--warmup", 2000);
+        var backend = new HeadlessBackend();
+        using var host = new EngineHost(backend);
+        Log.WriteToConsole = false;
+        host.Start();
+        PlayerPrefs.UseInMemory();
+        Boot();
+        HomeScene.Register();
+        SceneManager.Register("Game", _ => { });
+        SceneManager.LoadScene(HomeScene.Name);
+        for (int i = 0; i < warmup; i++) host.RunFrame();
+
+        var idle = new FrameMeter(frames);
+        for (int i = 0; i < frames; i++) idle.Measure(host.RunFrame);
+        idle.Print("home screen, idle");
+
+        var gesture = new Gesture(backend);
+        for (int i = 0; i < warmup; i++) { gesture.Next(); host.RunFrame(); }
+        var scrolling = new FrameMeter(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            gesture.Next();
+            scrolling.Measure(host.RunFrame);
+        }
+        scrolling.Print("home screen, dragging and flicking the chapter list");
+        return 0;
+    }
+
+    /// <summary>Queues one frame of input at a time: a 40-frame drag, then 40 frames gliding, alternating up and down.</summary>
+    private sealed class Gesture(HeadlessBackend backend)
+    {
+        private int _frame;
+
+        public void Next()
+        {
+            int phase = _frame % 80, leg = _frame / 80 % 2;
+            _frame++;
+            var x = 540f;
+            float from = leg == 0 ? 500f : 1400f, to = leg == 0 ? 1400f : 500f;
+            if (phase == 0) backend.PointerDown(new Vector2(x, from));
+            else if (phase < 40) backend.PointerMove(new Vector2(x, from + (to - from) * phase / 40f));
+            else if (phase == 40) backend.PointerUp();
+        }
+    }
+
+    private static void Boot()
+    {
+        var global = new GameObject("[Global]");
+        global.AddComponent<GlobalObject>();
+        var uiCam = new GameObject("UICamera");
+        uiCam.transform.SetParent(global.transform);
+        uiCam.AddComponent<Camera>().renderType = CameraRenderType.Overlay;
+        global.AddComponent<UIManager>();
+        global.AddComponent<AudioManager>();
+        global.AddComponent<TrackingController>();
+        var user = global.AddComponent<UserManager>();
+        user.Init();
+        _ = new GameManager();
+        _ = new StageManager();
+        user.SetChapterState(1, StageStateType.UNLOCKED);
+        for (int s = 1; s <= 5; s++)
+        {
+            user.SetStageState(s, StageStateType.CLEARED, 10, s % 3 + 1, s == 2);
+            user.SetStageShownAnimation(s);
+        }
+        user.SetStageState(6, StageStateType.UNLOCKED, 0, 0, false);
+        user.SetLastPlayStage(1, 5);
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) ? v : fallback;
+    }
+}
