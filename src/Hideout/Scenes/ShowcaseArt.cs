@@ -38,6 +38,13 @@ internal static class ShowcaseArt
         return Highlight(face, p, new Vector2(-0.15f, 0.3f), 0.25f);
     });
 
+    /// <summary>A soft round glow, brightest in the middle.</summary>
+    public static Sprite Glow(int size = 256) => Paint("glow", size, p =>
+    {
+        float k = 1f - Math.Clamp(p.Length(), 0f, 1f);
+        return UIColor(0xFFD36B).WithAlpha(k * k * 0.55f);
+    }, pixelsPerUnit: 64f);
+
     private static Color UIColor(uint rgb) => UIStyle.Hex(rgb);
 
     private static Color Highlight(Color c, Vector2 p, Vector2 at, float radius)
@@ -82,7 +89,7 @@ internal static class ShowcaseArt
     }
 
     /// <summary>Shades each sample at p in [-1, 1]² (y up) and averages, colour weighted by coverage.</summary>
-    private static Sprite Paint(string name, int size, Func<Vector2, Color> shade)
+    private static Sprite Paint(string name, int size, Func<Vector2, Color> shade, float pixelsPerUnit = 100f)
     {
         var tex = new Texture2D(size, size, name);
         var pixels = tex.Pixels;
@@ -102,7 +109,7 @@ internal static class ShowcaseArt
                     : new Color32(ToByte(r / a), ToByte(g / a), ToByte(b / a), ToByte(a / (n * n)));
             }
         tex.Apply();
-        return Sprite.FromTexture(tex);
+        return Sprite.FromTexture(tex, pixelsPerUnit);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
+using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
 namespace Game.Scenes;
@@ -13,7 +14,7 @@ public static partial class ShowcaseScene
 
     private const float Margin = 44f;
 
-    private static void BuildHeader(Transform root, ShowcaseDirector director, Sprite coin)
+    private static void BuildHeader(Transform root, SpriteSheet sheet)
     {
         var bar = UIBuild.Panel(root, "Header", UIStyle.NightLight, radius: 44f, outline: 4f, outlineColor: UIStyle.Hex(0x3D4270));
         bar.rectTransform.Band(48f, 150f, Margin);
@@ -22,19 +23,19 @@ public static partial class ShowcaseScene
         var subtitle = UIBuild.Label(bar.transform, "Subtitle", "<i>engine showcase</i>", UIStyle.SmallSize, s_moon, TextAnchor.MiddleLeft);
         subtitle.rectTransform.Stretch(left: 48f, top: 94f, right: 420f, bottom: 12f);
 
-        var pill = UIBuild.Panel(bar.transform, "Coins", UIStyle.Card, radius: 46f, outline: 6f, outlineColor: UIStyle.Gold);
-        pill.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(290f, 96f));
-        var icon = UIBuild.Image(pill.transform, "CoinIcon", coin);
-        icon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-18f, 0f), new Vector2(112f, 112f));
-        var count = UIBuild.Label(pill.transform, "Count", "", 54f, UIStyle.Ink, TextAnchor.MiddleRight, bold: true);
-        count.rectTransform.Stretch(left: 100f, right: 32f);
-        director.coinIcon = icon.rectTransform;
-        director.coinLabel = count;
+        // a beating heart and a count, the way the round shows them
+        var pill = UIBuild.Panel(bar.transform, "Lives", UIStyle.Card, radius: 46f, outline: 6f, outlineColor: UIStyle.Danger);
+        pill.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(220f, 96f));
+        var heart = UIBuild.Image(pill.transform, "Heart", sheet.Get(1));
+        heart.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(104f, 104f));
+        heart.transform.DOScale(1.12f, 0.42f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        var lives = UIBuild.Label(pill.transform, "Count", "3", 54f, UIStyle.Ink, TextAnchor.MiddleRight, bold: true);
+        lives.rectTransform.Stretch(left: 96f, right: 36f);
     }
 
     private static void BuildLabels(Transform root, SpriteSheet sheet)
     {
-        var card = Card(root, "Labels", 230f, 500f);
+        var card = Card(root, "Labels", 230f, 530f);
         var column = UIBuild.Rect(card.transform, "Lines").Stretch(left: 48f, top: 36f, right: 48f, bottom: 30f);
         column.Column(14f);
         Line(column, "<b>Labels</b>", UIStyle.HeadingSize, UIStyle.PrimaryDark);
@@ -47,27 +48,37 @@ public static partial class ShowcaseScene
             UIStyle.SmallSize, UIStyle.InkSoft);
     }
 
-    private static void BuildStageCaption(Transform root)
+    // the gap between the cards shows the world: the star and its coins, flying to this counter
+    private static void BuildStage(Transform root, ShowcaseDirector director, Sprite coin)
     {
-        var caption = UIBuild.Label(root, "StageCaption", "<b>Tweens</b> turn the star,\n<b>particles</b> fly coins\nto the counter",
-            UIStyle.BodySize, s_moon, TextAnchor.MiddleLeft);
-        caption.rectTransform.Band(760f, 300f, 0f);
-        caption.rectTransform.offsetMin = new Vector2(520f, caption.rectTransform.offsetMin.Y);
+        var pill = UIBuild.Panel(root, "Coins", UIStyle.Card, radius: 48f, outline: 6f, outlineColor: UIStyle.Gold);
+        pill.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-Margin - 14f, -808f), new Vector2(300f, 100f));
+        var icon = UIBuild.Image(pill.transform, "CoinIcon", coin);
+        icon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-20f, 0f), new Vector2(116f, 116f));
+        var count = UIBuild.Label(pill.transform, "Count", "", 56f, UIStyle.Ink, TextAnchor.MiddleRight, bold: true);
+        count.rectTransform.Stretch(left: 100f, right: 34f);
+        director.coinIcon = icon.rectTransform;
+        director.coinLabel = count;
+
+        var caption = UIBuild.Label(root, "StageCaption", "<b>Tweens</b> turn the star,\n<b>particles</b> fly coins home",
+            UIStyle.SmallSize, s_moon, TextAnchor.MiddleRight);
+        caption.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-Margin - 14f, -940f), new Vector2(520f, 110f));
     }
 
     private static void BuildControls(Transform root, ShowcaseDirector director)
     {
-        var card = Card(root, "Controls", 1090f, 220f);
+        var card = Card(root, "Controls", 1100f, 210f);
         var open = UIBuild.Button(card.transform, "OpenPopup", "Open popup", UIStyle.Primary, 380f, 124f);
         open.Rt().Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(380f, 124f));
         open.onClick.AddListener(director.OpenPopup);
-        var burst = UIBuild.Button(card.transform, "Burst", "Burst", UIStyle.Secondary, 240f, 124f);
-        burst.Rt().Place(new Vector2(0f, 0.5f), new Vector2(444f, 0f), new Vector2(240f, 124f));
+        var burst = UIBuild.Button(card.transform, "Burst", "Burst", UIStyle.Secondary, 200f, 124f);
+        burst.Rt().Place(new Vector2(0f, 0.5f), new Vector2(444f, 0f), new Vector2(200f, 124f));
         burst.onClick.AddListener(director.Burst);
         foreach (var b in new[] { open, burst }) b.PressedEvent().AddListener(director.Click);
 
         var toneLabel = UIBuild.Label(card.transform, "ToneLabel", "<b>Tone</b>", UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleRight);
-        toneLabel.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-210f, 0f), new Vector2(160f, 80f));
+        toneLabel.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-196f, 0f), new Vector2(130f, 80f));
+        toneLabel.wrapping = false;
         var toggle = UIBuild.Switch(card.transform, "Tone", isOn: true);
         toggle.Rt().Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(150f, 80f));
         toggle.GetComponent<ToggleSwitch>()!.Snap();

@@ -34,9 +34,9 @@ public static partial class ShowcaseScene
 
         var canvas = UIBuild.Canvas("Canvas");
         var root = canvas.transform;
-        BuildHeader(root, director, coin);
+        BuildHeader(root, sheet);
         BuildLabels(root, sheet);
-        BuildStageCaption(root);
+        BuildStage(root, director, coin);
         BuildControls(root, director);
         BuildList(root, sheet);
     }
@@ -44,13 +44,11 @@ public static partial class ShowcaseScene
     // world: a star turning on a soft halo in the gap between the cards, and the coin burst it throws
     private static void BuildWorld(ShowcaseDirector director, Sprite coin)
     {
-        var at = new Vector3(-2.3f, 0.5f, 0f);
-        var halo = new GameObject("Halo").AddComponent<ShapeRenderer>();
-        halo.shape = ShapeKind.Circle;
-        halo.radius = 1.55f;
-        halo.fillColor = UIStyle.Gold.WithAlpha(0.16f);
-        halo.transform.position = at;
-        halo.transform.DOScale(1.18f, 1.2f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        var at = new Vector3(-2.5f, 0.3f, 0f);
+        var glow = new GameObject("Glow").AddComponent<SpriteRenderer>();
+        glow.sprite = ShowcaseArt.Glow();
+        glow.transform.position = at;
+        glow.transform.DOScale(1.2f, 1.2f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
 
         var star = new GameObject("Star").AddComponent<SpriteRenderer>();
         star.sprite = ShowcaseArt.Star();
@@ -65,7 +63,7 @@ public static partial class ShowcaseScene
         burst.main.loop = true;
         burst.main.duration = 2.6f;
         burst.main.startLifetime = new MinMaxFloat(1.3f, 1.7f);
-        burst.main.startSpeed = new MinMaxFloat(2.5f, 5.5f);
+        burst.main.startSpeed = new MinMaxFloat(1.4f, 3f);
         burst.main.startSize = new MinMaxFloat(0.38f, 0.52f);
         burst.main.simulationSpace = ParticleSystemSimulationSpace.World;
         burst.main.maxParticles = 200;
@@ -77,7 +75,7 @@ public static partial class ShowcaseScene
 
         var attractor = new GameObject("CoinTarget").AddComponent<ParticleAttractor>();
         attractor.particleSystems.Add(burst);
-        attractor.delayRate = 0.3f;
+        attractor.delayRate = 0.22f;
         attractor.duration = 0.65f;
         attractor.arriveRadius = 0.05f;
         director.burst = burst;
