@@ -14,16 +14,19 @@ public static class ViewSlide
         if (view.transform is not RectTransform rt) { Log.Warning($"'{view.name}' has no rect transform to slide."); return; }
         var home = rt.anchoredPosition;
         var away = home + offset;
+        // the behaviours move the view they are handed, so a copied view slides itself
         view.showBehaviour = (v, done) =>
         {
-            if (rt.anchoredPosition == home) rt.anchoredPosition = away; // from rest: start outside
-            Move(v, rt, home, away, seconds, done, Ease.OutBack);
+            var r = (RectTransform)v.transform;
+            if (r.anchoredPosition == home) r.anchoredPosition = away; // from rest: start outside
+            Move(v, home, away, seconds, done, Ease.OutBack);
         };
-        view.hideBehaviour = (v, done) => Move(v, rt, away, home, seconds, done, Ease.InQuad);
+        view.hideBehaviour = (v, done) => Move(v, away, home, seconds, done, Ease.InQuad);
     }
 
-    private static void Move(UIViewBase view, RectTransform rt, Vector2 to, Vector2 from, float seconds, Action done, Ease ease)
+    private static void Move(UIViewBase view, Vector2 to, Vector2 from, float seconds, Action done, Ease ease)
     {
+        var rt = (RectTransform)view.transform;
         Tweens.Kill(rt);
         float whole = Vector2.Distance(from, to);
         float part = whole <= 0f ? 0f : Vector2.Distance(rt.anchoredPosition, to) / whole;
