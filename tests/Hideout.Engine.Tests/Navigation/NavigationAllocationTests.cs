@@ -7,7 +7,7 @@ namespace Hideout.Engine.Tests.Navigation;
 public sealed class NavigationAllocationTests
 {
     [Fact]
-    public void Idle_views_a_flow_a_switch_and_an_open_popup_allocate_nothing_per_frame()
+    public void Idle_views_a_switch_an_open_popup_and_reactivating_the_same_node_allocate_nothing_per_frame()
     {
         using var host = new TestHost();
         var canvas = UIBuild.Canvas("Canvas");
@@ -23,7 +23,11 @@ public sealed class NavigationAllocationTests
         host.StepSeconds(2); // past the fades and the warm-up of the frame's code paths
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(120);
+        for (int i = 0; i < 120; i++)
+        {
+            flow.SetActiveNode("Two"); // what a controller may do every frame: nothing changes
+            host.Step();
+        }
         long after = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Equal(0, after - before);
