@@ -25,7 +25,12 @@ public sealed class ToggleSwitch : Component
     {
         if (toggle == null || knob == null || toggle!.isOn == _shownOn) return;
         _shownOn = toggle.isOn;
-        var k = knob!;
+        Slide(knob!);
+    }
+
+    // its own method: a closure in LateUpdate would be allocated on every call, not only on a change
+    private void Slide(RectTransform k)
+    {
         Tweens.Kill(k);
         Tweens.To(k, () => k.anchoredPosition.X, x => k.anchoredPosition = new Vector2(x, k.anchoredPosition.Y), KnobX(_shownOn), slideSeconds)
             .SetEase(Ease.OutBack).SetUpdate(true);

@@ -26,8 +26,13 @@ public static partial class UIBuild
         gloss.raycastTarget = false;
 
         var label = Label(image.transform, "Caption", caption, captionSize, UIStyle.Light, TextAnchor.MiddleCenter, bold: true);
-        label.rectTransform.offsetMin = new Vector2(12f, 4f);
-        label.rectTransform.offsetMax = new Vector2(-12f, 0f);
+        label.rectTransform.offsetMin = new Vector2(18f, 4f);
+        label.rectTransform.offsetMax = new Vector2(-18f, 0f);
+        // a long caption shrinks to one line rather than wrapping
+        label.wrapping = false;
+        label.autoSize = true;
+        label.minSize = 24f;
+        label.maxSize = captionSize;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         return button;

@@ -92,14 +92,8 @@ public abstract class UIViewBase : Component
         OnShowBegan(animate);
         onShowStart.Invoke();
         if (gen != _generation) return; // a listener changed course
-        if (!animate) { FinishShow(gen); return; }
-        if (showBehaviour is { } custom)
-        {
-            group.alpha = 1f;
-            Run(() => custom(this, () => FinishShow(gen)), gen, FinishShow);
-            return;
-        }
-        _tween = Fade(1f, fadeDuration * (1f - group.alpha)).OnComplete(() => FinishShow(gen));
+        if (!animate) FinishShow(gen);
+        else PlayShow(gen);
     }
 
     public void Hide(bool instant = false)
@@ -114,13 +108,8 @@ public abstract class UIViewBase : Component
         OnHideBegan(animate);
         onHideStart.Invoke();
         if (gen != _generation) return;
-        if (!animate) { FinishHide(gen); return; }
-        if (hideBehaviour is { } custom)
-        {
-            Run(() => custom(this, () => FinishHide(gen)), gen, FinishHide);
-            return;
-        }
-        _tween = Fade(0f, fadeDuration * group.alpha).OnComplete(() => FinishHide(gen));
+        if (!animate) FinishHide(gen);
+        else PlayHide(gen);
     }
 
     /// <summary>Shows when hidden or hiding, hides otherwise.</summary>
@@ -164,6 +153,28 @@ public abstract class UIViewBase : Component
         _tween = null;
         _state = state;
         return ++_generation;
+    }
+
+    // the closures live here, so a Show or Hide that changes nothing allocates nothing
+    private void PlayShow(int gen)
+    {
+        if (showBehaviour is { } custom)
+        {
+            canvasGroup.alpha = 1f;
+            Run(() => custom(this, () => FinishShow(gen)), gen, FinishShow);
+            return;
+        }
+        _tween = Fade(1f, fadeDuration * (1f - canvasGroup.alpha)).OnComplete(() => FinishShow(gen));
+    }
+
+    private void PlayHide(int gen)
+    {
+        if (hideBehaviour is { } custom)
+        {
+            Run(() => custom(this, () => FinishHide(gen)), gen, FinishHide);
+            return;
+        }
+        _tween = Fade(0f, fadeDuration * canvasGroup.alpha).OnComplete(() => FinishHide(gen));
     }
 
     private Tween Fade(float to, float seconds)
