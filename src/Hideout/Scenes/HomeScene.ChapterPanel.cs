@@ -14,7 +14,7 @@ public static partial class HomeScene
     public const float PanelHeight = 600f;
     private const float StripTop = 196f;
 
-    private static UIScrollViewStages_Chapter ChapterPanelTemplate()
+    private static UIScrollViewStages_Chapter ChapterPanelTemplate(UIScrollViewStages list)
     {
         var root = GameObject.CreateTemplate("ChapterPanel", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
@@ -24,6 +24,14 @@ public static partial class HomeScene
         var band = UIBuild.Panel(rt, "TopBand", UIStyle.CardAlt, radius: 40f, outline: 0f);
         band.rectTransform.Band(8f, 172f, 8f);
         var panel = root.AddComponent<UIScrollViewStages_Chapter>();
+        // tapping the title band brings the chapter into view
+        band.raycastTarget = true;
+        var bandButton = band.gameObject.AddComponent<Button>();
+        bandButton.transition = Selectable.Transition.None;
+        var focus = root.AddComponent<UIChapterFocus>();
+        focus.list = list;
+        focus.chapter = panel;
+        bandButton.onClick.AddListener(focus.OnTouch_Focus);
 
         var icon = UIBuild.Image(rt, "Icon", null);
         icon.rectTransform.Place(new Vector2(0f, 1f), new Vector2(26f, -20f), new Vector2(150f, 150f));

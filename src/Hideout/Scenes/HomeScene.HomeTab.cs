@@ -12,7 +12,7 @@ namespace Game.Scenes;
 public static partial class HomeScene
 {
     public const float HeaderHeight = 700f;
-    public const float HeaderTravel = 720f;
+    public const float HeaderTravel = 210f;
     private const float ComingSoonHeight = 300f;
 
     private static HTabHome BuildHomeTab(Transform parent, HomeController controller)
@@ -21,7 +21,8 @@ public static partial class HomeScene
         var go = container.gameObject;
 
         var list = BuildChapterList(container.transform);
-        var header = BuildHeader(container.transform, controller, out var preview, out var continueGroup, out var lbLast, out var btn);
+        var header = BuildHeader(container.transform, controller, out var preview, out var continueGroup, out var lbLast, out var btn,
+            out var btnTitle, out var titleGroup);
 
         var tab = go.AddComponent<HTabHome>();
         tab.scrollviewMain = list;
@@ -33,6 +34,12 @@ public static partial class HomeScene
         list.minAnchorY = 0f;
         list.maxAnchorY = HeaderTravel;
         go.AddComponent<HomeKeys>().btnContinue = btn;
+        var focus = header.gameObject.AddComponent<UIChapterFocus>();
+        focus.list = list;
+        btnTitle.onClick.AddListener(focus.OnTouch_Top);
+        var fade = header.gameObject.AddComponent<UIHeaderFade>();
+        fade.list = list;
+        fade.group = titleGroup;
         return tab;
     }
 
@@ -52,8 +59,6 @@ public static partial class HomeScene
             if (!c.isHidden) shown++;
         content.sizeDelta = new Vector2(0f, -UIScrollViewStages.PanelY(shown) + ComingSoonHeight * 0.5f + 60f);
         content.anchoredPosition = Vector2.Zero;
-        var heading = UIBuild.Label(content, "Heading", "Choose a house to hide in", UIStyle.HeadingSize, UIStyle.Light, bold: true);
-        heading.rectTransform.Band(HeaderHeight - 40f, 80f, 60f);
 
         var scroll = frame.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
@@ -65,43 +70,59 @@ public static partial class HomeScene
         var list = frame.gameObject.AddComponent<UIScrollViewStages>();
         list.m_Content = content;
         list.m_ScrollRect = scroll;
-        list.mTemplateUIScrollViewStagesChapter = ChapterPanelTemplate();
+        list.mTemplateUIScrollViewStagesChapter = ChapterPanelTemplate(list);
         list.m_TemplateComingSoon = ComingSoonTemplate();
         return list;
     }
 
     private static RectTransform BuildHeader(Transform parent, HomeController controller, out UIScrollViewStages_Chapter_Stage preview,
-        out GameObject continueGroup, out Label lbLast, out Button btn)
+        out GameObject continueGroup, out Label lbLast, out Button btn, out Button btnTitle, out CanvasGroup titleGroup)
     {
         var header = UIBuild.Rect(parent, "Header").Band(0f, HeaderHeight);
-        var moon = UIBuild.Image(header, "Moon", HomeArt.Moon);
-        moon.rectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -150f), new Vector2(220f, 220f));
-        var title = UIBuild.Label(header, "Title", "Hideout", 96f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
-        title.rectTransform.Place(new Vector2(0f, 1f), new Vector2(270f, -180f), new Vector2(600f, 110f));
-        var tagline = UIBuild.Label(header, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
-        tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(272f, -290f), new Vector2(760f, 60f));
+        var sky = header.gameObject.AddComponent<Image>();
+        sky.color = HomeArt.SkyTop; // matches the backdrop's top, so the list passes under it unseen
+        sky.raycastTarget = false;
+        var fade = UIBuild.Image(header, "Fade", HomeArt.FadeDown, preserveAspect: false);
+        fade.rectTransform.anchorMin = Vector2.Zero;
+        fade.rectTransform.anchorMax = new Vector2(1f, 0f);
+        fade.rectTransform.pivot = new Vector2(0.5f, 1f);
+        fade.rectTransform.sizeDelta = new Vector2(0f, 80f);
+        fade.rectTransform.anchoredPosition = Vector2.Zero;
+
+        var titleRow = UIBuild.Rect(header, "TitleRow").Band(140f, 200f);
+        titleGroup = titleRow.gameObject.AddComponent<CanvasGroup>();
+        var moon = UIBuild.Image(titleRow, "Moon", HomeArt.Moon);
+        moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(190f, 190f));
+        var title = UIBuild.Label(titleRow, "Title", "Hideout", 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
+        title.rectTransform.Place(new Vector2(0f, 1f), new Vector2(236f, -20f), new Vector2(560f, 110f));
+        title.raycastTarget = true;
+        btnTitle = title.gameObject.AddComponent<Button>();
+        btnTitle.transition = Selectable.Transition.None;
+        var tagline = UIBuild.Label(titleRow, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
+        tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
 
         var card = UIBuild.Panel(header, "ContinueCard", UIStyle.Card, radius: 44f);
-        card.rectTransform.Band(370f, 300f, 40f);
+        card.rectTransform.Band(360f, 290f, 40f);
         continueGroup = card.gameObject;
 
         preview = Instantiate(StageNodeTemplate(), card.transform);
         var prt = (RectTransform)preview.transform;
-        prt.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(StageNodeWidth * 0.8f, StageNodeHeight * 0.8f));
-        prt.localScale = Vector3.One;
+        prt.anchorMin = prt.anchorMax = new Vector2(0f, 0.5f);
+        prt.anchoredPosition = new Vector2(26f + StageNodeWidth * 0.4f, 0f);
+        prt.localScale = new Vector3(0.78f, 0.78f, 1f);
         preview.GetComponent<Button>()!.interactable = false;
         preview.IsInteractable = false;
 
         var caption = UIBuild.Label(card.transform, "LastPlayed", "Last played", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
-        caption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(270f, -40f), new Vector2(420f, 50f));
+        caption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -34f), new Vector2(440f, 50f));
         lbLast = UIBuild.Label(card.transform, "LastStageName", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
-        lbLast.rectTransform.Place(new Vector2(0f, 1f), new Vector2(270f, -95f), new Vector2(420f, 70f));
+        lbLast.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -86f), new Vector2(440f, 70f));
         lbLast.autoSize = true;
         lbLast.minSize = 30f;
         lbLast.maxSize = UIStyle.HeadingSize;
 
         btn = UIBuild.Button(card.transform, "ContinueButton", "Continue", UIStyle.Secondary, 380f, 120f);
-        ((RectTransform)btn.transform).Place(new Vector2(1f, 0f), new Vector2(-34f, 34f), new Vector2(380f, 120f));
+        ((RectTransform)btn.transform).Place(new Vector2(1f, 0f), new Vector2(-34f, 30f), new Vector2(380f, 120f));
         Tappable(btn);
         return header;
     }

@@ -69,9 +69,9 @@ public static partial class HomeScene
 
     private static void SettingsButton(Transform root, HomeController controller)
     {
-        var button = UIBuild.Button(root, "SettingsButton", "", UIStyle.Primary, 124f, 124f);
+        var button = UIBuild.Button(root, "SettingsButton", "", UIStyle.Primary, 116f, 116f);
         var rt = (RectTransform)button.transform;
-        rt.Place(new Vector2(1f, 1f), new Vector2(-32f, -36f), new Vector2(124f, 124f));
+        rt.Place(new Vector2(1f, 1f), new Vector2(-40f, -170f), new Vector2(116f, 116f));
         var icon = UIBuild.Image(rt, "Gear", HomeArt.Gear);
         icon.rectTransform.Stretch(18f, 18f, 18f, 18f);
         button.onClick.AddListener(controller.OnTouch_Setting);

@@ -126,7 +126,13 @@ internal static partial class HomeArt
 
     private static void DrawBackdrop(PixelCanvas c)
     {
-        c.VerticalGradient(Hex(0x232748), Hex(0x121428));
+        // flat sky over the top half (behind the header), lightening towards the rooftops
+        for (int y = 0; y < c.height; y++)
+        {
+            float k = Math.Clamp(y / (c.height * 0.55f), 0f, 1f);
+            var col = Color.Lerp(Hex(0x262B4F), SkyTop, k);
+            for (int x = 0; x < c.width; x++) c.Blend(x, y, col, 1f);
+        }
         var rng = new Random(7);
         for (int i = 0; i < 90; i++)
         {
@@ -145,6 +151,12 @@ internal static partial class HomeArt
         }
         roof.Add(V(c.width, 0));
         c.Polygon(roof, Hex(0x0D0F1E));
+    }
+
+    private static void DrawFadeDown(PixelCanvas c)
+    {
+        for (int y = 0; y < c.height; y++)
+            for (int x = 0; x < c.width; x++) c.Blend(x, y, SkyTop, y / (float)(c.height - 1));
     }
 
     private static void DrawHouseIcon(PixelCanvas c, Color fill)

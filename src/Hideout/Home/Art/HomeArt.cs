@@ -30,6 +30,9 @@ internal static partial class HomeArt
     public static Sprite TabEvents => Get("tab_events", 128, DrawCalendar);
     public static Sprite TabHutch => Get("tab_hutch", 128, DrawHutch);
     public static Sprite Backdrop => Get("backdrop", 270, 480, DrawBackdrop);
+    public static Sprite FadeDown => Get("fade_down", 4, 64, DrawFadeDown);
+    /// <summary>The backdrop's colour over its top part; the home header is painted in it.</summary>
+    public static readonly Color SkyTop = Hex(0x121428);
 
     /// <summary>The chapter icons the content names; null for a name we do not draw.</summary>
     public static Sprite? ChapterIcon(string name) => name switch
