@@ -101,6 +101,13 @@ public static partial class HomeScene
         var tagline = UIBuild.Label(titleRow, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
 
+        // behind the continue card: what a new player sees until a stage has been played
+        var welcome = UIBuild.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
+        welcome.rectTransform.Band(360f, 290f, 40f);
+        var hello = UIBuild.Label(welcome.transform, "Text", "Welcome! Open <color=#FFC93C><b>Grandma's House</b></color> for free,\nthen tap a stage to go and hide.",
+            UIStyle.SmallSize, UIStyle.Light);
+        hello.rectTransform.Stretch(40f, 20f, 40f, 20f);
+
         var card = UIBuild.Panel(header, "ContinueCard", UIStyle.Card, radius: 44f);
         card.rectTransform.Band(360f, 290f, 40f);
         continueGroup = card.gameObject;

@@ -55,6 +55,9 @@ public static partial class HomeScene
         crown.transform.localEulerAngles = new Vector3(0f, 0f, 18f);
         node.objPerfect = crown.gameObject;
         node.objEffectUnlock = UnlockBurst(frame.transform);
+        // the roller unrolls over the lock while it plays
+        roller.SetAsLastSibling();
+        node.objEffectUnlock.transform.SetAsLastSibling();
 
         var button = root.AddComponent<Button>();
         button.targetGraphic = card;

@@ -40,7 +40,7 @@ public static partial class HomeScene
         cell.offsetMax = new Vector2(-12f, -14f);
         var face = cell.gameObject.AddComponent<Image>();
         face.color = Color.clear;
-        var glow = UIBuild.Panel(cell, "Selected", UIStyle.Primary.WithAlpha(0.18f), radius: 40f, outline: 0f);
+        var glow = UIBuild.Panel(cell, "Selected", UIStyle.Primary.WithAlpha(0.22f), radius: 40f, outline: 0f);
         var img = UIBuild.Image(cell, "Icon", icon);
         img.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(100f, 100f));
         var label = UIBuild.Label(cell, "Caption", caption, UIStyle.SmallSize, UIStyle.Ink, bold: true);
@@ -50,6 +50,7 @@ public static partial class HomeScene
         toggle.targetGraphic = face;
         toggle.graphic = glow;
         toggle.SetIsOnWithoutNotify(false);
+        glow.fadeAlpha = 0f; // the mark was shown before the toggle knew it
         toggle.group = group;
         var lift = cell.gameObject.AddComponent<UIToggleLift>();
         lift.toggle = toggle;

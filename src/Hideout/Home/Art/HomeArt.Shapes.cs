@@ -159,12 +159,15 @@ internal static partial class HomeArt
             for (int x = 0; x < c.width; x++) c.Blend(x, y, SkyTop, y / (float)(c.height - 1));
     }
 
-    private static void DrawHouseIcon(PixelCanvas c, Color fill)
+    private static void DrawHouseIcon(PixelCanvas c)
     {
         float s = c.width;
-        c.Polygon([V(s * 0.12f, s * 0.5f), V(s * 0.5f, s * 0.88f), V(s * 0.88f, s * 0.5f)], fill);
-        c.RoundRect(s * 0.22f, s * 0.12f, s * 0.78f, s * 0.56f, 6f, fill);
-        c.RoundRect(s * 0.42f, s * 0.12f, s * 0.58f, s * 0.38f, 4f, Orange);
+        c.Polygon([V(s * 0.06f, s * 0.52f), V(s * 0.5f, s * 0.92f), V(s * 0.94f, s * 0.52f)], OrangeDark);
+        c.Polygon([V(s * 0.14f, s * 0.53f), V(s * 0.5f, s * 0.85f), V(s * 0.86f, s * 0.53f)], Orange);
+        c.RoundRect(s * 0.2f, s * 0.1f, s * 0.8f, s * 0.56f, 8f, Hex(0x6C5CE7));
+        c.RoundRect(s * 0.41f, s * 0.1f, s * 0.59f, s * 0.36f, 5f, Cream);
+        c.RoundRect(s * 0.27f, s * 0.36f, s * 0.37f, s * 0.46f, 2f, Window);
+        c.RoundRect(s * 0.63f, s * 0.36f, s * 0.73f, s * 0.46f, 2f, Window);
     }
 
     private static void DrawCalendar(PixelCanvas c)

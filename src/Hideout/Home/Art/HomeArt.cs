@@ -26,7 +26,7 @@ internal static partial class HomeArt
     public static Sprite Sparkle => Get("sparkle", 64, DrawSparkle);
     public static Sprite Glow => Get("glow", 128, DrawGlow);
     public static Sprite Moon => Get("moon", 256, DrawMoon);
-    public static Sprite TabHome => Get("tab_home", 128, c => DrawHouseIcon(c, Cream));
+    public static Sprite TabHome => Get("tab_home", 128, DrawHouseIcon);
     public static Sprite TabEvents => Get("tab_events", 128, DrawCalendar);
     public static Sprite TabHutch => Get("tab_hutch", 128, DrawHutch);
     public static Sprite Backdrop => Get("backdrop", 270, 480, DrawBackdrop);

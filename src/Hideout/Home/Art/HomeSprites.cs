@@ -1,5 +1,6 @@
 using Game.Data;
 using Hideout.Engine;
+using Hideout.Engine.UI;
 
 namespace Game.Home;
 
@@ -12,6 +13,8 @@ public static class HomeSprites
 
     public static void Install()
     {
+        // prices read "<sprite=0> 150": the coin, unless the game's own icon sheet is already in place
+        SpriteSheet.defaultSheet ??= new SpriteSheet("home", HomeArt.Coin, HomeArt.Gift);
         if (s_installed is not null && ReferenceEquals(ContentSprites.Resolve, s_installed)) return;
         var previous = ContentSprites.Resolve;
         s_installed = name => Resolve(name) ?? previous?.Invoke(name);
