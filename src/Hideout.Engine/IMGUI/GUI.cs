@@ -44,6 +44,8 @@ public static partial class GUI
         GUIState.matrix = Matrix4x4.Identity;
     }
 
+    internal static void ResetWarnings() => s_warnedDrag = false;
+
     public static void Label(Rect position, string? text) => Label(position, text, skin.label);
     public static void Label(Rect position, GUIContent content) => Label(position, content.text, skin.label);
     public static void Label(Rect position, GUIContent content, GUIStyle style) => Label(position, content.text, style);

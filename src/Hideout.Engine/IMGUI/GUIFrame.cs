@@ -45,9 +45,11 @@ internal static class GUIFrame
 
     internal static void Reset()
     {
+        s_warnedOpen = false;
         GUIState.Reset();
         GUILayoutEngine.Reset();
         GUI.ResetState();
+        GUI.ResetWarnings();
         GUI.DrawList.Clear(Screen.height);
     }
 }

@@ -69,7 +69,7 @@ internal static partial class GUILayoutEngine
     {
         if (s_depth == 0 || s_cur[s_stack[s_depth - 1]].kind != kind)
         {
-            Warn($"GUILayout: End{kind} without a matching Begin{kind}.");
+            if (!s_warned) Warn($"GUILayout: End{kind} without a matching Begin{kind}; ignored.");
             return;
         }
         s_cur[s_stack[--s_depth]].end = s_count;
@@ -105,7 +105,7 @@ internal static partial class GUILayoutEngine
                 Arrange(g);
                 return;
             }
-            Warn($"GUILayout: Begin{s_cur[g].kind} without End{s_cur[g].kind}.");
+            if (!s_warned) Warn($"GUILayout: Begin{s_cur[g].kind} without End{s_cur[g].kind}; closed.");
         }
     }
 
@@ -132,6 +132,7 @@ internal static partial class GUILayoutEngine
         Array.Clear(s_cur);
         Array.Clear(s_prev);
         s_count = s_prevCount = s_depth = 0;
+        s_warned = false;
         lastIndex = -1;
     }
 

@@ -19,7 +19,7 @@ internal static partial class GUIState
 
     private static readonly Frame[] s_frames = new Frame[64];
     private static int s_depth;
-    private static bool s_warnedDepth;
+    private static bool s_warnedDepth, s_warnedPop;
 
     internal static Vector2 offset;
     /// <summary>The current clip, in GUI-screen pixels.</summary>
@@ -27,6 +27,8 @@ internal static partial class GUIState
     internal static Matrix4x4 matrix = Matrix4x4.Identity;
 
     internal static int Depth => s_depth;
+
+    internal static void ResetWarnings() => s_warnedDepth = s_warnedPop = false;
 
     internal static void ResetStack()
     {
@@ -83,7 +85,8 @@ internal static partial class GUIState
         localClip = default; id = 0;
         if (s_depth == 0 || s_frames[s_depth - 1].kind != kind)
         {
-            Log.Warning($"GUI: End{kind} without a matching Begin{kind}.");
+            if (!s_warnedPop) Log.Warning($"GUI: End{kind} without a matching Begin{kind}; ignored.");
+            s_warnedPop = true;
             return false;
         }
         ref var f = ref s_frames[--s_depth];

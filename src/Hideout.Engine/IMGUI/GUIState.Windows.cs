@@ -41,11 +41,11 @@ internal static partial class GUIState
         return false;
     }
 
-    /// <summary>True when the pointer is over a window drawn last frame (game input may want to ignore it).</summary>
-    internal static bool PointerOverWindow()
+    /// <summary>True when the point (GUI-screen pixels, origin top left) is over a window drawn last frame.</summary>
+    internal static bool OverWindow(Vector2 guiScreen)
     {
         for (int i = 0; i < s_prevWindowCount; i++)
-            if (s_prevWindowRects[i].Contains(pointer)) return true;
+            if (s_prevWindowRects[i].Contains(guiScreen)) return true;
         return false;
     }
 

@@ -132,6 +132,7 @@ internal static partial class GUIState
         typed = string.Empty;
         s_component = 0;
         ResetStack();
+        ResetWarnings();
         ResetWindows();
         ResetScroll();
     }

@@ -45,10 +45,15 @@ public sealed class GUIStyle
     /// <summary>Removes the background and outline of every state (text areas shown as plain text).</summary>
     public void ClearBackgrounds()
     {
-        foreach (var s in States()) { s.background = Color.clear; s.outline = Color.clear; }
+        Clear(normal); Clear(hover); Clear(active); Clear(focused);
+        Clear(onNormal); Clear(onHover); Clear(onActive); Clear(onFocused);
     }
 
-    private GUIStyleState[] States() => [normal, hover, active, focused, onNormal, onHover, onActive, onFocused];
+    private static void Clear(GUIStyleState s)
+    {
+        s.background = Color.clear;
+        s.outline = Color.clear;
+    }
 
     internal float FontPixels => fontSize > 0 ? fontSize : GUI.skin.EffectiveFontSize;
     internal bool Bold => fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;

@@ -18,8 +18,9 @@ public static class GUIUtility
         set => GUIState.keyboard = value;
     }
 
-    /// <summary>True when the pointer is over a GUI window (as drawn last frame).</summary>
-    public static bool pointerOverWindow => GUIState.PointerOverWindow();
+    /// <summary>True when a screen point (pixels, origin bottom left, as <see cref="Input.pointerPosition"/>) is over a
+    /// GUI window drawn last frame. The UI's event system and world picking leave such presses to the GUI.</summary>
+    public static bool IsOverWindow(Vector2 screenPoint) => GUIState.OverWindow(new Vector2(screenPoint.X, Screen.height - screenPoint.Y));
 
     /// <summary>An id for a custom control, stable from frame to frame while the calls keep their order.</summary>
     public static int GetControlID(FocusType focus) => GUIState.NextId(IdKind.Custom);
