@@ -78,10 +78,10 @@ internal struct LineBreaker
                     _pos = ws;
                     return true;
                 }
-                return BreakWord(ws, i, w, out length, out width);
+                return BreakWord(ws, i, w, end, hard, out length, out width);
             }
             w += ww;
-            fitEnd = i; fitWidth = w;
+            if (i > ws) { fitEnd = i; fitWidth = w; }
             int ss = i;
             while (i < end && t[i] == ' ') i++;
             w += GUIText.Width(t.AsSpan(ss, i - ss), _size, _bold);
@@ -99,7 +99,7 @@ internal struct LineBreaker
     }
 
     // A word wider than the line: as many characters as fit (at least one, so the text always advances).
-    private bool BreakWord(int ws, int we, float w, out int length, out float width)
+    private bool BreakWord(int ws, int we, float w, int end, int hard, out int length, out float width)
     {
         int i = ws;
         while (i < we)
@@ -113,6 +113,12 @@ internal struct LineBreaker
         length = i - _pos;
         width = w;
         _pos = i;
+        if (_pos >= end)
+        {
+            // the break used up the line: go on after its '\n' rather than give an empty line
+            if (hard >= _text.Length) _done = true;
+            _pos = hard + 1;
+        }
         return true;
     }
 }
