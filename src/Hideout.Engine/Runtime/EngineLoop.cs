@@ -220,5 +220,6 @@ public static class EngineLoop
         Haptics.Reset();
         Clock.UseSystem();
         UI.UIRuntime.Reset();
+        Navigation.PopupManager.Reset();
     }
 }
