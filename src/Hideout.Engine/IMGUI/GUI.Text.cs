@@ -46,7 +46,9 @@ public static partial class GUI
         {
             GUIState.keyboardSeen = true;
             GUIState.keyboardClaimed |= GUIState.mouseDown && inside;
-            text = TextEditing.Edit(text, multiline, maxLength, ref GUIState.caret);
+            var edited = TextEditing.Edit(text, multiline, maxLength, ref GUIState.caret);
+            if (!ReferenceEquals(edited, text)) changed = true;
+            text = edited;
         }
         PaintText(position, inner, style, text, multiline, wrap, inside, focused);
         return text;

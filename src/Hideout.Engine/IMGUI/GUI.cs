@@ -19,6 +19,8 @@ public static partial class GUI
     public static Color contentColor { get; set; } = Color.white;
     /// <summary>When false, controls are drawn faded and ignore the pointer and the keyboard.</summary>
     public static bool enabled { get; set; } = true;
+    /// <summary>Set when a toggle flipped or a text was edited in this OnGUI (cleared before each).</summary>
+    public static bool changed { get; set; }
 
     public static GUISkin skin
     {
@@ -40,6 +42,7 @@ public static partial class GUI
     {
         color = backgroundColor = contentColor = Color.white;
         enabled = true;
+        changed = false;
         s_skin = null;
         GUIState.matrix = Matrix4x4.Identity;
     }
@@ -52,10 +55,9 @@ public static partial class GUI
 
     public static void Label(Rect position, string? text, GUIStyle style)
     {
-        if (string.IsNullOrEmpty(text)) return;
         var st = style.StateFor(false, false, false, false);
         GUIPaint.Frame(position, style, st);
-        GUIPaint.Text(position, style, text, st.textColor, 0f);
+        if (!string.IsNullOrEmpty(text)) GUIPaint.Text(position, style, text, st.textColor, 0f);
     }
 
     public static void Box(Rect position, string? text) => Box(position, text, skin.box);
@@ -86,7 +88,11 @@ public static partial class GUI
     public static bool Toggle(Rect position, bool value, string? text, GUIStyle style)
     {
         int id = GUIState.NextId(IdKind.Toggle);
-        if (Press(id, position, out bool hover, out bool active)) value = !value;
+        if (Press(id, position, out bool hover, out bool active))
+        {
+            value = !value;
+            changed = true;
+        }
         GUIPaint.Control(position, style, text, hover, active, value, false);
         return value;
     }

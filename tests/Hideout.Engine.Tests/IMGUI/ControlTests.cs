@@ -58,6 +58,24 @@ public sealed class ControlTests
         Assert.Equal(new[] { true, false }, seen);
     }
 
+    [Fact]
+    public void Changed_is_set_only_in_the_pass_where_a_toggle_flipped()
+    {
+        using var host = new TestHost();
+        bool value = false;
+        var changes = new List<bool>();
+        Gui.Probe(() =>
+        {
+            value = GUI.Toggle(new Rect(50, 50, 400, 60), value, "Show logs");
+            changes.Add(GUI.changed);
+        });
+
+        host.Tap(100, 80);
+        host.Step();
+
+        Assert.Equal(new[] { false, true, false }, changes);
+    }
+
     [Theory]
     [InlineData("button")]
     [InlineData("toggle")]
