@@ -114,6 +114,25 @@ public sealed class ControlTests
         Assert.Equal(kind == "toggle", toggled);
     }
 
+    [Theory]
+    [InlineData(250, 180, 1)]  // inside the scaled button
+    [InlineData(120, 80, 0)]   // inside the unscaled rectangle only
+    public void A_scaled_button_is_pressed_where_it_is_drawn(float x, float y, int expected)
+    {
+        using var host = new TestHost();
+        int clicks = 0;
+        Gui.Probe(() =>
+        {
+            GUIUtility.ScaleAroundPivot(new Vector2(2, 2), Vector2.Zero);
+            if (GUI.Button(new Rect(50, 50, 100, 50), "x2")) clicks++;
+        });
+        host.Step();
+
+        host.Tap(x, y);
+
+        Assert.Equal(expected, clicks);
+    }
+
     [Fact]
     public void The_first_control_over_a_point_takes_the_press()
     {
