@@ -136,5 +136,7 @@ public sealed partial class UIScrollViewStages_Chapter : Component
         bool shown = index > 0;
         transItemUnlockNext!.gameObject.SetActive(shown);
         if (shown) transItemUnlockNext.SetSiblingIndex(index);
+        // place the strip now: the marker and the nodes judge whether they are on screen by where they stand
+        if (transContent != null) LayoutRebuilder.ForceRebuildLayoutImmediate(transContent!);
     }
 }
