@@ -86,7 +86,7 @@ public static partial class HomeScene
         fade.rectTransform.anchorMin = Vector2.Zero;
         fade.rectTransform.anchorMax = new Vector2(1f, 0f);
         fade.rectTransform.pivot = new Vector2(0.5f, 1f);
-        fade.rectTransform.sizeDelta = new Vector2(0f, 80f);
+        fade.rectTransform.sizeDelta = new Vector2(0f, 36f);
         fade.rectTransform.anchoredPosition = Vector2.Zero;
 
         var titleRow = UIBuild.Rect(header, "TitleRow").Band(140f, 200f);

@@ -19,7 +19,7 @@ public static class StageThumbnail
 
     internal static readonly Color Floor = HomeArt.Hex(0x161D29), Hall = HomeArt.Hex(0x222B3A), Outside = HomeArt.Hex(0x1B2A25),
         Wall = HomeArt.Hex(0x080B11), Threshold = HomeArt.Hex(0x6E5C48), Edge = HomeArt.Hex(0x4A5B78), Wood = HomeArt.Hex(0x6F5A45),
-        LockedTile = HomeArt.Hex(0x1F2633);
+        LockedTile = HomeArt.Hex(0x1F2633), Lamp = HomeArt.Hex(0xFFD89A);
     private static readonly Color[] Tiles =
         [HomeArt.Hex(0x34435D), HomeArt.Hex(0x3B4862), HomeArt.Hex(0x36495C), HomeArt.Hex(0x3F4A66), HomeArt.Hex(0x324659), HomeArt.Hex(0x3A4559)];
 
@@ -69,7 +69,8 @@ public static class StageThumbnail
         if (room.Floor is { Length: 7 } hex && hex[0] == '#'
             && uint.TryParse(hex.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb))
             return HomeArt.Hex(rgb);
-        return room.Locked ? LockedTile : Tiles[index % Tiles.Length];
+        // a touch of lamplight, so the small picture reads as lit rooms in a dark house
+        return room.Locked ? LockedTile : Color.Lerp(Tiles[index % Tiles.Length], Lamp, 0.18f);
     }
 
     internal static Vector2 Point(float[]? p) => p is { Length: >= 2 } ? new Vector2(p[0], p[1]) : Vector2.Zero;
