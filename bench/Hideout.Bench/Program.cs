@@ -1,6 +1,22 @@
 namespace Hideout.Bench;
 
+/// <summary>Benchmarks, not tests: each prints its figures. The first argument names the one to run.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly Dictionary<string, Func<string[], int>> s_benches = new()
+    {
+        ["engine-frame"] = EngineFrameBench.Run,
+        ["audio"] = AudioBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !s_benches.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine("usage: Hideout.Bench <benchmark> [options]");
+            Console.Error.WriteLine("benchmarks: " + string.Join(", ", s_benches.Keys));
+            return 2;
+        }
+        return run(args[1..]);
+    }
 }

@@ -66,6 +66,13 @@ public sealed class HeadlessBackend : IBackend
 
     public void BeginGui() { }
     public void EndGui() { }
-    public void Present() => Clock.Advance(Clock.FrameStep);
+    /// <summary>The silent device: each frame mixes the frame's real time, so sounds advance and end.</summary>
+    public AudioDevice Audio { get; } = new();
+
+    public void Present()
+    {
+        Audio.Pump();
+        Clock.Advance(Clock.FrameStep);
+    }
     public void Dispose() { }
 }

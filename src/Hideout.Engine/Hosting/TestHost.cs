@@ -21,6 +21,9 @@ public sealed class TestHost : IDisposable
     public HeadlessBackend Backend { get; }
     public EngineHost Host { get; }
 
+    /// <summary>Every sound started (Play and PlayOneShot), oldest first.</summary>
+    public AudioPlayLog PlayLog => AudioMixer.PlayLog;
+
     public IReadOnlyList<(string text, LogType type)> LogLines { get { lock (_log) return _log.ToArray(); } }
     public bool LogContains(string fragment) => LogLines.Any(l => l.text.Contains(fragment, StringComparison.Ordinal));
     public IEnumerable<string> Errors => LogLines.Where(l => l.type is LogType.Error or LogType.Exception).Select(l => l.text);

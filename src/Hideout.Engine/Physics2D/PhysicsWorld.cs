@@ -1,7 +1,46 @@
+using System.Runtime.InteropServices;
+
 namespace Hideout.Engine;
 
-/// <summary>Every collider that is live, for casts.</summary>
+/// <summary>Every collider that is live (enabled on an active object), for casts.</summary>
 internal static class PhysicsWorld
 {
-    public static void Reset() { }
+    private static readonly List<Collider2D> s_colliders2D = new(128);
+    private static readonly List<BoxCollider> s_boxes = new(16);
+
+    public static ReadOnlySpan<Collider2D> Colliders2D => CollectionsMarshal.AsSpan(s_colliders2D);
+    public static ReadOnlySpan<BoxCollider> Boxes => CollectionsMarshal.AsSpan(s_boxes);
+
+    public static void Add(Collider2D c) => AddOnce(s_colliders2D, c);
+    public static void Remove(Collider2D c) => RemoveRef(s_colliders2D, c);
+    public static void Add(BoxCollider c) => AddOnce(s_boxes, c);
+    public static void Remove(BoxCollider c) => RemoveRef(s_boxes, c);
+
+    // by reference: destroyed objects compare equal to each other under the alive rule
+    internal static void AddOnce<T>(List<T> list, T item) where T : class
+    {
+        if (IndexOfRef(list, item) < 0) list.Add(item);
+    }
+
+    internal static void RemoveRef<T>(List<T> list, T item) where T : class
+    {
+        int i = IndexOfRef(list, item);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
+    private static int IndexOfRef<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
+
+    public static bool InMask(Component c, int layerMask) => (layerMask & (1 << c.gameObject.layer)) != 0;
+
+    public static void Reset()
+    {
+        s_colliders2D.Clear();
+        s_boxes.Clear();
+        LayerMask.ResetNames();
+    }
 }

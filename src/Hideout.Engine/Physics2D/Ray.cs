@@ -24,6 +24,8 @@ public struct RaycastHit2D
     public Vector2 point;
     public Vector2 normal;
     public float distance;
+    /// <summary>Distance as a share of the cast's length (0 for a point query or an endless ray).</summary>
+    public float fraction;
     public Collider2D? collider;
     public readonly Transform? transform => collider?.transform;
     public static implicit operator bool(RaycastHit2D h) => h.collider is not null;

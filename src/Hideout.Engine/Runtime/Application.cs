@@ -34,6 +34,8 @@ public static class Application
         isQuitting = true;
         EngineLoop.BroadcastQuit();
         quitting?.Invoke();
+        // after the quit handlers, which may still write preferences
+        PlayerPrefs.SaveOnQuit();
     }
 
     internal static void Reset()

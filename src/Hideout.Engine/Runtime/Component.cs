@@ -36,6 +36,9 @@ public abstract class Component : EngineObject
 
     internal void SetEnabledRaw(bool value) => _enabled = value;
 
+    /// <summary>Where it stands in its life cycle.</summary>
+    internal ComponentState state => lifecycle.State(destroyed);
+
     public bool isActiveAndEnabled => _enabled && _gameObject is not null && gameObject.activeInHierarchy;
 
     internal bool WantsEnabledState => _enabled && gameObject.activeInHierarchy;
@@ -61,7 +64,7 @@ public abstract class Component : EngineObject
     private void RunEnable()
     {
         if (lifecycle.enabled) return;
-        lifecycle.enabled = true;
+        lifecycle.enabled = lifecycle.everEnabled = true;
         Guard(OnEnable);
     }
 

@@ -10,11 +10,12 @@ internal struct ComponentLifecycle
     public bool enabled;
     public bool started;
     public bool registered;
+    public bool everEnabled;
 
     public readonly ComponentState State(bool destroyed) => destroyed ? ComponentState.Destroyed
         : !awoken ? ComponentState.Added
         : enabled ? (started ? ComponentState.Started : ComponentState.Enabled)
-        : ComponentState.Disabled;
+        : everEnabled ? ComponentState.Disabled : ComponentState.Awake;
 }
 
 public enum ComponentState { Added, Awake, Enabled, Started, Disabled, Destroyed }

@@ -204,8 +204,15 @@ public static class EngineLoop
         MainThread.Clear();
         MainThread.BindToCurrentThread();
         Tweening.TweenRunner.Reset();
+        ParticleAttractor.ResetAll();
         Input.Reset();
         PhysicsWorld.Reset();
+        RenderingState.Reset();
         Application.Reset();
+        AudioMixer.Reset();
+        // cached assets may hold objects of the old engine; stored preferences are kept
+        Resources.ResetCache();
+        Haptics.Reset();
+        Clock.UseSystem();
     }
 }

@@ -35,7 +35,8 @@ public sealed class BaseControllerTests
     {
         SceneManager.Register("Game", _ =>
         {
-            new GameObject("Main Camera").AddComponent<Camera>().renderType = mainType;
+            var main = new GameObject("Main Camera") { tag = "MainCamera" };
+            main.AddComponent<Camera>().renderType = mainType;
             new GameObject("GameController").AddComponent<SceneController>();
         });
     }

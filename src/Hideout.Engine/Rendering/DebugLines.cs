@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Hideout.Engine;
+
+/// <summary>Lines drawn over the world for a while, for debugging casts. The backend draws <see cref="Active"/>.</summary>
+public static class DebugLines
+{
+    public struct Line
+    {
+        public Vector3 start, end;
+        public Color color;
+        public double until;
+        public bool depthTest;
+    }
+
+    private static readonly List<Line> s_lines = new();
+
+    public static IReadOnlyList<Line> Active => s_lines;
+
+    /// <summary>Shows a line for <paramref name="duration"/> seconds of game time (at least one frame).</summary>
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration = 0f, bool depthTest = true)
+    {
+        if (s_lines.Count >= 1024) s_lines.RemoveAt(0);
+        s_lines.Add(new Line { start = start, end = end, color = color, until = Time.timeAsDouble + Math.Max(0f, duration), depthTest = depthTest });
+    }
+
+    /// <summary>Drops expired lines; the backend calls this after drawing.</summary>
+    public static void Expire()
+    {
+        double now = Time.timeAsDouble;
+        s_lines.RemoveAll(l => l.until <= now);
+    }
+
+    internal static void Reset() => s_lines.Clear();
+}

@@ -1,0 +1,35 @@
+namespace Hideout.Engine;
+
+/// <summary>The six graphics quality levels. A desktop starts at the highest, "Fantastic".</summary>
+public static class QualitySettings
+{
+    private static readonly string[] s_names = ["Fastest", "Fast", "Simple", "Good", "Beautiful", "Fantastic"];
+    public const int DefaultLevel = 5;
+    private static int s_level = DefaultLevel;
+
+    /// <summary>Raised with (previous level, new level) when the level changes.</summary>
+    public static event Action<int, int>? activeQualityLevelChanged;
+
+    /// <summary>The level names, lowest first (a copy).</summary>
+    public static string[] names => (string[])s_names.Clone();
+
+    public static int GetQualityLevel() => s_level;
+
+    /// <summary>Levels outside 0..5 are clamped with a warning. <paramref name="applyExpensiveChanges"/> is kept for
+    /// the game's code; nothing here is expensive to change.</summary>
+    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
+    {
+        int level = Math.Clamp(index, 0, s_names.Length - 1);
+        if (level != index) Log.Warning($"Quality level {index} is out of range 0..{s_names.Length - 1}; {level} is used.");
+        if (level == s_level) return;
+        int previous = s_level;
+        s_level = level;
+        activeQualityLevelChanged?.Invoke(previous, level);
+    }
+
+    internal static void Reset()
+    {
+        s_level = DefaultLevel;
+        activeQualityLevelChanged = null;
+    }
+}

@@ -1,0 +1,64 @@
+namespace Hideout.Engine;
+
+/// <summary>Scaling copies of a texture (the blur's reduced captures).</summary>
+public static class TextureScaler
+{
+    /// <summary>A new texture of w × h, each pixel blended from the four source pixels around its centre.</summary>
+    public static Texture2D Bilinear(Texture2D src, int width, int height)
+    {
+        var dst = Target(src, width, height);
+        var s = src.GetPixels32();
+        var d = dst.GetPixels32();
+        int sw = src.width, sh = src.height;
+        float kx = (float)sw / dst.width, ky = (float)sh / dst.height;
+        for (int y = 0; y < dst.height; y++)
+        {
+            float fy = Math.Clamp((y + 0.5f) * ky - 0.5f, 0f, sh - 1);
+            int y0 = (int)fy, y1 = Math.Min(y0 + 1, sh - 1);
+            float ty = fy - y0;
+            for (int x = 0; x < dst.width; x++)
+            {
+                float fx = Math.Clamp((x + 0.5f) * kx - 0.5f, 0f, sw - 1);
+                int x0 = (int)fx, x1 = Math.Min(x0 + 1, sw - 1);
+                float tx = fx - x0;
+                d[y * dst.width + x] = Mix(Mix(s[y0 * sw + x0], s[y0 * sw + x1], tx), Mix(s[y1 * sw + x0], s[y1 * sw + x1], tx), ty);
+            }
+        }
+        dst.Apply();
+        return dst;
+    }
+
+    /// <summary>A new texture of w × h, each pixel taken from the nearest source pixel.</summary>
+    public static Texture2D Point(Texture2D src, int width, int height)
+    {
+        var dst = Target(src, width, height);
+        var s = src.GetPixels32();
+        var d = dst.GetPixels32();
+        int sw = src.width, sh = src.height;
+        for (int y = 0; y < dst.height; y++)
+        {
+            int sy = Math.Min(sh - 1, (int)((y + 0.5f) * sh / dst.height));
+            for (int x = 0; x < dst.width; x++)
+                d[y * dst.width + x] = s[sy * sw + Math.Min(sw - 1, (int)((x + 0.5f) * sw / dst.width))];
+        }
+        dst.Apply();
+        return dst;
+    }
+
+    private static Texture2D Target(Texture2D src, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(src);
+        if (width < 1 || height < 1)
+        {
+            Log.Warning($"Texture '{src.name}' cannot be scaled to {width} x {height}; at least 1 x 1 is used.");
+            width = Math.Max(1, width);
+            height = Math.Max(1, height);
+        }
+        return new Texture2D(width, height, src.name) { filterMode = src.filterMode };
+    }
+
+    // rounding in float: the channel stays within 0..255
+    private static Color32 Mix(Color32 a, Color32 b, float t) => new(
+        (byte)(a.r + (b.r - a.r) * t + 0.5f), (byte)(a.g + (b.g - a.g) * t + 0.5f),
+        (byte)(a.b + (b.b - a.b) * t + 0.5f), (byte)(a.a + (b.a - a.a) * t + 0.5f));
+}

@@ -1,0 +1,185 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Hideout.Engine;
+
+/// <summary>The SQLite file behind the preference store: one table of (key, kind, value).
+/// WAL with full sync, so a commit that returned is on disk and a crash mid-write leaves the last commit.</summary>
+internal sealed class PreferenceDatabase : IDisposable
+{
+    private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert, _delete, _deleteAll;
+    private readonly SqliteParameter _upKey, _upKind, _upValue, _delKey;
+
+    private PreferenceDatabase(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = Command("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)");
+        _upKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // no declared type: each value binds as what it is (integer, real, text, null)
+        _upValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _delete = Command("DELETE FROM prefs WHERE key = $key");
+        _delKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _deleteAll = Command("DELETE FROM prefs");
+    }
+
+    /// <summary>Opens or creates the file and reads every entry into <paramref name="into"/>.
+    /// A file that is not a readable database is moved aside and a new one started; null when no file can be used.</summary>
+    public static PreferenceDatabase? Open(string path, Dictionary<string, PrefValue> into)
+    {
+        try
+        {
+            return OpenAndLoad(path, into);
+        }
+        catch (SqliteException e) when (IsUnreadable(e))
+        {
+            into.Clear();
+            string? moved = MoveAside(path);
+            if (moved is null) return null;
+            Log.Error($"Preference store '{path}' could not be opened ({e.Message.TrimEnd('.')}); it was moved to '{moved}' and an empty store was started.");
+            try { return OpenAndLoad(path, into); }
+            catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preference store '{path}' could not be created: {again.Message}. Preferences will not be kept this session.");
+                into.Clear();
+                return null;
+            }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // locked, read-only or missing directory: the file may be fine, so leave it where it is
+            Log.Error($"Preference store '{path}' could not be opened: {e.Message}. Preferences will not be kept this session.");
+            into.Clear();
+            return null;
+        }
+    }
+
+    private static PreferenceDatabase OpenAndLoad(string path, Dictionary<string, PrefValue> into)
+    {
+        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        var connection = new SqliteConnection(cs.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check";
+                if (check.ExecuteScalar() is not "ok")
+                    throw new SqliteException("the database failed its integrity check", SqliteCorrupt);
+            }
+            Load(connection, into);
+            return new PreferenceDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void Load(SqliteConnection connection, Dictionary<string, PrefValue> into)
+    {
+        into.Clear();
+        int skipped = 0;
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT key, kind, value FROM prefs";
+        using var r = read.ExecuteReader();
+        while (r.Read())
+        {
+            if (r.IsDBNull(0)) { skipped++; continue; }
+            string key = r.GetString(0);
+            object raw = r.GetValue(2);
+            PrefValue? value = (PrefKind)r.GetInt64(1) switch
+            {
+                PrefKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => PrefValue.Of((int)l),
+                PrefKind.Float when raw is double d => PrefValue.Of((float)d),
+                PrefKind.Float when raw is long l => PrefValue.Of((float)l),
+                PrefKind.Float when raw is DBNull => PrefValue.Of(float.NaN), // SQLite keeps NaN as NULL
+                PrefKind.String when raw is string s => PrefValue.Of(s),
+                _ => null,
+            };
+            if (value is { } v) into[key] = v; else skipped++;
+        }
+        if (skipped > 0) Log.Warning($"Preference store: {skipped} unreadable entr{(skipped == 1 ? "y was" : "ies were")} ignored.");
+    }
+
+    /// <summary>Applies the changes in one transaction. Throws on failure (nothing is applied then).</summary>
+    public void Commit(bool deleteAll, IEnumerable<KeyValuePair<string, PrefValue?>> changes)
+    {
+        using var tx = _connection.BeginTransaction();
+        _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = tx;
+        if (deleteAll) _deleteAll.ExecuteNonQuery();
+        foreach (var (key, value) in changes)
+        {
+            if (value is { } v)
+            {
+                _upKey.Value = key;
+                _upKind.Value = (long)v.Kind;
+                _upValue.Value = v.Kind switch
+                {
+                    PrefKind.Int => (long)v.Int,
+                    PrefKind.Float => float.IsNaN(v.Float) ? DBNull.Value : (double)v.Float,
+                    _ => v.Text ?? "",
+                };
+                _upsert.ExecuteNonQuery();
+            }
+            else if (!deleteAll)
+            {
+                _delKey.Value = key;
+                _delete.ExecuteNonQuery();
+            }
+        }
+        tx.Commit();
+    }
+
+    private static bool IsUnreadable(SqliteException e) =>
+        e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt or SqliteError;
+
+    /// <summary>Renames the file (and its journal files) to a timestamped name beside it; never overwrites, never deletes.</summary>
+    private static string? MoveAside(string path)
+    {
+        string stamp = Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, target);
+            foreach (var side in new[] { "-wal", "-shm" })
+                if (File.Exists(path + side)) File.Move(path + side, target + side);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preference store '{path}' could not be opened and could not be moved aside to '{target}': {e.Message}. Preferences will not be kept this session.");
+            return null;
+        }
+    }
+
+    private SqliteCommand Command(string sql)
+    {
+        var c = _connection.CreateCommand();
+        c.CommandText = sql;
+        return c;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var c = connection.CreateCommand();
+        c.CommandText = sql;
+        c.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+        _connection.Dispose();
+    }
+}

@@ -1,0 +1,158 @@
+namespace Hideout.Engine;
+
+/// <summary>Integers, floats and texts by key. Every entry lives in memory; writes are kept there until
+/// <see cref="Save"/>, which commits all changes (sets, deletions, a delete-all) in one transaction.</summary>
+public sealed class PreferenceStore : IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    private readonly object _lock = new();
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, PrefValue?>> _batch = new();
+    private PreferenceDatabase? _database;
+    private bool _deleteAll;
+    private bool _disposed;
+
+    private PreferenceStore(string? path) => DatabasePath = path;
+
+    /// <summary>The database file, or null for a store kept in memory only.</summary>
+    public string? DatabasePath { get; }
+
+    /// <summary>False when the store lives in memory only (tests, or a file that could not be used).</summary>
+    public bool IsPersistent => _database is not null;
+
+    public bool HasUnsavedChanges { get { lock (_lock) return _deleteAll || _changed.Count > 0; } }
+
+    /// <summary>Opens <c>prefs.db</c> in the directory, creating both when missing. Never throws: a file that cannot
+    /// be used is reported and the store runs in memory.</summary>
+    public static PreferenceStore Open(string dataDirectory)
+    {
+        string dir = Path.GetFullPath(dataDirectory);
+        var store = new PreferenceStore(Path.Combine(dir, FileName));
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data directory '{dir}' could not be created: {e.Message}. Preferences will not be kept this session.");
+            return store;
+        }
+        store._database = PreferenceDatabase.Open(store.DatabasePath!, store._values);
+        return store;
+    }
+
+    public static PreferenceStore InMemory() => new(null);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PrefKind.Float, out var v) ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PrefKind.String, out var v) ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+    public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
+
+    public bool HasKey(string key)
+    {
+        if (!IsValidKey(key)) return false;
+        lock (_lock) return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (!IsValidKey(key)) return;
+        lock (_lock)
+        {
+            _values.Remove(key);
+            _changed.Add(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_lock)
+        {
+            _values.Clear();
+            _changed.Clear();
+            _deleteAll = true;
+        }
+    }
+
+    /// <summary>Writes every change since the last save in one transaction and waits until it is on disk.
+    /// On failure the error is logged and the changes stay pending for the next save.</summary>
+    public void Save()
+    {
+        lock (_lock)
+        {
+            if (!_deleteAll && _changed.Count == 0) return;
+            if (_database is null)
+            {
+                _changed.Clear();
+                _deleteAll = false;
+                return;
+            }
+            _batch.Clear();
+            foreach (var key in _changed)
+                _batch.Add(new(key, _values.TryGetValue(key, out var v) ? v : null));
+            try
+            {
+                _database.Commit(_deleteAll, _batch);
+                _changed.Clear();
+                _deleteAll = false;
+            }
+            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or InvalidOperationException)
+            {
+                Log.Error($"Preferences could not be saved to '{DatabasePath}': {e.Message}");
+            }
+            finally
+            {
+                _batch.Clear();
+            }
+        }
+    }
+
+    /// <summary>Saves, then closes the file.</summary>
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            if (_disposed) return;
+            Save();
+            _disposed = true;
+            _database?.Dispose();
+            _database = null;
+        }
+    }
+
+    private bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        value = default;
+        if (!IsValidKey(key)) return false;
+        lock (_lock)
+            return _values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        if (!IsValidKey(key)) return;
+        lock (_lock)
+        {
+            if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+            _values[key] = value;
+            _changed.Add(key);
+        }
+    }
+
+    private static bool IsValidKey(string key)
+    {
+        if (key is not null) return true;
+        Log.Error("Preference key is null; the call was ignored.");
+        return false;
+    }
+}

@@ -1,0 +1,31 @@
+using Game.Core;
+using Hideout.Engine;
+
+namespace Game.Data;
+
+/// <summary>Loads the game's configuration when constructed.</summary>
+public sealed class ConfigManager
+{
+    public const string CONFIG_PATH = "Config/Game";
+
+    public static ConfigManager? instance;
+
+    public GameConfig? gameConfig;
+
+    public ConfigManager()
+    {
+        instance = this;
+        LoadLocal();
+    }
+
+    private void LoadLocal()
+    {
+        string text = Resources.Load<TextAsset>(CONFIG_PATH)?.text ?? "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Developer.LogError("LoadLocal ERROR the config is null or empty");
+            return;
+        }
+        gameConfig = ContentJson.Parse<GameConfig>(text, CONFIG_PATH + ".json");
+    }
+}

@@ -1,0 +1,10 @@
+namespace Game.Data;
+
+/// <summary>A timed event played against the clock; the only kind the time-attack card accepts.</summary>
+public sealed class EventTimeAttack : EventData
+{
+    public EventTimeAttack() => Type = EventKind.TIME;
+
+    public float timeLimit { get; init; } = 60f;
+    public int numberOfItemToWin { get; init; } = 10;
+}

@@ -1,0 +1,34 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Game.Data;
+
+/// <summary>Reads and writes the stored profile text.</summary>
+public static class ProfileJson
+{
+    private static readonly JsonSerializerOptions s_options = new()
+    {
+        // the offsets of date-times keep their '+'; the text never reaches a web page
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new UserCachedModelConverter() },
+    };
+
+    public static string Serialize(UserCachedModel model) => JsonSerializer.Serialize(model, s_options);
+
+    /// <summary>The record, or null with the reason when the text is not a readable profile.</summary>
+    public static UserCachedModel? TryParse(string text, out string? error)
+    {
+        error = null;
+        try
+        {
+            var model = JsonSerializer.Deserialize<UserCachedModel>(text, s_options);
+            if (model is null) error = "the text is null";
+            return model;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+}

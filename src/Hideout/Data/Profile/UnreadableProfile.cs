@@ -1,0 +1,37 @@
+using System.Globalization;
+using Hideout.Engine;
+
+namespace Game.Data;
+
+/// <summary>A stored profile that cannot be read is kept, under a second key and in a file, so it can be repaired.</summary>
+internal static class UnreadableProfile
+{
+    public const string KEY = UserManager.USER_PREF_KEY + ".unreadable";
+
+    public static void Keep(string text, string? reason)
+    {
+        PlayerPrefs.SetString(KEY, text);
+        PlayerPrefs.Save();
+        string file = WriteFile(text);
+        Log.Error($"The stored profile \"{UserManager.USER_PREF_KEY}\" is not readable ({reason}). " +
+                  $"It was kept under the key \"{KEY}\" and in the file {file}; starting a new profile.");
+    }
+
+    private static string WriteFile(string text)
+    {
+        string stamp = Clock.Now.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture);
+        string dir = Application.persistentDataPath;
+        string path = Path.Combine(dir, $"{KEY}-{stamp}.json");
+        try
+        {
+            Directory.CreateDirectory(dir);
+            for (int n = 2; File.Exists(path); n++) path = Path.Combine(dir, $"{KEY}-{stamp}-{n}.json");
+            File.WriteAllText(path, text);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"(none: {path} could not be written: {e.Message})";
+        }
+    }
+}

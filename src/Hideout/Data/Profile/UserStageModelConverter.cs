@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Game.Data;
+
+/// <summary>A stage entry: its nine members in field order.</summary>
+internal sealed class UserStageModelConverter : JsonConverter<UserStageModel>
+{
+    private static readonly string[] s_names =
+        ["type", "completeCount", "attempt", "score", "star", "isPerfect", "currentPlayTime", "isAnimShown", "isClaimedReward"];
+
+    public override UserStageModel Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        JsonMember.ExpectStartObject(ref reader);
+        var m = new UserStageModel();
+        while (JsonMember.NextMember(ref reader, out var name))
+        {
+            switch (JsonMember.Match(name, s_names))
+            {
+                case 0: m.type = (StageStateType)reader.GetInt32(); break;
+                case 1: m.completeCount = reader.GetInt32(); break;
+                case 2: m.attempt = reader.GetInt32(); break;
+                case 3: m.score = reader.GetInt32(); break;
+                case 4: m.star = reader.GetInt32(); break;
+                case 5: m.isPerfect = reader.GetBoolean(); break;
+                case 6: m.currentPlayTime = reader.GetSingle(); break;
+                case 7: m.isAnimShown = reader.GetBoolean(); break;
+                case 8: m.isClaimedReward = reader.GetBoolean(); break;
+                default: reader.Skip(); break;
+            }
+        }
+        return m;
+    }
+
+    public override void Write(Utf8JsonWriter writer, UserStageModel value, JsonSerializerOptions options)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("type", (int)value.type);
+        writer.WriteNumber("completeCount", value.completeCount);
+        writer.WriteNumber("attempt", value.attempt);
+        writer.WriteNumber("score", value.score);
+        writer.WriteNumber("star", value.star);
+        writer.WriteBoolean("isPerfect", value.isPerfect);
+        writer.WritePropertyName("currentPlayTime");
+        JsonMember.WriteFloat(writer, value.currentPlayTime);
+        writer.WriteBoolean("isAnimShown", value.isAnimShown);
+        writer.WriteBoolean("isClaimedReward", value.isClaimedReward);
+        writer.WriteEndObject();
+    }
+}

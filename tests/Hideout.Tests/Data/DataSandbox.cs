@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Game.Core;
+using Game.Data;
+using Hideout.Engine;
+
+namespace Hideout.Tests.Data;
+
+/// <summary>An empty preference store, a temporary data directory and content folder, and the game's statics
+/// put back afterwards. Create it after the test's TestHost.</summary>
+internal sealed class DataSandbox : IDisposable
+{
+    private readonly string _savedContent = Application.contentPath;
+    private readonly string _savedData = Application.persistentDataPath;
+    private readonly List<GameObject> _objects = new();
+    private readonly List<(MessageBusType type, MessageBus.EventListener listener)> _listeners = new();
+
+    public DataSandbox(bool repoContent = false)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "hideout-data-" + Guid.NewGuid().ToString("N"));
+        DataDir = Path.Combine(Root, "data");
+        ContentDir = repoContent ? _savedContent : Path.Combine(Root, "content");
+        Directory.CreateDirectory(DataDir);
+        Directory.CreateDirectory(ContentDir);
+        Application.contentPath = ContentDir;
+        Application.persistentDataPath = DataDir;
+        PlayerPrefs.UseInMemory();
+        Clock.UseSystem();
+        GameManager.instance = null;
+        StageManager.Instance = null;
+    }
+
+    public string Root { get; }
+    public string DataDir { get; }
+    public string ContentDir { get; }
+
+    /// <summary>A UserManager on a global object, as the boot places it.</summary>
+    public UserManager AddUserManager()
+    {
+        var go = new GameObject("[Global]");
+        go.AddComponent<GlobalObject>();
+        _objects.Add(go);
+        return go.AddComponent<UserManager>();
+    }
+
+    /// <summary>The boot's order: profile, game manager, stage manager, then the first stage of the flow.</summary>
+    public (UserManager user, GameManager game, StageManager stages) Boot()
+    {
+        var user = AddUserManager();
+        user.Init();
+        var game = new GameManager();
+        var stages = new StageManager();
+        _objects.Add(stages.stageLoader.gameObject);
+        game.SetGameData(game.GetNextGameData());
+        return (user, game, stages);
+    }
+
+    public void Write(string relativePath, string text)
+    {
+        var path = Path.Combine(ContentDir, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    /// <summary>A chapter file and a stage file for each listed stage.</summary>
+    public void Chapter(string name, int[] stages, bool hidden = false, int price = 0)
+    {
+        Write($"Data/Chapters/{name}.json", JsonSerializer.Serialize(new
+        {
+            Name = "Chapter " + name, Description = "", Icon = "icon", stages, Price = price, Reward = 0, isHidden = hidden,
+        }));
+        foreach (int id in stages) Write($"Data/Stages/{id}.json", $$"""{"StageName":"Room {{id}}","Description":""}""");
+    }
+
+    /// <summary>Records every dispatch of the topic until the sandbox ends.</summary>
+    public List<List<object>?> Listen(MessageBusType type)
+    {
+        var seen = new List<List<object>?>();
+        MessageBus.EventListener listener = data => seen.Add(data);
+        MessageBus.Instance.AddListener(type, listener);
+        _listeners.Add((type, listener));
+        return seen;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (type, listener) in _listeners) MessageBus.Instance.RemoveListener(type, listener);
+        // destroyed singletons are searched for afresh by the next test
+        foreach (var go in _objects) EngineObject.DestroyImmediate(go);
+        GameManager.instance = null;
+        StageManager.Instance = null;
+        Clock.UseSystem();
+        Application.contentPath = _savedContent;
+        Application.persistentDataPath = _savedData;
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+}
