@@ -61,5 +61,6 @@ public sealed class MapController : Component
     }
 
     // A controller destroyed, or left over from a scene set that is no longer loaded, is searched for again.
-    private static bool IsLive(MapController? c) => c != null && c!.gameObject.Scene is { isLoaded: true };
+    private static bool IsLive(MapController? c)
+        => c != null && (c!.gameObject.Scene == SceneManager.GetActiveScene() || c.gameObject.Scene == SceneManager.DontDestroyScene);
 }
