@@ -145,8 +145,8 @@ internal static class FurnitureShapes
                 C(piece, 0, 0, m * 0.32f, P.DarkWood, d);
                 break;
             case "lamp":
-                C(piece, 0, 0, m * 1.4f, P.Lamp.WithAlpha(0.06f), P.GlowOrder);
-                C(piece, 0, 0, m * 0.9f, P.Lamp.WithAlpha(0.08f), P.GlowOrder);
+                C(piece, 0, 0, m * 1.0f, P.Lamp.WithAlpha(0.06f), P.GlowOrder);
+                C(piece, 0, 0, m * 0.7f, P.Lamp.WithAlpha(0.08f), P.GlowOrder);
                 C(piece, 0, 0, m * 0.3f, P.Lamp, d);
                 break;
             case "pooltable":

@@ -16,7 +16,7 @@ internal static class MapPalette
     public static readonly Color DoorLeaf = Hex("#A08868");
     public static readonly Color LockedTile = Hex("#1F2633");
     public static readonly Color TileEdge = Hex("#4A5B78");
-    public static readonly Color Glow = Hex("#FFD89A").WithAlpha(0.05f);
+    public static readonly Color Glow = Hex("#FFD89A").WithAlpha(0.028f);
     public static readonly Color RoomName = Hex("#9DB0CF").WithAlpha(0.9f);
     public static readonly Color Badge = Color.white;
     public static readonly Color BadgeText = Hex("#141B27");

@@ -75,7 +75,7 @@ internal static class RoomBuilder
     private static void Glow(Transform room, Vector2 size)
     {
         float r = MathF.Min(size.X, size.Y) * 0.45f;
-        for (int i = 0; i < 3; i++) MapShapes.Circle(room, "glow", Vector2.Zero, r * (1f - i * 0.28f), P.Glow, P.GlowOrder);
+        for (int i = 0; i < 5; i++) MapShapes.Circle(room, "glow", Vector2.Zero, r * (1f - i * 0.18f), P.Glow, P.GlowOrder);
     }
 
     private static void Padlock(Transform room, Vector2 at)
