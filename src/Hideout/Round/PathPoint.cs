@@ -14,6 +14,8 @@ public sealed class PathPoint : Component
     public event Action? onPointReached;
     public Path? parentPath;
     public bool hasBeenReached;
+    // the log line, made once per text so reaching a point allocates nothing
+    private string? loggedText, logLine;
 
     public string PointID => pointID;
     public float MoveSpeed => moveSpeed;
@@ -25,7 +27,11 @@ public sealed class PathPoint : Component
     public void Reach()
     {
         hasBeenReached = true;
-        if (!string.IsNullOrEmpty(dialogText)) Log.Info("Dialog shown: " + dialogText);
+        if (!string.IsNullOrEmpty(dialogText))
+        {
+            if (!ReferenceEquals(loggedText, dialogText)) (loggedText, logLine) = (dialogText, "Dialog shown: " + dialogText);
+            Log.Info(logLine!);
+        }
         if (roomToKill != null) roomToKill!.Kill();
         onPointReached?.Invoke();
     }
