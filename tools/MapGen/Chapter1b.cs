@@ -84,7 +84,7 @@ static partial class Chapter1
         p.Hint("Room 1 gets the longest look.", struck: ["laundry"]);
         p.Hint("Two doors in this house are locked.");
         p.Hint("It searches the boot room, then doubles back.", struck: ["boots"]);
-        p.Hint("The last room it searches opens onto the garden.", struck: ["porch"]);
+        p.Hint("Room 9 is the last room it searches.", struck: ["porch"]);
         return p;
     }
 

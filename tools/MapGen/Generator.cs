@@ -107,7 +107,7 @@ static class Generator
         }
         for (int i = 0; i < suites; i++, next++) AddSuite(plan, slots, names[next], kits[next], next + 1, w, cx, rng);
 
-        foreach (var g in slots.OrderBy(_ => rng.Next()).Where(g => g.Front is null && g.Back is null).Take(locked))
+        foreach (var g in slots.OrderBy(_ => rng.Next()).Where(g => g.Front is null && g.Back is null && g.Room.Name != featured).Take(locked))
             g.Room.Locked = true;
         return (plan, slots);
     }

@@ -45,7 +45,7 @@ static class HintMaker
         if (locked.Count > 0 && hints.Count <= lockedAt) AddLocked(locked, Ref, Add);
         var spare = safe.Where(g => !g.Room.Locked).OrderBy(g => g.Room.Number).First();
         if (uncovered.Count > 0 || (difficulty < 3 && rng.Next(2) == 0))
-            Add($"It never goes near {Ref(spare)}.", [], [spare]);
+            Add($"It never searches {Ref(spare)}.", [], [spare]);
 
         foreach (var (text, struck, spared) in hints)
             plan.Hint(text, struck.Select(g => g.Room.Id).Distinct().ToArray(), spared.Select(g => g.Room.Id).ToArray());
