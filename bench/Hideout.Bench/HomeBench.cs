@@ -25,7 +25,7 @@ internal static class HomeBench
         Boot();
         HomeScene.Register();
         SceneManager.Register("Game", _ => { });
-        SceneManager.LoadScene(HomeScene.Name);
+        SceneManager.LoadScene(HomeScene.NAME);
         for (int i = 0; i < warmup; i++) host.RunFrame();
 
         var idle = new FrameMeter(frames);

@@ -12,10 +12,10 @@ namespace Game.Scenes;
 /// them. The tabs' contents are built in the other HomeScene files.</summary>
 public static partial class HomeScene
 {
-    public const string Name = "Home";
+    public const string NAME = "Home";
     public const float TabBarHeight = 210f;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(NAME, Build);
 
     public static void Build(Scene scene)
     {

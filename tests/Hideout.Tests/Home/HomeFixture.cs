@@ -54,7 +54,7 @@ internal sealed class HomeFixture : IDisposable
 
     public void OpenHome()
     {
-        Host.LoadScene(HomeScene.Name);
+        Host.LoadScene(HomeScene.NAME);
         Host.Step();
     }
 
