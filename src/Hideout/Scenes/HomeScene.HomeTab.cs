@@ -105,7 +105,7 @@ public static partial class HomeScene
         var welcome = UIBuild.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
         welcome.rectTransform.Band(360f, 290f, 40f);
         var hello = UIBuild.Label(welcome.transform, "Text", "Welcome! Open <color=#FFC93C><b>Grandma's House</b></color> for free,\nthen tap a stage to go and hide.",
-            UIStyle.SmallSize, UIStyle.Light);
+            38f, UIStyle.Light);
         hello.rectTransform.Stretch(40f, 20f, 40f, 20f);
 
         var card = UIBuild.Panel(header, "ContinueCard", UIStyle.Card, radius: 44f);
