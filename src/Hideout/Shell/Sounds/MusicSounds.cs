@@ -28,8 +28,7 @@ internal static class MusicSounds
                 "F2:2 C3:1 F2:1 A2:2 E2:1 A2:1 Bb1:2 F2:1 Bb1:1 C2:2 G2:1 C2:1 " +
                 "F2:2 C3:1 F2:1 D2:2 A2:1 D2:1 G1:2 D2:1 G1:1 C2:2 G2:1 E2:1")
             .Part(Instruments.HiHat(seed: 11, decay: 0.05f), 0.07f, t => t.Repeat(16, "-:0.5 C6:0.5@0.8 -:0.5 C6:0.5@0.5"))
-            .RenderLoop()
-            .LowPass(6000f);
+            .RenderLoop();
         return FinishLoop(b.Reverb(room: 0.8f, damping: 0.5f, wet: 0.35f, wrap: true), AudioName.HOME_BGM, 0.6f);
     }
 
