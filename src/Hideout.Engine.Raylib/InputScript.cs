@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Hideout.Engine.Raylib;
+
+public enum ScriptAction { Press, Key, Screenshot, Quit }
+
+/// <summary>One timed line of an input script. X, Y are window pixels, origin top left.</summary>
+public readonly record struct ScriptEvent(double At, ScriptAction Action, float X = 0, float Y = 0, KeyCode Key = KeyCode.None, string? File = null, int Line = 0);
+
+/// <summary>Reads input scripts: <c>at SECONDS press X Y</c>, <c>at SECONDS key NAME</c>,
+/// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS quit</c>; <c>#</c> starts a comment.
+/// A bad line is logged once and skipped.</summary>
+public static class InputScript
+{
+    public static List<ScriptEvent> Load(string path)
+    {
+        try { return Parse(File.ReadAllLines(path), path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Input script '{path}' could not be read: {e.Message}; running without it.");
+            return new List<ScriptEvent>();
+        }
+    }
+
+    public static List<ScriptEvent> Parse(IEnumerable<string> lines, string source = "input script")
+    {
+        var events = new List<ScriptEvent>();
+        int n = 0;
+        foreach (var raw in lines)
+        {
+            n++;
+            var tokens = Tokens(raw);
+            if (tokens.Count == 0) continue;
+            if (TryParseLine(tokens, n, out var ev, out string? why)) events.Add(ev);
+            else Log.Warning($"{source} line {n}: {why} — '{raw.Trim()}' skipped.");
+        }
+        // stable: lines with the same time keep their order
+        return events.Select((e, i) => (e, i)).OrderBy(p => p.e.At).ThenBy(p => p.i).Select(p => p.e).ToList();
+    }
+
+    private static List<string> Tokens(string line)
+    {
+        var list = new List<string>();
+        foreach (var t in line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (t.StartsWith('#')) break;
+            list.Add(t);
+        }
+        return list;
+    }
+
+    private static bool TryParseLine(List<string> t, int line, out ScriptEvent ev, out string? why)
+    {
+        ev = default;
+        if (t.Count < 3 || !t[0].Equals("at", StringComparison.OrdinalIgnoreCase))
+        {
+            why = "expected 'at <seconds> <press|key|screenshot|quit> ...'";
+            return false;
+        }
+        if (!TryNumber(t[1], out double at))
+        {
+            why = $"'{t[1]}' is not a time in seconds (zero or more)";
+            return false;
+        }
+        string verb = t[2].ToLowerInvariant();
+        int args = t.Count - 3;
+        switch (verb)
+        {
+            case "press" when args == 2 && TryNumber(t[3], out double x) && TryNumber(t[4], out double y):
+                ev = new ScriptEvent(at, ScriptAction.Press, (float)x, (float)y, Line: line);
+                break;
+            case "press":
+                why = "press needs two window coordinates of zero or more";
+                return false;
+            case "key" when args == 1 && KeyNames.TryParse(t[3], out var key):
+                ev = new ScriptEvent(at, ScriptAction.Key, Key: key, Line: line);
+                break;
+            case "key":
+                why = args == 1 ? $"unknown key '{t[3]}'" : "key needs one key name";
+                return false;
+            case "screenshot" when args >= 1:
+                ev = new ScriptEvent(at, ScriptAction.Screenshot, File: string.Join(' ', t.Skip(3)), Line: line);
+                break;
+            case "screenshot":
+                why = "screenshot needs a file name";
+                return false;
+            case "quit" when args == 0:
+                ev = new ScriptEvent(at, ScriptAction.Quit, Line: line);
+                break;
+            default:
+                why = $"unknown or malformed action '{t[2]}'";
+                return false;
+        }
+        why = null;
+        return true;
+    }
+
+    private static bool TryNumber(string s, out double v)
+        => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && double.IsFinite(v) && v >= 0;
+}

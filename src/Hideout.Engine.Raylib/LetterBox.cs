@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Hideout.Engine.Raylib;
+
+/// <summary>Where the 9:16 game view sits in a window, and how window points map into it.
+/// Window coordinates: origin top left, y down. View coordinates: origin bottom left, y up.</summary>
+public readonly struct LetterBox
+{
+    public const int AspectWidth = 9, AspectHeight = 16;
+
+    /// <summary>The view's area in the window, in window units, whole pixels.</summary>
+    public readonly int X, Y, Width, Height;
+
+    private LetterBox(int x, int y, int w, int h) { X = x; Y = y; Width = w; Height = h; }
+
+    /// <summary>The largest 9:16 area centred in a window of this size (never smaller than 1 × 1).</summary>
+    public static LetterBox Fit(int windowWidth, int windowHeight)
+    {
+        windowWidth = Math.Max(1, windowWidth);
+        windowHeight = Math.Max(1, windowHeight);
+        int w, h;
+        if ((long)windowWidth * AspectHeight > (long)windowHeight * AspectWidth)
+        {
+            h = windowHeight;
+            w = Math.Max(1, (int)MathF.Round(h * (float)AspectWidth / AspectHeight));
+        }
+        else
+        {
+            w = windowWidth;
+            h = Math.Max(1, (int)MathF.Round(w * (float)AspectHeight / AspectWidth));
+        }
+        return new LetterBox((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
+    }
+
+    /// <summary>A window point to view pixels of a view of the given size (it may fall outside the view).</summary>
+    public Vector2 WindowToView(Vector2 window, int viewWidth, int viewHeight)
+    {
+        float u = (window.X - X) / Width;
+        float v = (window.Y - Y) / Height;
+        return new Vector2(u * viewWidth, (1f - v) * viewHeight);
+    }
+
+    /// <summary>The same box in another unit (logical window units to framebuffer pixels on high-DPI screens).</summary>
+    public LetterBox Scaled(float sx, float sy)
+        => new((int)MathF.Round(X * sx), (int)MathF.Round(Y * sy), Math.Max(1, (int)MathF.Round(Width * sx)), Math.Max(1, (int)MathF.Round(Height * sy)));
+
+    public override string ToString() => $"{Width}x{Height} at {X},{Y}";
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Hideout.Engine.Hosting;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Hideout.Engine.Raylib;
+
+/// <summary>The desktop window: the 9:16 game view drawn into a render texture the size of its letter-boxed
+/// area (in real pixels, so text stays crisp) and shown centred with dark bars; the pointer mapped back
+/// through the same box; keys, wheel, focus, full screen, screenshots and the sound device.</summary>
+public sealed partial class RaylibBackend : IBackend
+{
+    private static readonly RlColor BarColor = new(8, 8, 10, 255);
+
+    private readonly DesktopOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly List<string> _shots = new();
+    private ScriptPlayer? _script;
+    private RenderTexture2D _view;
+    private LetterBox _box;
+    private Camera? _camera;
+    private int _frames, _fps = int.MinValue, _cameraSearchWait;
+    private (int w, int h) _safeAreaFor;
+    private bool _closeRequested;
+
+    public RaylibBackend(DesktopOptions? options = null)
+    {
+        _options = options ?? new DesktopOptions();
+        Fonts = new RaylibFonts();
+        Textures = new TextureCache();
+        Draw = new RaylibDraw(Fonts, Textures);
+        Audio = new RaylibAudio();
+        Capture = new ScreenCapture(this);
+    }
+
+    public RaylibFonts Fonts { get; }
+    public TextureCache Textures { get; }
+    public RaylibDraw Draw { get; }
+    public RaylibAudio Audio { get; }
+    public ScreenCapture Capture { get; }
+
+    /// <summary>Draws the cameras (plugged in once the scene renderer exists).</summary>
+    public IRaylibRenderer? Renderer { get; set; }
+    /// <summary>Extra drawing after the renderer, for test patterns and developer overlays.</summary>
+    public Action<RaylibDraw>? DebugDraw { get; set; }
+    /// <summary>Drawing for the immediate-mode GUI pass (between BeginGui and EndGui).</summary>
+    public Action<RaylibDraw>? GuiDraw { get; set; }
+
+    public bool IsWindowOpen { get; private set; }
+    public double Now => IsWindowOpen ? RL.GetTime() : 0;
+    public (int width, int height) ViewSize => _view.Id == 0 ? (1, 1) : (_view.Texture.Width, _view.Texture.Height);
+    public bool CloseRequested => _closeRequested || (IsWindowOpen && RL.WindowShouldClose());
+    /// <summary>Frames shown so far.</summary>
+    public int FrameCount => _frames;
+    internal RenderTexture2D ViewTarget => _view;
+
+    public void Initialize()
+    {
+        if (IsWindowOpen) return;
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error($"The window could not be opened: {problem}.");
+            _closeRequested = true;
+            return;
+        }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        var (w, h) = _options.Size;
+        RL.InitWindow(w, h, "Hideout");
+        if (!RL.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no OpenGL 3.3 context on this display?).");
+            _closeRequested = true;
+            return;
+        }
+        IsWindowOpen = true;
+        Screen.dpi = 96f * RL.GetWindowScaleDPI().X;
+        RL.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        RL.SetWindowMinSize(90, 160);
+        ApplyFrameRate();
+        UpdateView();
+        Audio.Open();
+        if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
+    }
+
+    public void PollInput(InputState input)
+    {
+        if (!IsWindowOpen) return;
+        ApplySafeArea();
+        ApplyFrameRate();
+        RunScript();
+        var (vw, vh) = ViewSize;
+        _input.Poll(input, _box, vw, vh);
+        if (_input.FullScreenToggleRequested)
+        {
+            RL.ToggleBorderlessWindowed();
+            Screen.fullScreen = !Screen.fullScreen;
+        }
+        bool focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        if (focused != Application.isFocused) Application.SetFocus(focused);
+    }
+
+    private void RunScript()
+    {
+        if (_script is null) return;
+        while (_script.TryNext(Now, out var ev))
+        {
+            switch (ev.Action)
+            {
+                case ScriptAction.Press: _input.QueuePress(new Vector2(ev.X, ev.Y)); break;
+                case ScriptAction.Key: _input.QueueKey(ev.Key); break;
+                case ScriptAction.Screenshot: _shots.Add(ev.File!); break;
+                case ScriptAction.Quit: _closeRequested = true; break;
+            }
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        if (fps == _fps) return;
+        _fps = fps;
+        RL.SetTargetFPS(fps);
+    }
+
+    private void ApplySafeArea()
+    {
+        if (_options.SafeArea is not { } s) return;
+        if (_safeAreaFor == (Screen.width, Screen.height)) return;
+        _safeAreaFor = (Screen.width, Screen.height);
+        Screen.SetSafeAreaInsets(s.left, s.top, s.right, s.bottom);
+    }
+
+    public void Dispose()
+    {
+        Fonts.Dispose();
+        Textures.Dispose();
+        Audio.Dispose();
+        if (_view.Id != 0 && IsWindowOpen) RL.UnloadRenderTexture(_view);
+        _view = default;
+        if (IsWindowOpen) RL.CloseWindow();
+        IsWindowOpen = false;
+    }
+}

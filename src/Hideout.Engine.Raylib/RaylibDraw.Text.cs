@@ -1,0 +1,63 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hideout.Engine.Raylib;
+
+public sealed partial class RaylibDraw
+{
+    /// <summary>One line of text from its baseline's left end; returns the advance (what
+    /// <see cref="RaylibFonts.Measure"/> gives). Italic slants the glyphs.</summary>
+    public float Text(ReadOnlySpan<char> text, Vector2 baselineLeft, float size, Color color, bool bold = false, bool italic = false)
+    {
+        if (size <= 0 || text.IsEmpty) return 0;
+        var face = Fonts.Face(bold);
+        var atlas = face.Atlas(size, out float scale);
+        if (atlas is null) return Fonts.Measure(text, size, bold);
+        var col = C(color);
+        float baseline = Y(baselineLeft.Y);
+        // whole pixels keep glyphs crisp when the atlas is drawn at its own size
+        bool snap = !italic && MathF.Abs(scale - 1f) < 0.02f;
+        float top = baseline - face.Ascent(size);
+        if (snap) top = MathF.Round(top);
+        float pen = baselineLeft.X;
+        float iw = 1f / atlas.TextureWidth, ih = 1f / atlas.TextureHeight;
+        float slant = italic ? ItalicSlant : 0f;
+
+        Rlgl.SetTexture(atlas.TextureId);
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = RaylibFonts.NextCodepoint(text, ref i);
+            float advance = RaylibFonts.Advance(face, cp, size);
+            if (cp > ' ' && cp != 0xA0)
+            {
+                int g = face.TryAdvance(cp, size, out _) ? atlas.IndexOf(cp) : -1;
+                if (g < 0) g = atlas.IndexOf('?');
+                if (g >= 0) Glyph(atlas, g, pen, top, baseline, scale, slant, snap, iw, ih, col);
+            }
+            pen += advance;
+        }
+        Rlgl.SetTexture(0);
+        return pen - baselineLeft.X;
+    }
+
+    private static void Glyph(FontAtlas atlas, int g, float pen, float top, float baseline, float scale, float slant, bool snap,
+        float iw, float ih, Raylib_cs.Color col)
+    {
+        atlas.Glyph(g, out var src, out float ox, out float oy);
+        float x0 = pen + ox * scale;
+        if (snap) x0 = MathF.Round(x0);
+        float y0 = top + oy * scale;
+        float x1 = x0 + src.Width * scale, y1 = y0 + src.Height * scale;
+        // slant about the baseline: tops lean right, descenders left
+        float s0 = slant * (baseline - y0), s1 = slant * (baseline - y1);
+        float u0 = src.X * iw, v0 = src.Y * ih, u1 = (src.X + src.Width) * iw, v1 = (src.Y + src.Height) * ih;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0 + s0, y0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0 + s1, y1);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1 + s1, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1 + s0, y0);
+        Rlgl.End();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineTexture = Hideout.Engine.Texture2D;
+using RlColor = Raylib_cs.Color;
+
+namespace Hideout.Engine.Raylib;
+
+/// <summary>Drawing primitives for the renderer, in view pixels with the origin at the bottom left and y up.
+/// Every conversion to the library's y-down coordinates happens here, through <see cref="Y"/>.</summary>
+public sealed partial class RaylibDraw
+{
+    private const float ItalicSlant = 0.2f;
+
+    internal RaylibDraw(RaylibFonts fonts, TextureCache textures)
+    {
+        Fonts = fonts;
+        Textures = textures;
+    }
+
+    public RaylibFonts Fonts { get; }
+    public TextureCache Textures { get; }
+    public int ViewWidth { get; internal set; } = 1;
+    public int ViewHeight { get; internal set; } = 1;
+
+    private float Y(float y) => ViewHeight - y;
+    private Vector2 P(Vector2 p) => new(p.X, ViewHeight - p.Y);
+    private Rectangle R(Rect r) => new(r.x, ViewHeight - r.y - r.height, r.width, r.height);
+
+    internal static RlColor C(Color c)
+    {
+        Color32 b = c;
+        return new RlColor(b.r, b.g, b.b, b.a);
+    }
+
+    public void Clear(Color c) => RL.ClearBackground(C(c));
+
+    public void FillRect(Rect r, Color c) => RL.DrawRectangleRec(R(r), C(c));
+
+    /// <summary>A filled rectangle with corners of the given radius (clamped to half the shorter side).</summary>
+    public void FillRoundedRect(Rect r, float radius, Color c)
+    {
+        if (r.width <= 0 || r.height <= 0) return;
+        float roundness = Roundness(r, radius);
+        if (roundness <= 0) RL.DrawRectangleRec(R(r), C(c));
+        else RL.DrawRectangleRounded(R(r), roundness, 0, C(c));
+    }
+
+    /// <summary>An outline lying inside the rectangle, its outer edge on the rectangle's edge.</summary>
+    public void StrokeRoundedRect(Rect r, float radius, float thickness, Color c)
+    {
+        if (r.width <= 0 || r.height <= 0 || thickness <= 0) return;
+        thickness = MathF.Min(thickness, MathF.Min(r.width, r.height) * 0.5f);
+        // the library draws the line outside the rectangle it is given
+        var inner = new Rect(r.x + thickness, r.y + thickness, r.width - 2 * thickness, r.height - 2 * thickness);
+        float innerRadius = MathF.Max(0, radius - thickness);
+        RL.DrawRectangleRoundedLinesEx(R(inner), Roundness(inner, innerRadius), 0, thickness, C(c));
+    }
+
+    private static float Roundness(Rect r, float radius)
+    {
+        float shorter = MathF.Min(r.width, r.height);
+        return shorter <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color c)
+    {
+        if (radius > 0) RL.DrawCircleSector(P(center), radius, 0, 360, 0, C(c));
+    }
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color c)
+    {
+        if (radius > 0 && thickness > 0) RL.DrawRing(P(center), MathF.Max(0, radius - thickness), radius, 0, 360, 0, C(c));
+    }
+
+    /// <summary>A line at least one pixel thick (thinner ones break into dashes).</summary>
+    public void Line(Vector2 a, Vector2 b, float thickness, Color c) => RL.DrawLineEx(P(a), P(b), MathF.Max(1f, thickness), C(c));
+
+    /// <summary>Filled triangles: every three vertices make one, in either winding.</summary>
+    public void Triangles(ReadOnlySpan<Vector2> vertices, Color c)
+    {
+        var col = C(c);
+        int n = vertices.Length / 3 * 3;
+        if (n == 0) return;
+        Rlgl.CheckRenderBatchLimit(n);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        for (int i = 0; i < n; i++) Rlgl.Vertex2f(vertices[i].X, Y(vertices[i].Y));
+        Rlgl.End();
+    }
+
+    /// <summary>Triangles with a colour per vertex (gradients, fades).</summary>
+    public void Triangles(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Color32> colors)
+    {
+        int n = Math.Min(vertices.Length, colors.Length) / 3 * 3;
+        if (n == 0) return;
+        Rlgl.CheckRenderBatchLimit(n);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < n; i++)
+        {
+            Rlgl.Color4ub(colors[i].r, colors[i].g, colors[i].b, colors[i].a);
+            Rlgl.Vertex2f(vertices[i].X, Y(vertices[i].Y));
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A textured quad given by its corners; <paramref name="uv"/> is normalised, v up like the engine's rows.</summary>
+    public void Quad(EngineTexture texture, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Rect uv, Color tint)
+    {
+        uint id = Textures.Get(texture);
+        if (id == 0) return;
+        QuadById(id, bottomLeft, bottomRight, topRight, topLeft, uv, C(tint));
+    }
+
+    internal void QuadById(uint id, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Rect uv, RlColor col)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        // the library's own order: top left, bottom left, bottom right, top right
+        Rlgl.TexCoord2f(uv.xMin, uv.yMax); Rlgl.Vertex2f(tl.X, Y(tl.Y));
+        Rlgl.TexCoord2f(uv.xMin, uv.yMin); Rlgl.Vertex2f(bl.X, Y(bl.Y));
+        Rlgl.TexCoord2f(uv.xMax, uv.yMin); Rlgl.Vertex2f(br.X, Y(br.Y));
+        Rlgl.TexCoord2f(uv.xMax, uv.yMax); Rlgl.Vertex2f(tr.X, Y(tr.Y));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A texture region into an axis-aligned rectangle.</summary>
+    public void Texture(EngineTexture texture, Rect dest, Rect uv, Color tint)
+        => Quad(texture, dest.min, new Vector2(dest.xMax, dest.yMin), dest.max, new Vector2(dest.xMin, dest.yMax), uv, tint);
+
+    /// <summary>A sprite stretched over a rectangle.</summary>
+    public void Sprite(Sprite sprite, Rect dest, Color tint) => Texture(sprite.texture, dest, UvOf(sprite), tint);
+
+    public static Rect UvOf(Sprite s)
+    {
+        float w = s.texture.width, h = s.texture.height;
+        return new Rect(s.rect.x / w, s.rect.y / h, s.rect.width / w, s.rect.height / h);
+    }
+}

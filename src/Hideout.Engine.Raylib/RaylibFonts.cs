@@ -1,0 +1,133 @@
+using System.Diagnostics;
+
+namespace Hideout.Engine.Raylib;
+
+/// <summary>The game's text faces: DejaVu Sans regular and bold found through fontconfig, or the library's
+/// built-in font after one warning. Measures text (sizes are em sizes in view pixels) and hands atlases to the drawer.</summary>
+public sealed class RaylibFonts : IDisposable
+{
+    private static readonly int[] s_codepoints = BuildCodepoints();
+
+    private readonly FontFace _regular, _bold;
+
+    public RaylibFonts(string family = "DejaVu Sans")
+        : this(FindFile(family) ?? Known(family, false), FindFile(family + ":bold") ?? Known(family, true))
+    {
+    }
+
+    /// <summary>Where Debian and its relatives keep DejaVu, for machines without fontconfig's tools.</summary>
+    private static string? Known(string family, bool bold)
+    {
+        if (family != "DejaVu Sans") return null;
+        string f = bold ? "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" : "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        return File.Exists(f) ? f : null;
+    }
+
+    /// <summary>From explicit files (either may be null or unreadable: the fallbacks apply).</summary>
+    public RaylibFonts(string? regularPath, string? boldPath)
+    {
+        _regular = Open(regularPath, "regular") ?? new FontFace(null, null, null, s_codepoints);
+        _bold = Open(boldPath, "bold") ?? _regular;
+        if (_regular.IsBuiltIn)
+            Log.Warning($"No TrueType font could be loaded (looked for '{regularPath ?? "DejaVu Sans"}'); text uses the built-in font.");
+    }
+
+    public bool UsesBuiltInFont => _regular.IsBuiltIn;
+    public string? RegularPath => _regular.Path;
+    public string? BoldPath => _bold.Path;
+    /// <summary>The characters every atlas holds; others draw as '?'.</summary>
+    public static ReadOnlySpan<int> Codepoints => s_codepoints;
+
+    /// <summary>Width in view pixels of one line of text.</summary>
+    public float Measure(ReadOnlySpan<char> text, float size, bool bold)
+    {
+        var face = bold ? _bold : _regular;
+        float w = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = NextCodepoint(text, ref i);
+            w += Advance(face, cp, size);
+        }
+        return w;
+    }
+
+    public float LineHeight(float size) => _regular.LineHeight(size);
+    /// <summary>From the top of a line to its baseline.</summary>
+    public float Ascent(float size) => _regular.Ascent(size);
+    public float Descent(float size) => _regular.Descent(size);
+
+    internal FontFace Face(bool bold) => bold ? _bold : _regular;
+
+    /// <summary>A character's advance; tabs are four spaces, line breaks nothing, unknown characters a '?'.</summary>
+    internal static float Advance(FontFace face, int cp, float size)
+    {
+        if (cp == '\n' || cp == '\r') return 0;
+        if (cp == '\t') return 4 * Advance(face, ' ', size);
+        if (face.TryAdvance(cp, size, out float a)) return a;
+        return face.TryAdvance('?', size, out a) ? a : size * 0.5f;
+    }
+
+    internal static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
+    {
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            return char.ConvertToUtf32(c, text[++i]);
+        return c;
+    }
+
+    private static FontFace? Open(string? path, string style)
+    {
+        if (path is null) return null;
+        try
+        {
+            byte[] data = File.ReadAllBytes(path);
+            var metrics = TtfMetrics.Read(data, s_codepoints, out string? error);
+            if (metrics is not null) return new FontFace(path, data, metrics, s_codepoints);
+            Log.Info($"Font '{path}' ({style}) is not usable: {error}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Info($"Font '{path}' ({style}) could not be read: {e.Message}.");
+        }
+        return null;
+    }
+
+    /// <summary>The file fontconfig picks for a pattern such as "DejaVu Sans:bold", if it is a TrueType file.</summary>
+    public static string? FindFile(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p is null) return null;
+            string file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit();
+            return p.ExitCode == 0 && file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(file) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        // punctuation and the symbols the screens use
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716,
+            0x25B6, 0x25C0, 0x25CF, 0x25CB, 0x266A, 0x23F8, 0x2764 });
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        _regular.Unload();
+        if (!ReferenceEquals(_bold, _regular)) _bold.Unload();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hideout.Engine.Raylib;
+
+/// <summary>Reads the mouse, wheel and keys into the engine's input state, and plays scripted presses and
+/// keys through the same path: a scripted press moves the real cursor and holds the button for two polls.</summary>
+internal sealed class RaylibInput
+{
+    private readonly Queue<Vector2> _presses = new();
+    private readonly Queue<KeyCode> _keys = new();
+    private int _pressPhase;          // 0 idle, 1–2 held, 3 released
+    private Vector2 _pressAt;
+    private KeyCode _keyHeld;
+
+    /// <summary>F11 (by hand or script) was pressed during the last poll.</summary>
+    public bool FullScreenToggleRequested { get; private set; }
+
+    public void QueuePress(Vector2 windowPoint) => _presses.Enqueue(windowPoint);
+    public void QueueKey(KeyCode key) => _keys.Enqueue(key);
+
+    public void Poll(InputState s, in LetterBox box, int viewWidth, int viewHeight)
+    {
+        FullScreenToggleRequested = false;
+        Array.Clear(s.keysHeld);
+        for (int i = 1; i < KeyMap.ToRaylib.Length; i++)
+        {
+            var k = KeyMap.ToRaylib[i];
+            if (k != KeyboardKey.Null && RL.IsKeyDown(k)) s.keysHeld[i] = true;
+        }
+        // presses queued by the window between polls: a tap shorter than a frame still counts
+        for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
+            Tap(s, KeyMap.FromRaylib(k));
+        ScriptKey(s);
+
+        bool held = RL.IsMouseButtonDown(MouseButton.Left);
+        if (RL.IsMouseButtonPressed(MouseButton.Left) && !held) s.pointerTapped = true;
+        if (_pressPhase == 0 && _presses.Count > 0)
+        {
+            _pressAt = _presses.Dequeue();
+            RL.SetMousePosition((int)MathF.Round(_pressAt.X), (int)MathF.Round(_pressAt.Y));
+            _pressPhase = 1;
+        }
+        Vector2 window = RL.GetMousePosition();
+        if (_pressPhase > 0)
+        {
+            window = _pressAt;
+            held = _pressPhase < 3;
+            _pressPhase = _pressPhase == 3 ? 0 : _pressPhase + 1;
+        }
+        s.pointerHeld = held;
+        s.pointerPosition = box.WindowToView(window, viewWidth, viewHeight);
+        s.scrollDelta = RL.GetMouseWheelMoveV();
+    }
+
+    private void ScriptKey(InputState s)
+    {
+        // a scripted key is held for one poll and released on the next, like a quick human press
+        if (_keyHeld != KeyCode.None) { _keyHeld = KeyCode.None; return; }
+        if (_keys.Count == 0) return;
+        _keyHeld = _keys.Dequeue();
+        s.keysHeld[(int)_keyHeld] = true;
+        Tap(s, _keyHeld);
+    }
+
+    private void Tap(InputState s, KeyCode key)
+    {
+        if (key == KeyCode.None) return;
+        s.keysTapped[(int)key] = true;
+        if (key == KeyCode.F11) FullScreenToggleRequested = true;
+    }
+}

@@ -1,0 +1,83 @@
+using Raylib_cs;
+using EngineTexture = Hideout.Engine.Texture2D;
+using GpuTexture = Raylib_cs.Texture2D;
+
+namespace Hideout.Engine.Raylib;
+
+/// <summary>GPU copies of the engine's CPU textures: uploaded on first use, again only when the texture's
+/// version changed, unloaded after a while unused. Rows stay as the engine keeps them (row 0 at the bottom),
+/// so a texture coordinate v is the engine's y / height.</summary>
+public sealed class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public GpuTexture gpu;
+        public int version;
+        public int lastUsed;
+    }
+
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+
+    /// <summary>Frames a texture may stay unused before its GPU copy is dropped.</summary>
+    public int EvictAfterFrames { get; set; } = 600;
+    public int Count => _entries.Count;
+    public int Uploads { get; private set; }
+
+    /// <summary>The GPU id for drawing this frame (0 when there is no window).</summary>
+    public uint Get(EngineTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry { version = int.MinValue };
+            _entries[texture] = e;
+        }
+        e.lastUsed = _frame;
+        if (e.version != texture.version) Upload(texture, e);
+        return e.gpu.Id;
+    }
+
+    private unsafe void Upload(EngineTexture t, Entry e)
+    {
+        if (!RL.IsWindowReady()) return;
+        e.version = t.version;
+        Uploads++;
+        var pixels = t.GetPixels32();
+        fixed (Color32* p = pixels)
+        {
+            if (e.gpu.Id != 0 && e.gpu.Width == t.width && e.gpu.Height == t.height)
+            {
+                RL.UpdateTexture(e.gpu, p);
+            }
+            else
+            {
+                if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+                uint id = Rlgl.LoadTexture(p, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                e.gpu = new GpuTexture { Id = id, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+        }
+        RL.SetTextureFilter(e.gpu, t.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        RL.SetTextureWrap(e.gpu, TextureWrap.Clamp);
+    }
+
+    /// <summary>Once a frame: counts frames and drops textures unused for <see cref="EvictAfterFrames"/>.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0) return;
+        foreach (var (tex, e) in _entries)
+        {
+            if (_frame - e.lastUsed <= EvictAfterFrames) continue;
+            if (e.gpu.Id != 0 && RL.IsWindowReady()) RL.UnloadTexture(e.gpu);
+            _entries.Remove(tex);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (RL.IsWindowReady())
+            foreach (var e in _entries.Values)
+                if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,98 @@
+using Hideout.Engine.Hosting;
+using Hideout.Engine.Raylib;
+
+namespace Hideout.Engine.Raylib.Tests;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void Parses_each_action_with_comments_and_blank_lines()
+    {
+        using var host = new TestHost();
+        var events = InputScript.Parse(new[]
+        {
+            "# a comment",
+            "",
+            "at 0.5 press 270 480   # the middle",
+            "AT 1 key Return",
+            "at 1.25 key esc",
+            "at 2 screenshot /tmp/shots/one.png",
+            "at 3 quit",
+        });
+        Assert.Equal(5, events.Count);
+        Assert.Equal(new ScriptEvent(0.5, ScriptAction.Press, 270, 480, Line: 3), events[0]);
+        Assert.Equal(KeyCode.Return, events[1].Key);
+        Assert.Equal(KeyCode.Escape, events[2].Key);
+        Assert.Equal("/tmp/shots/one.png", events[3].File);
+        Assert.Equal(ScriptAction.Quit, events[4].Action);
+        Assert.Empty(host.LogLines);
+    }
+
+    [Fact]
+    public void Events_are_ordered_by_time_and_keep_their_order_when_equal()
+    {
+        using var host = new TestHost();
+        var events = InputScript.Parse(new[] { "at 2 key a", "at 1 key b", "at 2 key c", "at 0 key d" });
+        Assert.Equal(new[] { KeyCode.D, KeyCode.B, KeyCode.A, KeyCode.C }, events.Select(e => e.Key));
+    }
+
+    [Theory]
+    [InlineData("press 1 2", "expected 'at")]
+    [InlineData("at", "expected 'at")]
+    [InlineData("at soon press 1 2", "not a time")]
+    [InlineData("at -1 press 1 2", "not a time")]
+    [InlineData("at 1 press 10", "two window coordinates")]
+    [InlineData("at 1 press 10 y", "two window coordinates")]
+    [InlineData("at 1 press -5 10", "two window coordinates")]
+    [InlineData("at 1 press 1 2 3", "two window coordinates")]
+    [InlineData("at 1 key", "one key name")]
+    [InlineData("at 1 key NoSuchKey", "unknown key")]
+    [InlineData("at 1 key 42", "unknown key")]
+    [InlineData("at 1 key a b", "one key name")]
+    [InlineData("at 1 screenshot", "needs a file name")]
+    [InlineData("at 1 quit now", "malformed")]
+    [InlineData("at 1 jump", "unknown or malformed action")]
+    public void A_bad_line_is_logged_once_with_its_number_and_skipped(string line, string reason)
+    {
+        using var host = new TestHost();
+        var events = InputScript.Parse(new[] { "at 0 key a", line, "at 5 quit" }, "s.txt");
+        Assert.Equal(new[] { ScriptAction.Key, ScriptAction.Quit }, events.Select(e => e.Action));
+        var warning = Assert.Single(host.LogLines);
+        Assert.Equal(LogType.Warning, warning.type);
+        Assert.StartsWith("s.txt line 2:", warning.text);
+        Assert.Contains(reason, warning.text);
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_and_yields_no_events()
+    {
+        using var host = new TestHost();
+        var events = InputScript.Load(Path.Combine(Path.GetTempPath(), "no-such-dir-" + Guid.NewGuid(), "s.txt"));
+        Assert.Empty(events);
+        Assert.Single(host.Errors);
+    }
+
+    [Theory]
+    [InlineData("Return", KeyCode.Return)]
+    [InlineData("enter", KeyCode.Return)]
+    [InlineData("SPACE", KeyCode.Space)]
+    [InlineData("f11", KeyCode.F11)]
+    [InlineData("7", KeyCode.Alpha7)]
+    [InlineData("Keypad3", KeyCode.Keypad3)]
+    [InlineData("q", KeyCode.Q)]
+    [InlineData("`", KeyCode.BackQuote)]
+    [InlineData("up", KeyCode.UpArrow)]
+    public void Key_names(string name, KeyCode expected)
+    {
+        Assert.True(KeyNames.TryParse(name, out var key));
+        Assert.Equal(expected, key);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("None")]
+    [InlineData("12")]
+    [InlineData("1,2")]
+    [InlineData("F13")]
+    public void Not_key_names(string name) => Assert.False(KeyNames.TryParse(name, out _));
+}

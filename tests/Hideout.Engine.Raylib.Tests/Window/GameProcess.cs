@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Hideout.Engine.Raylib.Tests.Window;
+
+/// <summary>Runs the built game (src/Hideout's output for this configuration) and collects what it printed.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static string FindGame()
+    {
+        string here = AppContext.BaseDirectory;
+        var dir = new DirectoryInfo(here);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Hideout.sln"))) dir = dir.Parent;
+        if (dir is null) throw new InvalidOperationException($"Hideout.sln not found above {here}");
+        // the same configuration and framework as this test build: .../bin/<Configuration>/<tfm>/
+        var tfm = new DirectoryInfo(here.TrimEnd(Path.DirectorySeparatorChar));
+        string config = tfm.Parent!.Name;
+        string game = Path.Combine(dir.FullName, "src", "Hideout", "bin", config, tfm.Name, "Hideout.dll");
+        if (!File.Exists(game)) throw new FileNotFoundException("The game is not built", game);
+        return game;
+    }
+
+    public static Result Run(string display, string dataDir, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.ArgumentList.Add(FindGame());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment["XDG_DATA_HOME"] = dataDir;
+        using var p = Process.Start(psi)!;
+        var output = new System.Text.StringBuilder();
+        p.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        // a guard against a hung window, not a measurement
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not quit: " + output);
+        }
+        p.WaitForExit();
+        lock (output) return new Result(p.ExitCode, output.ToString());
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hideout.Engine.Raylib;
+
+namespace Hideout.Engine.Raylib.Tests.Window;
+
+/// <summary>Starts the real game in a window (under Xvfb when there is no display), lets it draw the test
+/// pattern and checks the screenshot: its size, and the colours it must show at known places.</summary>
+public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
+{
+    private const int Tolerance = 6;
+    private readonly XDisplay _x;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hideout-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests(XDisplay x)
+    {
+        _x = x;
+        Directory.CreateDirectory(_dir);
+    }
+
+    [SkippableFact]
+    public void Test_pattern_at_the_default_size()
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        string shot = Path.Combine(_dir, "a.png");
+        var run = GameProcess.Run(_x.Display!, _dir, "--showcase-raw", "--frames", "120", "--screenshot", shot);
+        Assert.True(run.ExitCode == 0, run.Output);
+        var png = Png.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        var box = LetterBox.Fit(540, 960);
+        AssertPattern(png, box);
+    }
+
+    [SkippableFact]
+    public void Letter_boxed_window_maps_a_scripted_press_to_the_right_place()
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        var box = LetterBox.Fit(1280, 720);
+        // press in the middle of tile 5 (window pixels, origin top left)
+        Vector2 press = ToWindow(box, RawShowcase.Tile(4).center);
+        string shot = Path.Combine(_dir, "b.png"), script = Path.Combine(_dir, "s.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "# tap, wait for the marker, shoot, quit",
+            FormattableString.Invariant($"at 0.3 press {press.X:0} {press.Y:0}"),
+            "at 0.4 wiggle",
+            "at 1.0 screenshot " + shot,
+            "at 1.2 quit",
+        });
+        var run = GameProcess.Run(_x.Display!, _dir, "--showcase-raw", "--size", "1280x720", "--input-script", script);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("line 3:", run.Output); // the bad line is reported, the rest still runs
+        var png = Png.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        AssertPattern(png, box);
+        AssertColor(RawShowcase.MarkerColor, png[(int)press.X, (int)press.Y], "the marker where the press landed");
+        foreach (var (x, y) in new[] { (5, 5), (5, 715), (box.X - 3, 360), (box.X + box.Width + 2, 360), (1274, 700) })
+        {
+            var (r, g, b, _) = png[x, y];
+            Assert.True(r < 20 && g < 20 && b < 20, $"bar at {x},{y} is dark, got {r},{g},{b}");
+        }
+    }
+
+    /// <summary>Tiles, background and text where the pattern puts them, through the letter box.</summary>
+    private static void AssertPattern(Png png, LetterBox box)
+    {
+        for (int i = 0; i < RawShowcase.TileColors.Length; i++)
+        {
+            // off the tile's centre so the marker of the press test does not cover it
+            var t = RawShowcase.Tile(i);
+            var p = ToWindow(box, new Vector2(t.x + t.width * 0.75f, t.y + t.height * 0.3f));
+            AssertColor(RawShowcase.TileColors[i], png[(int)p.X, (int)p.Y], $"tile {i + 1}");
+        }
+        var blank = ToWindow(box, RawShowcase.BlankSpot);
+        AssertColor(RawShowcase.Background, png[(int)blank.X, (int)blank.Y], "the background");
+        // the title's band holds anti-aliased white text: many shades, some near white
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        int bright = 0;
+        var from = ToWindow(box, new Vector2(80, 1830));
+        var to = ToWindow(box, new Vector2(520, 1700));
+        for (int y = (int)from.Y; y < (int)to.Y; y++)
+            for (int x = (int)from.X; x < (int)to.X; x++)
+            {
+                var c = png[x, y];
+                colours.Add(c);
+                if (c.r > 230 && c.g > 230 && c.b > 230) bright++;
+            }
+        Assert.True(colours.Count > 20, $"title band shows text ({colours.Count} colours)");
+        Assert.True(bright > 100, $"title text is white ({bright} bright pixels)");
+    }
+
+    private static Vector2 ToWindow(LetterBox box, Vector2 reference)
+    {
+        float k = box.Height / RawShowcase.RefHeight;
+        return new Vector2(box.X + reference.X * k, box.Y + box.Height - reference.Y * k);
+    }
+
+    private static void AssertColor(Color expected, (byte r, byte g, byte b, byte a) got, string what)
+    {
+        Color32 e = expected;
+        bool near = Math.Abs(e.r - got.r) <= Tolerance && Math.Abs(e.g - got.g) <= Tolerance && Math.Abs(e.b - got.b) <= Tolerance;
+        Assert.True(near, $"{what}: expected {e.r},{e.g},{e.b}, got {got.r},{got.g},{got.b}");
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
