@@ -25,7 +25,7 @@ internal static class PlaceholderCard
 
     public static void AddLines(Transform parent, params string[] lines)
     {
-        float y = (lines.Length - 1) * 1.3f;
+        float y = (lines.Length - 1) * 0.9f;
         foreach (string line in lines)
         {
             var tex = Lettering.Render(line, 16f, s_style);
@@ -33,9 +33,9 @@ internal static class PlaceholderCard
             go.transform.SetParent(parent, false);
             go.transform.localPosition = new Vector3(0f, y, 0f);
             var r = go.AddComponent<SpriteRenderer>();
-            // capitals (8 font units of 16 pixels) stand 1.6 world units tall
-            r.sprite = Sprite.FromTexture(tex, 16f * 8f / 1.6f);
-            y -= 2.6f;
+            // capitals (8 font units of 16 pixels) stand one world unit tall
+            r.sprite = Sprite.FromTexture(tex, 16f * 8f);
+            y -= 1.8f;
         }
     }
 }

@@ -38,7 +38,7 @@ internal static class TitleCard
 
         Sprite(root, "Sky", s_sky.Value, new Vector2(0f, 0f), new Vector2(14f, 22f), Color.white, 0);
         Stars(root);
-        Sprite(root, "MoonGlow", s_glow.Value, new Vector2(2.7f, 6.9f), new Vector2(5.5f, 5.5f), new Color(0.85f, 0.9f, 1f, 0.35f), 2);
+        Sprite(root, "MoonGlow", s_glow.Value, new Vector2(2.7f, 6.9f), new Vector2(6f, 6f), new Color(0.8f, 0.87f, 1f, 0.3f), 2);
         Shape(root, "Moon", ShapeKind.Circle, new Vector2(2.7f, 6.9f), 3, new Color(1f, 0.97f, 0.86f), radius: 0.95f);
         Shape(root, "Crater", ShapeKind.Circle, new Vector2(2.45f, 7.15f), 4, new Color(0.9f, 0.87f, 0.76f), radius: 0.22f);
         Shape(root, "Crater", ShapeKind.Circle, new Vector2(3.05f, 6.6f), 4, new Color(0.9f, 0.87f, 0.76f), radius: 0.14f);
@@ -57,7 +57,7 @@ internal static class TitleCard
         Vector2[] windows = [new(-1.6f, -2.6f), new(1.6f, -2.6f), new(-1.6f, -4.6f)];
         foreach (var w in windows)
         {
-            Sprite(root, "WindowGlow", s_glow.Value, w, new Vector2(3.2f, 3.2f), new Color(1f, 0.7f, 0.35f, 0.45f), 7);
+            Sprite(root, "WindowGlow", s_glow.Value, w, new Vector2(3.4f, 3.4f), new Color(1f, 0.68f, 0.3f, 0.4f), 7);
             Shape(root, "Window", ShapeKind.RoundedRect, w, 8, Lamp, size: new Vector2(1.2f, 1.3f), corner: 0.08f);
             Shape(root, "Frame", ShapeKind.Rect, w, 9, new Color(0.06f, 0.07f, 0.12f), size: new Vector2(0.09f, 1.3f));
             Shape(root, "Frame", ShapeKind.Rect, w, 9, new Color(0.06f, 0.07f, 0.12f), size: new Vector2(1.2f, 0.09f));

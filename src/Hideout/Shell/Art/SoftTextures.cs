@@ -34,7 +34,7 @@ internal static class SoftTextures
             {
                 float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
                 float fall = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                px[y * size + x] = new Color(1f, 1f, 1f, fall * fall * fall);
+                px[y * size + x] = new Color(1f, 1f, 1f, fall * fall);
             }
         }
         tex.Apply();
