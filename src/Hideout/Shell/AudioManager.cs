@@ -99,14 +99,8 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
 
     public void StopSound(bool isMusic = false)
     {
-        if (isMusic)
-        {
-            if (musicSource != null) musicSource!.Stop();
-            return;
-        }
-        foreach (var s in effectSourcePool)
-            if (s != null) s.Stop();
-        activeSources.Clear();
+        Apply(isMusic, s => s.Stop());
+        if (!isMusic) activeSources.Clear();
     }
 
     /// <summary>Stops one effect; the music source is left alone.</summary>
@@ -117,26 +111,20 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
         activeSources.Remove(source);
     }
 
-    public void SetVolume(float volume, bool isMusic = false)
-    {
-        if (isMusic)
-        {
-            if (musicSource != null) musicSource!.volume = volume;
-            return;
-        }
-        foreach (var s in effectSourcePool)
-            if (s != null) s.volume = volume;
-    }
+    public void SetVolume(float volume, bool isMusic = false) => Apply(isMusic, s => s.volume = volume);
 
-    public void Mute(bool isMuted, bool isMusic = false)
+    public void Mute(bool isMuted, bool isMusic = false) => Apply(isMusic, s => s.mute = isMuted);
+
+    /// <summary>To the music source alone, or to every pool source.</summary>
+    private void Apply(bool isMusic, Action<AudioSource> change)
     {
         if (isMusic)
         {
-            if (musicSource != null) musicSource!.mute = isMuted;
+            if (musicSource != null) change(musicSource!);
             return;
         }
         foreach (var s in effectSourcePool)
-            if (s != null) s.mute = isMuted;
+            if (s != null) change(s);
     }
 
     /// <summary>Destroys idle pool sources beyond <see cref="initialPoolSize"/>, the earliest in the pool first.

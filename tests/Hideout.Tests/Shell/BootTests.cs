@@ -14,7 +14,7 @@ public sealed class BootTests
         => host.LogLines.Select(l => l.text).Where(t => s_steps.Contains(t)).ToArray();
 
     [Fact]
-    public void A_first_boot_on_a_fresh_data_directory_stores_stage_one_and_the_default_switches()
+    public void A_first_boot_on_a_fresh_data_directory_stores_stage_one_and_the_default_switches_then_the_documented_line()
     {
         using var host = new TestHost();
         using var boot = new BootSandbox();
@@ -32,6 +32,14 @@ public sealed class BootTests
         Assert.Equal(1, GameManager.instance!.gameData!.stageId);
         Assert.Equal(1, GameManager.instance.gameData.chapterId);
         Assert.Empty(host.Errors);
+
+        // opening chapter 1 (and with it its first stage) stores the documented line exactly
+        StageManager.Instance!.UnlockChapter(1);
+        host.Step();
+        boot.StoredProfile(out string text);
+        Assert.Equal(
+            """{"isInited":true,"id":null,"g":0,"uc":{"1":2},"us":{"1":{"type":2,"completeCount":0,"attempt":0,"score":0,"star":0,"isPerfect":false,"currentPlayTime":0.0,"isAnimShown":false,"isClaimedReward":false}},"uss":{},"lsp":0,"lcp":0,"evs":[],"lv":1}""",
+            text);
     }
 
     [Fact]

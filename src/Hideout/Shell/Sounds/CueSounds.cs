@@ -55,8 +55,8 @@ internal static class CueSounds
     /// <summary>Someone comes in: a two-note door chime.</summary>
     public static AudioClip UserIn()
     {
-        var b = Bell(659.25f, 0.9f, 0.8f, 0.7f);
-        b.Add(Bell(523.25f, 1.2f, 0.8f, 0.7f), 0.35f);
+        var b = Bell(659.25f, 0.6f, 0.8f, 0.7f);
+        b.Add(Bell(523.25f, 0.8f, 0.8f, 0.7f), 0.35f);
         return Finish(b.Reverb(room: 0.5f, damping: 0.4f, wet: 0.25f), AudioName.USER_IN, 0.75f);
     }
 }

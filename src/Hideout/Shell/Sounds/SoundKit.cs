@@ -172,9 +172,10 @@ internal static class SoundKit
 
     public static float Uniform(ref NoiseGenerator dice) => (dice.White() + 1f) * 0.5f;
 
-    /// <summary>A one-shot: soft edges so it never clicks, then levelled to <paramref name="peak"/>.</summary>
+    /// <summary>A one-shot: the tail cut once it is 50 dB down (a ringing tail would hold its pool source long after
+    /// it is heard), soft edges so it never clicks, then levelled to <paramref name="peak"/>.</summary>
     public static AudioClip Finish(SampleBuffer b, string name, float peak = 0.8f)
-        => b.Fade(0.001f, 0.015f).Normalize(peak).ToClip(name);
+        => b.TrimSilence(b.Peak * 0.003f).Fade(0.001f, 0.03f).Normalize(peak).ToClip(name);
 
     /// <summary>A loop: no fades (its ends join), only levelled.</summary>
     public static AudioClip FinishLoop(SampleBuffer b, string name, float peak = 0.7f) => b.Normalize(peak).ToClip(name);
