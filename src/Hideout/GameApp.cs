@@ -8,9 +8,6 @@ namespace Game;
 /// <summary>The game's entry: options, data directory, scenes, then frames over the chosen backend until it closes.</summary>
 public static class GameApp
 {
-    /// <summary>What --showcase runs once the scenes are registered; nothing yet.</summary>
-    public static Action<EngineHost>? Showcase;
-
     /// <summary>Runs the game; returns the process exit code (0 after a normal quit, 1 when it could not start).</summary>
     public static int Run(string[] args, Func<string[], IBackend>? desktopBackend)
     {
@@ -31,8 +28,9 @@ public static class GameApp
                 Log.Error("The game could not start: the display did not open.");
                 return 1;
             }
-            SceneManager.LoadScene(SplashScene.NAME);
-            if (options.showcase) RunShowcase(host);
+            // --showcase opens the developer's showcase instead of the game
+            if (options.showcase) ShowcaseScene.Register();
+            SceneManager.LoadScene(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
             host.Run(options.frames > 0 ? options.frames : -1);
             return 0;
         }
@@ -62,15 +60,5 @@ public static class GameApp
         SceneManager.Register(SplashScene.NAME, SplashScene.Build);
         SceneManager.Register(GameScene.NAME, GameScene.Build);
         SceneManager.Register(HomeScene.NAME, HomeScene.Build);
-    }
-
-    private static void RunShowcase(EngineHost host)
-    {
-        if (Showcase is null)
-        {
-            Log.Warning("--showcase: there is no showcase in this build yet.");
-            return;
-        }
-        Showcase(host);
     }
 }

@@ -45,6 +45,29 @@ public sealed class BootCycleTests
         }
     }
 
+    [Fact]
+    public void With_showcase_the_entry_opens_the_showcase_and_leaves_the_profile_alone()
+    {
+        using var host = new TestHost();
+        string dir = Path.Combine(Path.GetTempPath(), "hideout-showcase-" + Guid.NewGuid().ToString("N"));
+        string savedData = Application.persistentDataPath;
+        try
+        {
+            Assert.Equal(0, GameApp.Run(["--headless", "--frames", "5", "--showcase", "--data-dir", dir], null));
+
+            Assert.Equal("Showcase", SceneManager.GetActiveScene().name);
+            Assert.DoesNotContain(host.LogLines, l => l.text == "C_StepInitGame");
+            using var store = PreferenceStore.Open(dir);
+            Assert.False(store.HasKey(UserManager.USER_PREF_KEY));
+        }
+        finally
+        {
+            PlayerPrefs.UseInMemory();
+            Application.persistentDataPath = savedData;
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
     /// <summary>The stage count as the last run left it on disk.</summary>
     internal static int StoredLevel(string dataDir)
     {
