@@ -63,6 +63,26 @@ public sealed class BootTests
         Assert.True(music.loop);
     }
 
+    [Fact]
+    public void The_services_sit_under_one_kept_object_and_the_game_scene_stacks_the_ui_camera()
+    {
+        using var host = new TestHost();
+        using var boot = new BootSandbox();
+
+        Assert.True(boot.Boot(host));
+        host.Step();
+
+        Component[] services = [UserManager.Instance!, AudioManager.Instance!, UIManager.Instance!,
+            UIEffectManager.Instance!, Game.Analytics.TrackingController.Instance!, EventManager.Instance!];
+        var root = Assert.Single(services.Select(s => s.transform.root.gameObject).Distinct());
+        Assert.Equal(GlobalServices.OBJECT_NAME, root.name);
+        Assert.NotNull(root.GetComponent<Game.Core.GlobalObject>());
+        Assert.Equal(SceneManager.DontDestroyScene, root.Scene);
+        var ui = UIManager.Instance!.uiGlobalCamera!;
+        Assert.Equal(CameraRenderType.Overlay, ui.renderType);
+        Assert.Equal(new[] { ui }, Camera.main!.cameraStack);
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(1, true)]
