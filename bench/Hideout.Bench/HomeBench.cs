@@ -1,6 +1,5 @@
 using System.Numerics;
-using Game.Analytics;
-using Game.Core;
+using Game;
 using Game.Data;
 using Game.Scenes;
 using Game.Shell;
@@ -23,8 +22,7 @@ internal static class HomeBench
         host.Start();
         PlayerPrefs.UseInMemory();
         Boot();
-        HomeScene.Register();
-        SceneManager.Register("Game", _ => { });
+        GameApp.RegisterScenes();
         SceneManager.LoadScene(HomeScene.NAME);
         for (int i = 0; i < warmup; i++) host.RunFrame();
 
@@ -63,15 +61,8 @@ internal static class HomeBench
 
     private static void Boot()
     {
-        var global = new GameObject("[Global]");
-        global.AddComponent<GlobalObject>();
-        var uiCam = new GameObject("UICamera");
-        uiCam.transform.SetParent(global.transform);
-        uiCam.AddComponent<Camera>().renderType = CameraRenderType.Overlay;
-        global.AddComponent<UIManager>();
-        global.AddComponent<AudioManager>();
-        global.AddComponent<TrackingController>();
-        var user = global.AddComponent<UserManager>();
+        GlobalServices.Ensure();
+        var user = UserManager.Instance!;
         user.Init();
         _ = new GameManager();
         _ = new StageManager();

@@ -1,3 +1,4 @@
+using Game;
 using Game.Analytics;
 using Game.Core;
 using Game.Data;
@@ -12,8 +13,9 @@ using Hideout.Tests.Data;
 
 namespace Hideout.Tests.Home;
 
-/// <summary>The game booted on a fresh in-memory profile with the repository's content, then the "Home" scene
-/// opened. A profile set-up runs before Home opens. Loads of "Game" are recorded with their selection.</summary>
+/// <summary>The game's services and managers brought up as the boot does, on a fresh in-memory profile with the
+/// repository's content and the game's scenes, then the "Home" scene opened. A profile set-up runs before Home
+/// opens. Each load of the "Game" scene is recorded with the selection it was opened for.</summary>
 internal sealed class HomeFixture : IDisposable
 {
     public readonly TestHost Host;
@@ -24,10 +26,13 @@ internal sealed class HomeFixture : IDisposable
         Host = new TestHost();
         _data = new DataSandbox(repoContent: true);
         UIManagerStandIn.isLoadingShowing = false;
+        GameApp.RegisterScenes();
         Boot();
         profile?.Invoke(User);
-        SceneManager.Register("Game", _ => GameLoads.Add(GameManager.instance!.gameData!));
-        HomeScene.Register();
+        SceneManager.sceneLoaded += scene =>
+        {
+            if (scene.name == GameScene.NAME) GameLoads.Add(GameManager.instance!.gameData!);
+        };
         if (!PopupManager.IsRegistered(UIScrollViewStages_Chapter.POPUP_ONE_BUTTON))
             UIPopup.Register(UIScrollViewStages_Chapter.POPUP_ONE_BUTTON, () => UIBuild.MessagePopup(1));
         if (open) OpenHome();
@@ -36,17 +41,11 @@ internal sealed class HomeFixture : IDisposable
     public List<GameData> GameLoads { get; } = new();
     public UserManager User { get; private set; } = null!;
 
+    // the boot's steps before it opens the first round
     private void Boot()
     {
-        var global = new GameObject("[Global]");
-        global.AddComponent<GlobalObject>();
-        var uiCam = new GameObject("UICamera");
-        uiCam.transform.SetParent(global.transform);
-        uiCam.AddComponent<Camera>().renderType = CameraRenderType.Overlay;
-        global.AddComponent<UIManager>();
-        global.AddComponent<AudioManager>();
-        global.AddComponent<TrackingController>();
-        User = global.AddComponent<UserManager>();
+        GlobalServices.Ensure();
+        User = UserManager.Instance!;
         User.Init();
         _ = new GameManager();
         _ = new StageManager();

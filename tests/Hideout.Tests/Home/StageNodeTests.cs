@@ -104,7 +104,7 @@ public sealed class StageNodeTests
     public void Two_taps_a_tenth_apart_start_the_stage_once_after_the_second_with_two_clicks()
     {
         using var home = new HomeFixture(OpenFirstStages);
-        Game.Shell.AudioManager.Instance!.played.Clear();
+        home.Host.PlayLog.Clear();
         var node = home.Node(0, 1);
         home.Tap(node);
         home.Host.StepSeconds(0.1 - 2 / 60.0);
@@ -115,7 +115,7 @@ public sealed class StageNodeTests
         home.Host.StepSeconds(0.5);
         var loaded = Assert.Single(home.GameLoads);
         Assert.Equal(2, loaded.stageId);
-        Assert.Equal(2, Game.Shell.AudioManager.Instance!.played.Count(n => n == HomeFeedback.CLICK_BTN));
+        Assert.Equal(2, home.Host.PlayLog.CountOf(HomeFeedback.CLICK_BTN));
     }
 
     [Fact]
