@@ -15,8 +15,6 @@ public static partial class HomeScene
     public const string NAME = "Home";
     public const float TabBarHeight = 210f;
 
-    public static void Register() => SceneManager.Register(NAME, Build);
-
     public static void Build(Scene scene)
     {
         HomeSprites.Install();
