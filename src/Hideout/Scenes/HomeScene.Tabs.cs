@@ -64,6 +64,10 @@ public static partial class HomeScene
         var container = UIBuild.Container(parent, "TabEvents", startHidden: true);
         var title = UIBuild.Label(container.transform, "Title", "Events", UIStyle.TitleSize, UIStyle.Light, bold: true);
         title.rectTransform.Band(200f, 110f);
+        var icon = UIBuild.Image(container.transform, "Calendar", HomeArt.TabEvents);
+        icon.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(240f, 240f));
+        var text = UIBuild.Label(container.transform, "Text", "Timed events show up here.\nCheck back tonight!", UIStyle.BodySize, UIStyle.CardAlt);
+        text.rectTransform.Band(620f, 140f, 80f);
         return container;
     }
 
