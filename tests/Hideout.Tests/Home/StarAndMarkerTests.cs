@@ -82,3 +82,21 @@ public sealed class StarAndMarkerTests
         Assert.True(marker.sizeDelta.X > 50f);
     }
 }
+
+public sealed class PressFeedbackTests
+{
+    [Fact]
+    public void A_pressed_control_dips_and_springs_back_to_its_own_size()
+    {
+        using var home = new HomeFixture();
+        var buy = home.Panel(0).lbPrice!.transform.parent!;
+        var at = RectTransformUtility.GetScreenCenter((RectTransform)buy);
+        home.Host.Backend.PointerDown(at);
+        home.Host.StepSeconds(0.3);
+        Assert.InRange(buy.localScale.X, 0.9f, 0.96f);
+        home.Host.Backend.PointerUp();
+        home.Host.StepSeconds(1);
+        Assert.Equal(1f, buy.localScale.X);
+        Assert.Equal(new Vector3(0.78f, 0.78f, 1f), home.TabHome.itemLastStage!.transform.localScale);
+    }
+}
