@@ -144,6 +144,37 @@ public sealed class StageNodeTests
         Assert.True(home.Node(0, 0).stateObjects[(int)StageStateType.CLEARED].objects[0].activeSelf);
     }
 
+    [Fact]
+    public void A_node_waiting_for_its_animation_already_starts_its_stage()
+    {
+        using var home = new HomeFixture(u =>
+        {
+            u.SetChapterState(1, StageStateType.UNLOCKED);
+            u.SetStageState(1, StageStateType.UNLOCKED, 0, 0, false);
+        }, open: false);
+        home.Host.LoadScene(Game.Scenes.HomeScene.NAME); // built, not yet updated
+        HomeFixture.SetOverlay(true); // holds the animation back
+        home.Host.Step(3);
+        var node = home.Node(0, 0);
+        Assert.True(node.isWaitForAnim);
+        node.OnClicked();
+        home.Host.StepSeconds(0.2);
+        Assert.Single(home.GameLoads);
+    }
+
+    [Fact]
+    public void A_stage_with_an_empty_name_never_starts()
+    {
+        using var home = new HomeFixture(OpenFirstStages);
+        var nameless = new StageData { StageName = "", AssetName = "3", Id = 3 };
+        var node = home.Node(0, 2);
+        node.UpdateWithData(node.chapterData, nameless);
+        Assert.Equal(StageStateType.UNLOCKED, node.state);
+        node.OnClicked();
+        home.Host.StepSeconds(0.3);
+        Assert.Empty(home.GameLoads);
+    }
+
     /// <summary>Chapter 1 open with stages 1 to 3 playable, their unlock animations already seen.</summary>
     private static void OpenFirstStages(UserManager u)
     {
