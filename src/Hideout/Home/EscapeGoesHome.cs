@@ -16,5 +16,5 @@ public sealed class EscapeGoesHome : Component
 /// <summary>The way back to the home screen from a round: the Home controls of the outcome views and Esc.</summary>
 public static class HomeReturn
 {
-    public static void GoHome() => SceneManager.LoadScene("Home");
+    public static void GoHome() => SceneManager.LoadScene(Game.Data.SceneName.HOME);
 }

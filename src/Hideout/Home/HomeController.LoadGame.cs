@@ -15,8 +15,8 @@ public sealed partial class HomeController
     public void LoadGame(int chapterId, int stageId)
     {
         GameManager.instance?.SetGameData(new GameData(chapterId, stageId));
-        s_loadGameScene ??= static () => SceneManager.LoadScene("Game");
-        s_loadHomeScene ??= static () => SceneManager.LoadScene("Home");
+        s_loadGameScene ??= static () => SceneManager.LoadScene(SceneName.GAME);
+        s_loadHomeScene ??= static () => SceneManager.LoadScene(SceneName.HOME);
         var ui = UIManager.Instance;
         if (ui == null)
         {

@@ -11,8 +11,6 @@ namespace Game.Home;
 /// reports tab switches and opens the settings. Starting a stage is in HomeController.LoadGame.cs.</summary>
 public sealed partial class HomeController : BaseController<HomeController>
 {
-    public const string POPUP_SETTING = "SettingPopup";
-
     public List<HomeTabBase> tabs = new();
     public HTabHome? tabHome;
     public GameObject? objNewSkinIndicator;
@@ -47,5 +45,5 @@ public sealed partial class HomeController : BaseController<HomeController>
         if (isOn) TrackingController.Instance?.FireEventTapContent("tab_click_hutch");
     }
 
-    public void OnTouch_Setting() => UIPopup.Get(POPUP_SETTING)?.Show();
+    public void OnTouch_Setting() => UIPopup.Get(PopupName.SETTING)?.Show();
 }

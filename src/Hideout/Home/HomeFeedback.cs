@@ -6,7 +6,7 @@ namespace Game.Home;
 /// <summary>The click sound and the analytics taps the home screen reports.</summary>
 internal static class HomeFeedback
 {
-    public const string CLICK_BTN = "clickBtn";
+    public const string CLICK_BTN = AudioName.CLICK_BTN;
 
     public static void PlayClick() => AudioManager.Instance?.PlaySound(CLICK_BTN, false, 1f, 1f);
 

@@ -6,7 +6,6 @@ namespace Game.Home;
 // Buying a locked chapter with gold, and claiming a finished chapter's reward.
 public sealed partial class UIScrollViewStages_Chapter
 {
-    public const string POPUP_ONE_BUTTON = "OneButtonPopup";
     public const string INSUFFICIENT_TITLE = "INSUFFICIENT GOLD";
     public const string INSUFFICIENT_MESSAGE = "You do not have enough gold\nto purchase this chapter.";
 
@@ -30,7 +29,7 @@ public sealed partial class UIScrollViewStages_Chapter
         int gold = user == null ? 0 : user!.Gold;
         if (gold < _chapterData.Price)
         {
-            var popup = UIPopup.Get(POPUP_ONE_BUTTON);
+            var popup = UIPopup.Get(PopupName.ONEBUTTON);
             popup?.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, "OK").SetButtonActions(s_noAction).Show();
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 using Game.Home;
 using Game.Shell;
 using Hideout.Engine;
@@ -12,7 +13,7 @@ namespace Game.Scenes;
 /// them. The tabs' contents are built in the other HomeScene files.</summary>
 public static partial class HomeScene
 {
-    public const string NAME = "Home";
+    public const string NAME = SceneName.HOME;
     public const float TabBarHeight = 210f;
 
     public static void Build(Scene scene)

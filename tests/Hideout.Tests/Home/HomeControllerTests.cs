@@ -85,6 +85,18 @@ public sealed class HomeControllerTests
     }
 
     [Fact]
+    public void The_settings_button_opens_the_settings_popup_with_a_click()
+    {
+        using var home = new HomeFixture();
+        home.Host.PlayLog.Clear();
+        home.Tap(home.Host.Find("SettingsButton")!.transform);
+        home.Host.StepSeconds(0.5);
+        Assert.Equal(Game.Data.PopupName.SETTING, Hideout.Engine.Navigation.PopupManager.Top?.popupName);
+        Assert.NotNull(Hideout.Engine.EngineObject.FindFirstObjectByType<Game.Shell.PopupSetting>());
+        Assert.Equal(1, home.Host.PlayLog.CountOf(HomeFeedback.CLICK_BTN));
+    }
+
+    [Fact]
     public void The_hutch_tab_shows_the_players_record()
     {
         using var home = new HomeFixture(u =>

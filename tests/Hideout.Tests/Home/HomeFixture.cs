@@ -33,8 +33,6 @@ internal sealed class HomeFixture : IDisposable
         {
             if (scene.name == GameScene.NAME) GameLoads.Add(GameManager.instance!.gameData!);
         };
-        if (!PopupManager.IsRegistered(UIScrollViewStages_Chapter.POPUP_ONE_BUTTON))
-            UIPopup.Register(UIScrollViewStages_Chapter.POPUP_ONE_BUTTON, () => UIBuild.MessagePopup(1));
         if (open) OpenHome();
     }
 
