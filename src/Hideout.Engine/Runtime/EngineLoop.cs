@@ -205,6 +205,7 @@ public static class EngineLoop
         MainThread.BindToCurrentThread();
         Tweening.TweenRunner.Reset();
         ParticleAttractor.ResetAll();
+        ParticleSystem.ResetAll();
         Input.Reset();
         PhysicsWorld.Reset();
         RenderingState.Reset();

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Hideout.Engine.Raylib;
+
+/// <summary>Polygons and strokes in view pixels with a one-pixel soft edge, so shapes drawn into the
+/// (multisample-free) view texture do not show stair steps.</summary>
+public sealed partial class RaylibDraw
+{
+    private const float Feather = 1f, MiterLimit = 4f;
+    private Vector2[] _miters = new Vector2[64];
+
+    /// <summary>A simple polygon: <paramref name="triangles"/> are index triples into <paramref name="ring"/>;
+    /// empty means the ring is convex and is filled as a fan.</summary>
+    public void FillPolygon(ReadOnlySpan<Vector2> ring, ReadOnlySpan<int> triangles, Color c, bool smooth = true)
+        => FillPolygon(ring, triangles, C(c), smooth);
+
+    internal void FillPolygon(ReadOnlySpan<Vector2> ring, ReadOnlySpan<int> triangles, RlColor c, bool smooth)
+    {
+        if (ring.Length < 3 || c.A == 0) return;
+        if (triangles.IsEmpty) Fan(ring, c);
+        else Indexed(ring, triangles, c);
+        if (smooth) FeatherEdge(ring, c);
+    }
+
+    /// <summary>A line through the points (closed: back to the first), <paramref name="width"/> pixels wide, centred on them.</summary>
+    public void StrokePath(ReadOnlySpan<Vector2> points, bool closed, float width, Color c) => StrokePath(points, closed, width, C(c));
+
+    internal void StrokePath(ReadOnlySpan<Vector2> p, bool closed, float width, RlColor c)
+    {
+        int n = p.Length;
+        if (n < 2 || width <= 0 || c.A == 0) return;
+        var m = Miters(p, closed);
+        float h = width * 0.5f;
+        float core = MathF.Max(0f, h - Feather * 0.5f), outer = h + Feather * 0.5f;
+        if (h < Feather * 0.5f) c.A = (byte)(c.A * (2f * h / Feather)); // hairlines fade rather than thicken
+        var clear = c with { A = 0 };
+        int segments = closed ? n : n - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            int j = i + 1 == n ? 0 : i + 1;
+            Vector2 a = p[i], b = p[j], ma = m[i], mb = m[j];
+            Rlgl.CheckRenderBatchLimit(18);
+            Rlgl.Begin(DrawMode.Triangles);
+            if (core > 0f) Quad(a + ma * core, b + mb * core, b - mb * core, a - ma * core, c, c);
+            Quad(a + ma * outer, b + mb * outer, b + mb * core, a + ma * core, clear, c);
+            Quad(a - ma * core, b - mb * core, b - mb * outer, a - ma * outer, c, clear);
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>A rectangle with round corners through a transform, filled with a soft edge.</summary>
+    internal void FillRoundedRect(in Affine2D a, Rect local, float radius, RlColor c)
+    {
+        if (local.width <= 0 || local.height <= 0 || c.A == 0) return;
+        if (radius <= 0f && a.IsUpright && !Smoothing(a, local))
+        {
+            RL.DrawRectangleRec(R(a.ApplyUpright(local)), c);
+            return;
+        }
+        int n = RoundedRing(a, local, radius, ref _ring);
+        FillPolygon(_ring.AsSpan(0, n), default, c, true);
+    }
+
+    /// <summary>An outline of <paramref name="thickness"/> local units lying inside the rounded rectangle.</summary>
+    internal void StrokeRoundedRect(in Affine2D a, Rect local, float radius, float thickness, RlColor c)
+    {
+        if (local.width <= 0 || local.height <= 0 || thickness <= 0 || c.A == 0) return;
+        float t = MathF.Min(thickness, MathF.Min(local.width, local.height) * 0.5f), half = t * 0.5f;
+        var mid = new Rect(local.x + half, local.y + half, local.width - t, local.height - t);
+        int n = RoundedRing(a, mid, MathF.Max(0f, radius - half), ref _ring);
+        float px = t * MathF.Sqrt(MathF.Abs(a.A * a.D - a.B * a.C));
+        StrokePath(_ring.AsSpan(0, n), true, px, c);
+    }
+
+    // a whole-pixel upright rectangle needs no soft edge
+    private static bool Smoothing(in Affine2D a, Rect local)
+    {
+        var r = a.ApplyUpright(local);
+        return !(IsWhole(r.x) && IsWhole(r.y) && IsWhole(r.xMax) && IsWhole(r.yMax));
+        static bool IsWhole(float v) => MathF.Abs(v - MathF.Round(v)) < 0.01f;
+    }
+
+    private Vector2[] _ring = new Vector2[128];
+
+    /// <summary>The corners of a rounded rectangle, counter-clockwise, mapped to pixels; returns the count.</summary>
+    internal static int RoundedRing(in Affine2D a, Rect r, float radius, ref Vector2[] into)
+    {
+        float rr = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
+        float pixels = rr * MathF.Max(a.ScaleX, a.ScaleY);
+        if (pixels < 0.5f)
+        {
+            if (into.Length < 4) into = new Vector2[4];
+            into[0] = a.Apply(r.xMin, r.yMin); into[1] = a.Apply(r.xMax, r.yMin);
+            into[2] = a.Apply(r.xMax, r.yMax); into[3] = a.Apply(r.xMin, r.yMax);
+            return 4;
+        }
+        // about one segment per three pixels of arc, never fewer than two per corner
+        int seg = Math.Clamp((int)MathF.Ceiling(pixels * MathF.PI * 0.5f / 3f), 2, 24);
+        int count = 4 * (seg + 1);
+        if (into.Length < count) into = new Vector2[Math.Max(count, into.Length * 2)];
+        int k = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float cx = corner is 0 or 1 ? r.xMax - rr : r.xMin + rr;
+            float cy = corner is 1 or 2 ? r.yMax - rr : r.yMin + rr;
+            float start = -MathF.PI * 0.5f + corner * MathF.PI * 0.5f; // bottom right first, pointing down
+            for (int i = 0; i <= seg; i++)
+            {
+                var (s, co) = MathF.SinCos(start + MathF.PI * 0.5f * i / seg);
+                into[k++] = a.Apply(cx + co * rr, cy + s * rr);
+            }
+        }
+        return k;
+    }
+
+    private void Fan(ReadOnlySpan<Vector2> ring, RlColor c)
+    {
+        for (int start = 1; start < ring.Length - 1; start += 1000)
+        {
+            int end = Math.Min(ring.Length - 1, start + 1000);
+            Rlgl.CheckRenderBatchLimit(3 * (end - start));
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            for (int i = start; i < end; i++) { V(ring[0]); V(ring[i]); V(ring[i + 1]); }
+            Rlgl.End();
+        }
+    }
+
+    private void Indexed(ReadOnlySpan<Vector2> pts, ReadOnlySpan<int> tris, RlColor c)
+    {
+        int whole = tris.Length / 3 * 3;
+        for (int start = 0; start < whole; start += 3000)
+        {
+            int end = Math.Min(whole, start + 3000);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            for (int i = start; i < end; i++) V((uint)tris[i] < (uint)pts.Length ? pts[tris[i]] : pts[0]);
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>A band one pixel wide outside a closed ring, fading from the colour to nothing.</summary>
+    private void FeatherEdge(ReadOnlySpan<Vector2> p, RlColor c)
+    {
+        var m = Miters(p, true);
+        var clear = c with { A = 0 };
+        int n = p.Length;
+        for (int i = 0; i < n; i += 100)
+        {
+            int end = Math.Min(n, i + 100);
+            Rlgl.CheckRenderBatchLimit(6 * (end - i));
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int k = i; k < end; k++)
+            {
+                int j = k + 1 == n ? 0 : k + 1;
+                Quad(p[k] + m[k] * Feather, p[j] + m[j] * Feather, p[j], p[k], clear, c);
+            }
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Per point, the offset of a unit-wide line's edge: outward for a closed ring, to the right of an open path.</summary>
+    private ReadOnlySpan<Vector2> Miters(ReadOnlySpan<Vector2> p, bool closed)
+    {
+        int n = p.Length;
+        if (_miters.Length < n) _miters = new Vector2[Math.Max(n, _miters.Length * 2)];
+        float sign = closed && SignedArea(p) < 0f ? -1f : 1f;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 prev = closed ? p[i == 0 ? n - 1 : i - 1] : p[Math.Max(0, i - 1)];
+            Vector2 next = closed ? p[i == n - 1 ? 0 : i + 1] : p[Math.Min(n - 1, i + 1)];
+            Vector2 e0 = Dir(prev, p[i]), e1 = Dir(p[i], next);
+            if (e0 == Vector2.Zero) e0 = e1;
+            if (e1 == Vector2.Zero) e1 = e0;
+            var n0 = new Vector2(e0.Y, -e0.X) * sign;
+            var n1 = new Vector2(e1.Y, -e1.X) * sign;
+            var sum = n0 + n1;
+            float len = sum.Length();
+            if (len < 1e-3f) { _miters[i] = n1; continue; }
+            sum /= len;
+            float d = Vector2.Dot(sum, n1);
+            _miters[i] = sum * MathF.Min(MiterLimit, d > 1e-3f ? 1f / d : MiterLimit);
+        }
+        return _miters.AsSpan(0, n);
+    }
+
+    private static Vector2 Dir(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        float l = d.Length();
+        return l < 1e-6f ? Vector2.Zero : d / l;
+    }
+
+    private static float SignedArea(ReadOnlySpan<Vector2> p)
+    {
+        float s = 0;
+        for (int i = 0, j = p.Length - 1; i < p.Length; j = i++) s += p[j].X * p[i].Y - p[i].X * p[j].Y;
+        return s;
+    }
+
+    /// <summary>Two triangles a b c, a c d: a and b take <paramref name="ab"/>, c and d take <paramref name="cd"/>.</summary>
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor ab, RlColor cd)
+    {
+        Rlgl.Color4ub(ab.R, ab.G, ab.B, ab.A); V(a); V(b);
+        Rlgl.Color4ub(cd.R, cd.G, cd.B, cd.A); V(c);
+        Rlgl.Color4ub(ab.R, ab.G, ab.B, ab.A); V(a);
+        Rlgl.Color4ub(cd.R, cd.G, cd.B, cd.A); V(c); V(d);
+    }
+
+    private void V(Vector2 p) => Rlgl.Vertex2f(p.X, ViewHeight - p.Y);
+}
