@@ -215,5 +215,6 @@ public static class EngineLoop
         Resources.ResetCache();
         Haptics.Reset();
         Clock.UseSystem();
+        UI.UIRuntime.Reset();
     }
 }

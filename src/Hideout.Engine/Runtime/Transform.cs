@@ -151,7 +151,7 @@ public class Transform : Component
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         Invalidate();
-        OnParentChanged();
+        OnParentChanged(worldPositionStays);
         go.RefreshActive();
     }
 
@@ -165,6 +165,9 @@ public class Transform : Component
 
     /// <summary>Called after the parent changed; layout-aware transforms re-anchor here.</summary>
     protected virtual void OnParentChanged() { }
+
+    /// <summary>As above, told whether the world position was kept (false: local values were kept).</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays) => OnParentChanged();
 
     public int GetSiblingIndex() => _parent is null ? (gameObject.scene?.RootIndex(gameObject) ?? 0) : _parent._children.IndexOf(this);
 
@@ -244,5 +247,6 @@ public class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        child.OnParentChanged(false);
     }
 }

@@ -1,0 +1,37 @@
+namespace Hideout.Engine.UI;
+
+/// <summary>Measures text for layout. The backend sets one that knows its fonts; sizes are in canvas units.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>The advance width of a single-line string.</summary>
+    float Measure(ReadOnlySpan<char> text, float size, bool bold);
+
+    /// <summary>The distance from one line's top to the next.</summary>
+    float LineHeight(float size);
+
+    /// <summary>The distance from a line's top to its baseline.</summary>
+    float Ascent(float size);
+}
+
+/// <summary>The measurer in use. Labels lay out again when it is replaced.</summary>
+public static class TextMetrics
+{
+    private static ITextMeasurer s_measurer = new FixedWidthTextMeasurer();
+
+    public static ITextMeasurer Measurer
+    {
+        get => s_measurer;
+        set { s_measurer = value ?? new FixedWidthTextMeasurer(); version++; }
+    }
+
+    /// <summary>Bumped when the measurer changes.</summary>
+    public static int version { get; private set; } = 1;
+}
+
+/// <summary>Every character the same width (0.55 of the size, 0.6 bold): stable numbers for headless runs.</summary>
+public sealed class FixedWidthTextMeasurer : ITextMeasurer
+{
+    public float Measure(ReadOnlySpan<char> text, float size, bool bold) => text.Length * size * (bold ? 0.6f : 0.55f);
+    public float LineHeight(float size) => size * 1.2f;
+    public float Ascent(float size) => size * 0.9f;
+}

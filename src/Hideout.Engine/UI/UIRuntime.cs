@@ -1,0 +1,49 @@
+namespace Hideout.Engine.UI;
+
+/// <summary>The UI's once-per-frame pass, after every LateUpdate: canvases follow the screen, then dirty
+/// layouts are rebuilt. Nothing here runs work when nothing changed.</summary>
+internal static class UIRuntime
+{
+    private static bool s_hooked;
+
+    /// <summary>Forget every canvas, layout and event system (a fresh engine).</summary>
+    internal static void Reset()
+    {
+        s_hooked = false;
+        Canvas.ResetRegistry();
+        LayoutRebuilder.Reset();
+        EventSystem.ResetCurrent();
+        SpriteSheet.defaultSheet = null;
+    }
+
+    internal static void EnsureHooked()
+    {
+        if (s_hooked) return;
+        s_hooked = true;
+        EngineLoop.AfterLateUpdate += AfterLateUpdate;
+    }
+
+    private static void AfterLateUpdate()
+    {
+        Canvas.RefreshAll();
+        LayoutRebuilder.CheckGroups();
+        LayoutRebuilder.RebuildDirty();
+    }
+
+    /// <summary>Told by a rect transform whose rectangle changed size or place within its pivot.</summary>
+    internal static void NotifyRectChanged(RectTransform rt)
+    {
+        var list = rt.gameObject.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is IRectTransformDimensionsChangeHandler h && list[i].isActiveAndEnabled && list[i].lifecycle.awoken)
+                h.OnRectTransformDimensionsChange();
+        if (!LayoutRebuilder.IsRebuilding && rt.parent is RectTransform p && LayoutUtility.HasLayoutGroup(p))
+            LayoutRebuilder.MarkLayoutForRebuild(p);
+    }
+}
+
+/// <summary>Components on a rect transform that want to hear when its rectangle changes.</summary>
+public interface IRectTransformDimensionsChangeHandler
+{
+    void OnRectTransformDimensionsChange();
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Hideout.Engine.Tweening;
+
+namespace Hideout.Engine.UI;
+
+/// <summary>Tweens of UI values. Each tween's target is the component it changes, so killing by that component stops it.</summary>
+public static class UITweens
+{
+    public static Tween DOAnchorPos(this RectTransform t, Vector2 endValue, float duration)
+        => Tweens.To(t, () => t.anchoredPosition, v => t.anchoredPosition = v, endValue, duration);
+
+    public static Tween DOAnchorPosX(this RectTransform t, float endValue, float duration)
+        => Tweens.To(t, () => t.anchoredPosition.X, x => t.anchoredPosition = t.anchoredPosition with { X = x }, endValue, duration);
+
+    public static Tween DOAnchorPosY(this RectTransform t, float endValue, float duration)
+        => Tweens.To(t, () => t.anchoredPosition.Y, y => t.anchoredPosition = t.anchoredPosition with { Y = y }, endValue, duration);
+
+    public static Tween DOSizeDelta(this RectTransform t, Vector2 endValue, float duration)
+        => Tweens.To(t, () => t.sizeDelta, v => t.sizeDelta = v, endValue, duration);
+
+    public static Tween DOFade(this CanvasGroup g, float endValue, float duration)
+        => Tweens.To(g, () => g.alpha, a => g.alpha = a, endValue, duration);
+
+    /// <summary>Fades the graphic's own colour alpha.</summary>
+    public static Tween DOFade(this Graphic g, float endValue, float duration)
+        => Tweens.To(g, () => g.color.a, a => g.color = g.color.WithAlpha(a), endValue, duration);
+
+    public static Tween DOColor(this Graphic g, Color endValue, float duration)
+        => Tweens.To(g, () => g.color, c => g.color = c, endValue, duration);
+}
