@@ -85,6 +85,8 @@ public sealed partial class RaylibBackend : IBackend
         ApplyFrameRate();
         UpdateView();
         Sound.Start();
+        // labels lay out with the fonts they are drawn in
+        Engine.UI.TextMetrics.Measurer = Fonts;
         _captureProvider = () => Capture.Capture();
         Engine.ScreenCapture.Provider = _captureProvider;
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));

@@ -37,16 +37,30 @@ public sealed partial class RaylibDraw
         => QuadById(texture, a.Apply(local.xMin, local.yMin), a.Apply(local.xMax, local.yMin), a.Apply(local.xMax, local.yMax),
             a.Apply(local.xMin, local.yMax), uv, col);
 
-    /// <summary>Starts textured triangles (0 = untextured) with room for <paramref name="vertices"/>; end with <see cref="EndTriangles"/>.</summary>
-    internal void BeginTriangles(uint texture, int vertices, RlColor col)
+    private bool _trianglesAsQuads;
+
+    /// <summary>Starts <paramref name="triangles"/> triangles (texture 0 = untextured); give each with
+    /// <see cref="Triangle"/>, then call <see cref="EndTriangles"/>.</summary>
+    internal void BeginTriangles(uint texture, int triangles, RlColor col)
     {
-        Rlgl.CheckRenderBatchLimit(vertices);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        // the library's batch drops the texture when a triangle draw follows a quad draw; textured triangles
+        // therefore go as quads whose last corner repeats, the way its own textured drawing does
+        _trianglesAsQuads = texture != 0;
+        Rlgl.CheckRenderBatchLimit(triangles * (_trianglesAsQuads ? 4 : 3));
+        if (_trianglesAsQuads) Rlgl.SetTexture(texture);
+        Rlgl.Begin(_trianglesAsQuads ? DrawMode.Quads : DrawMode.Triangles);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
     }
 
-    internal void Vertex(Vector2 p, Vector2 uv)
+    internal void Triangle(Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2)
+    {
+        Vertex(p0, uv0);
+        Vertex(p1, uv1);
+        Vertex(p2, uv2);
+        if (_trianglesAsQuads) Vertex(p2, uv2);
+    }
+
+    private void Vertex(Vector2 p, Vector2 uv)
     {
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, ViewHeight - p.Y);
@@ -55,6 +69,6 @@ public sealed partial class RaylibDraw
     internal void EndTriangles()
     {
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        if (_trianglesAsQuads) Rlgl.SetTexture(0);
     }
 }

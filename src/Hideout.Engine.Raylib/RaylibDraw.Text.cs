@@ -15,9 +15,13 @@ public sealed partial class RaylibDraw
         if (atlas is null) return Fonts.Measure(text, size, bold);
         var col = C(color);
         float baseline = Y(baselineLeft.Y);
-        // whole pixels keep glyphs crisp when the atlas is drawn at its own size
-        bool snap = !italic && MathF.Abs(scale - 1f) < 0.02f;
-        float top = baseline - face.Ascent(size);
+        // within a pixel of the atlas's own size, glyphs are drawn unscaled on whole pixels: crisp; the pen still
+        // advances by the exact size, so the line keeps the width layout measured
+        bool snap = !italic && MathF.Abs(scale - 1f) * atlas.PixelSize <= 1.01f;
+        // the atlas's own ascent, so the baseline stays where it belongs
+        float ascent = face.Ascent(size) / scale;
+        if (snap) scale = 1f;
+        float top = baseline - ascent * scale;
         if (snap) top = MathF.Round(top);
         float pen = baselineLeft.X;
         float iw = 1f / atlas.TextureWidth, ih = 1f / atlas.TextureHeight;

@@ -13,8 +13,14 @@ public static class Program
         using var host = new EngineHost(backend);
         host.Start();
         if (!backend.IsWindowOpen) return 1;
-        // until the scenes are wired, the window shows the backend's test pattern (also under --showcase-raw)
-        RawShowcase.Attach(backend);
+        var rest = options.Rest;
+        if (rest.Contains("--showcase-raw")) RawShowcase.Attach(backend);
+        else
+        {
+            // --showcase, --showcase-render, and (until the game's scenes are wired here) no option at all
+            RenderShowcase.Register();
+            SceneManager.LoadScene(RenderShowcase.SceneName);
+        }
         host.Run();
         return 0;
     }

@@ -18,7 +18,7 @@ public sealed partial class RaylibRenderer
         var uvs = mesh.uvSpan;
         var tris = mesh.triangleSpan;
         bool hasUv = uvs.Length == verts.Length;
-        var col = RaylibDraw.C(look.tint);
+        var col = Col(look.tint);
         bool whole = look.IsWhole || !hasUv;
         Span<Vector4> poly = stackalloc Vector4[8];
         Span<Vector4> tmp = stackalloc Vector4[8];
@@ -26,7 +26,7 @@ public sealed partial class RaylibRenderer
         {
             int end = Math.Min(tris.Length - tris.Length % 3, start + 3 * TrianglesPerBatch);
             // a triangle clipped to the band is at most a pentagon: three triangles
-            _d.BeginTriangles(tex, (end - start) * (whole ? 1 : 3), col);
+            _d.BeginTriangles(tex, (end - start) / 3 * (whole ? 1 : 3), col);
             for (int i = start; i < end; i += 3)
             {
                 for (int k = 0; k < 3; k++)
@@ -43,14 +43,14 @@ public sealed partial class RaylibRenderer
                 }
                 for (int k = 1; k + 1 < n; k++)
                 {
-                    Emit(a, poly[0]); Emit(a, poly[k]); Emit(a, poly[k + 1]);
+                    Vector4 p0 = poly[0], p1 = poly[k], p2 = poly[k + 1];
+                    _d.Triangle(a.Apply(p0.X, p0.Y), new Vector2(p0.Z, p0.W), a.Apply(p1.X, p1.Y), new Vector2(p1.Z, p1.W),
+                        a.Apply(p2.X, p2.Y), new Vector2(p2.Z, p2.W));
                 }
             }
             _d.EndTriangles();
         }
     }
-
-    private void Emit(in Affine2D a, Vector4 v) => _d.Vertex(a.Apply(v.X, v.Y), new Vector2(v.Z, v.W));
 
     /// <summary>One side of a polygon against the vertical line u = bound (points are x, y, u, v).</summary>
     internal static int ClipU(ReadOnlySpan<Vector4> src, Span<Vector4> dst, float bound, bool keepAbove)

@@ -15,7 +15,7 @@ public sealed partial class RaylibRenderer
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
-            if (ps.particleCount == 0 || !ps.isActiveAndEnabled || !view.SeesLayer(ps.gameObject.layer) || IsOnCanvas(ps.transform)) continue;
+            if (_systemOnCanvas[i] || ps.particleCount == 0 || !ps.isActiveAndEnabled || !view.SeesLayer(ps.gameObject.layer)) continue;
             WorldItemsDrawn++;
             DrawParticles(ps, view.worldToPixels, view.pixelRect);
         }
@@ -46,7 +46,7 @@ public sealed partial class RaylibRenderer
             var (s, co) = MathF.SinCos(-p.rotation * Mathf.Deg2Rad);
             var ax = new Vector2(co * hx, s * hx);
             var ay = new Vector2(-s * hy, co * hy);
-            _d.QuadById(tex, c - ax - ay, c + ax - ay, c + ax + ay, c - ax + ay, uv, RaylibDraw.C(col));
+            _d.QuadById(tex, c - ax - ay, c + ax - ay, c + ax + ay, c - ax + ay, uv, Col(col));
         }
     }
 

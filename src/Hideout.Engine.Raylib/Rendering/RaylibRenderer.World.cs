@@ -1,5 +1,4 @@
 using System.Numerics;
-using RlColor = Raylib_cs.Color;
 
 namespace Hideout.Engine.Raylib;
 
@@ -13,19 +12,24 @@ public sealed partial class RaylibRenderer
         for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
-            if (!view.SeesLayer(r.gameObject.layer) || IsOnCanvas(r.transform)) continue;
+            if (_rendererOnCanvas[i] || !view.SeesLayer(r.gameObject.layer)) continue;
             var a = view.Map(r.transform, out float depth);
             if (!view.Sees(a, r.localBounds, depth)) continue;
             WorldItemsDrawn++;
-            switch (r)
-            {
-                case SpriteRenderer s: DrawSprite(s, a); break;
-                case ShapeRenderer sh: DrawShape(sh, a); break;
-                case MeshRenderer m: DrawMesh(m, a); break;
-                default: DrawOther(r, a); break;
-            }
+            DrawRenderer(r, a);
         }
         DrawWorldParticles(view);
+    }
+
+    private void DrawRenderer(Renderer r, in Affine2D a)
+    {
+        switch (r)
+        {
+            case SpriteRenderer s: DrawSprite(s, a); break;
+            case ShapeRenderer sh: DrawShape(sh, a); break;
+            case MeshRenderer m: DrawMesh(m, a); break;
+            default: DrawOther(r, a); break;
+        }
     }
 
     private void DrawSprite(SpriteRenderer s, in Affine2D a)
@@ -39,7 +43,7 @@ public sealed partial class RaylibRenderer
         // flipping mirrors the picture about the pivot: mirror the map itself
         var m = new Affine2D(s.flipX ? -a.A : a.A, s.flipX ? -a.B : a.B, s.flipY ? -a.C : a.C, s.flipY ? -a.D : a.D, a.Tx, a.Ty);
         var uv = RaylibDraw.UvOf(sprite);
-        var col = RaylibDraw.C(s.color);
+        var col = Col(s.color);
         if (s.drawMode == SpriteDrawMode.Sliced && sprite.border != Vector4.Zero)
             _d.NineSlice(tex, m, local, sprite.border / sprite.pixelsPerUnit, uv, BorderUv(sprite), col);
         else
@@ -65,12 +69,12 @@ public sealed partial class RaylibRenderer
         if (s.isClosed)
         {
             var tris = s.fillTriangles;
-            if (tris.Length >= 3) _d.FillPolygon(pts, tris, RaylibDraw.C(s.fillColor), true);
-            if (s.outlineThickness > 0f) _d.StrokePath(pts, true, s.outlineThickness * scale, RaylibDraw.C(s.outlineColor));
+            if (tris.Length >= 3) _d.FillPolygon(pts, tris, Col(s.fillColor), true);
+            if (s.outlineThickness > 0f) _d.StrokePath(pts, true, s.outlineThickness * scale, Col(s.outlineColor));
         }
         else
         {
-            _d.StrokePath(pts, false, s.thickness * scale, RaylibDraw.C(s.fillColor));
+            _d.StrokePath(pts, false, s.thickness * scale, Col(s.fillColor));
         }
     }
 
@@ -86,5 +90,5 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    private static RlColor Tint(Color c) => RaylibDraw.C(c);
+    private void DrawOther(Renderer r, in Affine2D a) { }
 }

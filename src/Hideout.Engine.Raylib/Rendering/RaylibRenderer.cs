@@ -16,6 +16,7 @@ public sealed partial class RaylibRenderer : IRaylibRenderer
     {
         _d = draw;
         CamerasDrawn = WorldItemsDrawn = 0;
+        FindCanvasItems();
         var cams = RenderRegistry.Cameras;
         bool cleared = false;
         for (int i = 0; i < cams.Length; i++)
