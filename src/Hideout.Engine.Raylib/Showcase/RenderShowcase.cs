@@ -17,7 +17,7 @@ public static partial class RenderShowcase
     public static readonly Color[] RoomColors = [new(0.93f, 0.76f, 0.42f), new(0.45f, 0.70f, 0.86f), new(0.62f, 0.84f, 0.55f)];
     /// <summary>Reference pixels (origin top left) of places the test reads: plain background, inside room 1,
     /// inside the button, on the list's visible rows, and below the list's viewport where rows are clipped away.</summary>
-    public static readonly Vector2 BlankSpot = new(1050, 640), RoomSpot = new(230, 760), ButtonSpot = new(110, 1250),
+    public static readonly Vector2 BlankSpot = new(1050, 640), RoomSpot = new(80, 880), ButtonSpot = new(110, 1250),
         PanelSpot = new(90, 1840);
     /// <summary>The title's box in reference pixels (origin top left).</summary>
     public static readonly Rect TitleBox = new(80, 60, 560, 130);

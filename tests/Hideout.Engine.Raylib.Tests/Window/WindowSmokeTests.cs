@@ -60,6 +60,38 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Showcase_draws_its_world_and_canvas_where_the_scene_puts_them(int w, int h)
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        string shot = Path.Combine(_dir, $"showcase-{w}x{h}.png");
+        var run = GameProcess.Run(_x.Display!, _dir, "--showcase", "--size", $"{w}x{h}", "--frames", "120", "--screenshot", shot);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain("[Exception]", run.Output);
+        var png = Png.Read(shot);
+        Assert.Equal((w, h), (png.Width, png.Height));
+        var box = LetterBox.Fit(w, h);
+        (byte, byte, byte, byte) At(System.Numerics.Vector2 topLeftRef) => png[(int)(box.X + topLeftRef.X * box.Height / RawShowcase.RefHeight),
+            (int)(box.Y + topLeftRef.Y * box.Height / RawShowcase.RefHeight)];
+        AssertColor(RenderShowcase.Background, At(RenderShowcase.BlankSpot), "the camera's background");
+        AssertColor(RenderShowcase.RoomColors[0], At(RenderShowcase.RoomSpot), "a room of the floor plan");
+        AssertColor(RenderShowcase.ButtonColor, At(RenderShowcase.ButtonSpot), "the button");
+        AssertColor(RenderShowcase.PanelTint, At(RenderShowcase.PanelSpot), "the panel below its list: the rows are clipped away");
+        var t = RenderShowcase.TitleBox;
+        int bright = 0;
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        for (float y = t.y; y < t.yMax; y += 2)
+            for (float x = t.x; x < t.xMax; x += 2)
+            {
+                var c = At(new System.Numerics.Vector2(x, y));
+                colours.Add(c);
+                if (c.Item1 > 230 && c.Item2 > 230 && c.Item3 > 230) bright++;
+            }
+        Assert.True(bright > 200 && colours.Count > 10, $"the title is white text ({bright} bright samples, {colours.Count} colours)");
+    }
+
     /// <summary>Tiles, background and text where the pattern puts them, through the letter box.</summary>
     private static void AssertPattern(Png png, LetterBox box)
     {
