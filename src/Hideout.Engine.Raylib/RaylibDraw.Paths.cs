@@ -37,15 +37,25 @@ public sealed partial class RaylibDraw
         if (h < Feather * 0.5f) c.A = (byte)(c.A * (2f * h / Feather)); // hairlines fade rather than thicken
         var clear = c with { A = 0 };
         int segments = closed ? n : n - 1;
-        for (int i = 0; i < segments; i++)
+        for (int start = 0; start < segments; start += 500)
         {
-            int j = i + 1 == n ? 0 : i + 1;
-            Vector2 a = p[i], b = p[j], ma = m[i], mb = m[j];
-            Rlgl.CheckRenderBatchLimit(18);
-            Rlgl.Begin(DrawMode.Triangles);
-            if (core > 0f) Quad(a + ma * core, b + mb * core, b - mb * core, a - ma * core, c, c);
-            Quad(a + ma * outer, b + mb * outer, b + mb * core, a + ma * core, clear, c);
-            Quad(a - ma * core, b - mb * core, b - mb * outer, a - ma * outer, c, clear);
+            int end = Math.Min(segments, start + 500);
+            BeginShapeQuads(12 * (end - start));
+            if (core > 0f)
+            {
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                for (int i = start; i < end; i++)
+                {
+                    int j = i + 1 == n ? 0 : i + 1;
+                    V(p[i] + m[i] * core); V(p[i] - m[i] * core); V(p[j] - m[j] * core); V(p[j] + m[j] * core);
+                }
+            }
+            for (int i = start; i < end; i++)
+            {
+                int j = i + 1 == n ? 0 : i + 1;
+                FeatherQuad(p[i] + m[i] * core, p[j] + m[j] * core, p[j] + m[j] * outer, p[i] + m[i] * outer, c, clear);
+                FeatherQuad(p[j] - m[j] * core, p[i] - m[i] * core, p[i] - m[i] * outer, p[j] - m[j] * outer, c, clear);
+            }
             Rlgl.End();
         }
     }
@@ -96,8 +106,9 @@ public sealed partial class RaylibDraw
             into[2] = a.Apply(r.xMax, r.yMax); into[3] = a.Apply(r.xMin, r.yMax);
             return 4;
         }
-        // about one segment per three pixels of arc, never fewer than two per corner
-        int seg = Math.Clamp((int)MathF.Ceiling(pixels * MathF.PI * 0.5f / 3f), 2, 24);
+        // segments so the chords stray at most a third of a pixel from the arc
+        float step = MathF.Acos(Math.Clamp(1f - 0.33f / pixels, -1f, 1f)) * 2f;
+        int seg = Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / MathF.Max(step, 1e-3f)), 2, 24);
         int count = 4 * (seg + 1);
         if (into.Length < count) into = new Vector2[Math.Max(count, into.Length * 2)];
         int k = 0;
@@ -115,15 +126,19 @@ public sealed partial class RaylibDraw
         return k;
     }
 
+    /// <summary>A convex ring as a fan, two triangles to a quad: (0, i, i+1, i+2).</summary>
     private void Fan(ReadOnlySpan<Vector2> ring, RlColor c)
     {
-        for (int start = 1; start < ring.Length - 1; start += 1000)
+        int last = ring.Length - 1;
+        for (int start = 1; start < last; start += 2000)
         {
-            int end = Math.Min(ring.Length - 1, start + 1000);
-            Rlgl.CheckRenderBatchLimit(3 * (end - start));
-            Rlgl.Begin(DrawMode.Triangles);
+            int end = Math.Min(last, start + 2000);
+            BeginShapeQuads(2 * (end - start) + 4);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            for (int i = start; i < end; i++) { V(ring[0]); V(ring[i]); V(ring[i + 1]); }
+            for (int i = start; i < end; i += 2)
+            {
+                V(ring[0]); V(ring[i]); V(ring[i + 1]); V(ring[Math.Min(i + 2, last)]);
+            }
             Rlgl.End();
         }
     }
@@ -148,15 +163,14 @@ public sealed partial class RaylibDraw
         var m = Miters(p, true);
         var clear = c with { A = 0 };
         int n = p.Length;
-        for (int i = 0; i < n; i += 100)
+        for (int i = 0; i < n; i += 1000)
         {
-            int end = Math.Min(n, i + 100);
-            Rlgl.CheckRenderBatchLimit(6 * (end - i));
-            Rlgl.Begin(DrawMode.Triangles);
+            int end = Math.Min(n, i + 1000);
+            BeginShapeQuads(4 * (end - i));
             for (int k = i; k < end; k++)
             {
                 int j = k + 1 == n ? 0 : k + 1;
-                Quad(p[k] + m[k] * Feather, p[j] + m[j] * Feather, p[j], p[k], clear, c);
+                FeatherQuad(p[k], p[j], p[j] + m[j] * Feather, p[k] + m[k] * Feather, c, clear);
             }
             Rlgl.End();
         }
@@ -201,13 +215,22 @@ public sealed partial class RaylibDraw
         return s;
     }
 
-    /// <summary>Two triangles a b c, a c d: a and b take <paramref name="ab"/>, c and d take <paramref name="cd"/>.</summary>
-    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor ab, RlColor cd)
+    private uint _white;
+
+    /// <summary>Untextured quads: the batch keeps the last texture for a run of quads, so the plain white one is named.</summary>
+    private void BeginShapeQuads(int vertices)
     {
-        Rlgl.Color4ub(ab.R, ab.G, ab.B, ab.A); V(a); V(b);
-        Rlgl.Color4ub(cd.R, cd.G, cd.B, cd.A); V(c);
-        Rlgl.Color4ub(ab.R, ab.G, ab.B, ab.A); V(a);
-        Rlgl.Color4ub(cd.R, cd.G, cd.B, cd.A); V(c); V(d);
+        if (_white == 0) _white = Rlgl.GetTextureIdDefault();
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(_white);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    /// <summary>One quad of a soft edge: a and b in the colour, c and d (beyond them) clear.</summary>
+    private void FeatherQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor solid, RlColor clear)
+    {
+        Rlgl.Color4ub(solid.R, solid.G, solid.B, solid.A); V(a); V(b);
+        Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A); V(c); V(d);
     }
 
     private void V(Vector2 p) => Rlgl.Vertex2f(p.X, ViewHeight - p.Y);

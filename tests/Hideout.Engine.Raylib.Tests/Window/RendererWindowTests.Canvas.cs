@@ -61,6 +61,9 @@ public sealed partial class RendererWindowTests
         inner.gameObject.AddComponent<RectMask2D>();
         Fill(inner, -1000, -1000, 3000, 3000, Green);
 
+        // text just before a shape: the shape must not pick up the glyph atlas
+        var caption = Box(under.transform, 600, 1820, 400, 80).gameObject.AddComponent<Label>();
+        caption.text = "Caption";
         var round = Fill(under.transform, 600, 1400, 400, 400, Red);
         round.cornerRadius = 100;
         var view = Draw(host, b, frames: 2);
