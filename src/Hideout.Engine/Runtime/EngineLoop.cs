@@ -67,13 +67,17 @@ public static class EngineLoop
         AfterLateUpdate?.Invoke();
         // 8. render, then the immediate-mode GUI
         RenderHook?.Invoke();
+        GUIFrame.Begin();
         GuiBegin?.Invoke();
         n = s_components.Count;
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (c.hooks.onGui && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 2);
+            if (!c.hooks.onGui || !c.lifecycle.started || !c.lifecycle.enabled || c.destroyed) continue;
+            GUIFrame.BeforeComponent();
+            Safe(c, 2);
         }
+        GUIFrame.End();
         GuiEnd?.Invoke();
         // 9. end-of-frame routines
         CoroutineScheduler.ResumeEndOfFrame();
@@ -207,6 +211,7 @@ public static class EngineLoop
         ParticleAttractor.ResetAll();
         ParticleSystem.ResetAll();
         Input.Reset();
+        GUIFrame.Reset();
         PhysicsWorld.Reset();
         RenderingState.Reset();
         Application.Reset();
@@ -216,5 +221,6 @@ public static class EngineLoop
         Haptics.Reset();
         Clock.UseSystem();
         UI.UIRuntime.Reset();
+        Navigation.PopupManager.Reset();
     }
 }
