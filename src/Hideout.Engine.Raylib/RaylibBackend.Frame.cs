@@ -26,7 +26,11 @@ public sealed partial class RaylibBackend
     public void EndGui()
     {
         if (_view.Id == 0 || !IsWindowOpen) return;
-        try { GuiDraw?.Invoke(Draw); }
+        try
+        {
+            if (GUI.DrawList.Count > 0) ImGuiDrawing.Draw(Draw, GUI.DrawList);
+            GuiDraw?.Invoke(Draw);
+        }
         catch (Exception e) { Log.Exception(e); }
         EndView();
     }

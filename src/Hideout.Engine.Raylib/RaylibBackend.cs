@@ -48,7 +48,7 @@ public sealed partial class RaylibBackend : IBackend
     public IRaylibRenderer? Renderer { get; set; }
     /// <summary>Extra drawing after the renderer, for test patterns and developer overlays.</summary>
     public Action<RaylibDraw>? DebugDraw { get; set; }
-    /// <summary>Drawing for the immediate-mode GUI pass (between BeginGui and EndGui).</summary>
+    /// <summary>Extra drawing after the immediate-mode GUI's own commands (between BeginGui and EndGui).</summary>
     public Action<RaylibDraw>? GuiDraw { get; set; }
 
     public bool IsWindowOpen { get; private set; }

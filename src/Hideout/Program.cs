@@ -1,3 +1,4 @@
+using Game.Scenes;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Raylib;
@@ -15,13 +16,16 @@ public static class Program
         if (!backend.IsWindowOpen) return 1;
         var rest = options.Rest;
         if (rest.Contains("--showcase-raw")) RawShowcase.Attach(backend);
-        else
-        {
-            // --showcase, --showcase-render, and (until the game's scenes are wired here) no option at all
-            RenderShowcase.Register();
-            SceneManager.LoadScene(RenderShowcase.SceneName);
-        }
+        else if (rest.Contains("--showcase-render")) Load(RenderShowcase.SceneName, RenderShowcase.Register);
+        // the game's entry goes here once its boot is wired; until then the showcase stands in
+        else Load(ShowcaseScene.Name, ShowcaseScene.Register);
         host.Run();
         return 0;
+    }
+
+    private static void Load(string scene, Action register)
+    {
+        register();
+        SceneManager.LoadScene(scene);
     }
 }

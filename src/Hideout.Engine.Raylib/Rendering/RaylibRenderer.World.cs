@@ -28,7 +28,7 @@ public sealed partial class RaylibRenderer
             case SpriteRenderer s: DrawSprite(s, a); break;
             case ShapeRenderer sh: DrawShape(sh, a); break;
             case MeshRenderer m: DrawMesh(m, a); break;
-            default: DrawOther(r, a); break;
+            case TextRenderer t: DrawText(t, a); break;
         }
     }
 
@@ -89,6 +89,4 @@ public sealed partial class RaylibRenderer
             _d.Line(a.Apply(l.start.X, l.start.Y), a.Apply(l.end.X, l.end.Y), 2f, l.color);
         }
     }
-
-    private void DrawOther(Renderer r, in Affine2D a) { }
 }

@@ -71,6 +71,32 @@ public sealed partial class RendererWindowTests
     }
 
     [SkippableFact]
+    public void The_immediate_mode_gui_draws_last_from_the_top_left()
+    {
+        using var host = new TestHost(540, 960);
+        using var b = Open();
+        WorldCamera(Sky);
+        var canvas = Overlay();
+        Fill(canvas.transform, 0, 1500, 1080, 420, Red); // the GUI box must cover this
+        new GameObject("gui").AddComponent<GuiBoxProbe>();
+        var view = Draw(host, b, frames: 2);
+
+        // GUI rectangles are window pixels from the top left: 20..320 across, 820..940 up in view pixels
+        var inside = view.GetPixel(300, 830);
+        Assert.True(Math.Abs(inside.r - 255) > 20 || inside.g > 20, $"the box covers the canvas under it, got {inside.r},{inside.g},{inside.b}");
+        AssertPixel(view, 10, 830, Red, "left of the box: the canvas shows");
+        AssertPixel(view, 400, 830, Red, "right of the box");
+        int ink = 0;
+        for (int y = 820; y < 940; y++)
+            for (int x = 20; x < 320; x++)
+            {
+                var c = view.GetPixel(x, y);
+                if (c.r > 200 && c.g > 200 && c.b > 200) ink++;
+            }
+        Assert.True(ink > 30, $"the box's title is drawn ({ink} light pixels)");
+    }
+
+    [SkippableFact]
     public void A_camera_canvas_draws_with_its_camera_and_the_capture_reads_the_view()
     {
         using var host = new TestHost(540, 960);
@@ -93,4 +119,10 @@ public sealed partial class RendererWindowTests
         Assert.Equal((540, 960), (shot.width, shot.height));
         AssertPixel(shot, 50, 50, Blue, "the engine's capture reads the drawn view");
     }
+}
+
+/// <summary>Draws a box with a title through the immediate-mode GUI.</summary>
+internal sealed class GuiBoxProbe : Component
+{
+    protected override void OnGUI() => GUI.Box(new Rect(20, 20, 300, 120), "Console");
 }

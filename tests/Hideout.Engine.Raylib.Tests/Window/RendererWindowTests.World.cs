@@ -34,6 +34,8 @@ public sealed partial class RendererWindowTests : IClassFixture<XDisplay>
         {
             host.Step();
             b.Render();
+            b.BeginGui();
+            b.EndGui();
             b.Present();
         }
         return b.Capture.Capture()!;
@@ -160,6 +162,37 @@ public sealed partial class RendererWindowTests : IClassFixture<XDisplay>
         AssertPixel(view, 405, 480, Green, "right camera: the plain square");
         AssertPixel(view, 135, 680, Red, "the overlay camera draws layer 3 over the left view");
         AssertPixel(view, 405, 680, new Color(0.3f, 0.1f, 0.1f), "the right camera does not see layer 3");
+    }
+
+    [SkippableTheory]
+    [InlineData(TextAlignment.Left)]
+    [InlineData(TextAlignment.Center)]
+    [InlineData(TextAlignment.Right)]
+    public void World_text_is_a_line_of_its_height_placed_by_its_alignment(TextAlignment alignment)
+    {
+        using var host = new TestHost(540, 960);
+        using var b = Open();
+        WorldCamera(Color.black);
+        var t = Put<TextRenderer>("number", new Vector2(0, -2));
+        t.text = "1234";
+        t.fontSize = 1f; // a line 100 pixels high: its middle on y 280
+        t.alignment = alignment;
+        var view = Draw(host, b);
+
+        float size = 1f / b.Fonts.LineHeight(1f) * 100f, width = b.Fonts.Measure("1234", size, false);
+        float x0 = alignment switch { TextAlignment.Left => 270, TextAlignment.Right => 270 - width, _ => 270 - width / 2 };
+        int minX = 540, maxX = 0, minY = 960, maxY = 0;
+        for (int y = 150; y < 420; y++)
+            for (int x = 0; x < 540; x++)
+                if (view.GetPixel(x, y).r > 128)
+                {
+                    minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
+                    minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+                }
+        Assert.InRange(minX, x0, x0 + 15);
+        Assert.InRange(maxX, x0 + width - 15, x0 + width);
+        Assert.InRange(minY, 230, 250);   // digits sit on the baseline, above the descent
+        Assert.InRange(maxY, 300, 330);
     }
 
     private static void AssertPixel(Texture2D view, int x, int y, Color expected, string what, int tolerance = 6)
