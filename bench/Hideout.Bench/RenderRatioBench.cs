@@ -9,7 +9,8 @@ namespace Hideout.Bench;
 /// <summary>One frame of showcase-like content at 1080 × 1920 (60 rounded tiles, 20 labels, a clipped 30-row list)
 /// through our whole stack (engine frame, canvas, renderer, window) against a bare library loop drawing the same
 /// primitives, alternated in blocks in one run. Prints the ratio of median frame times and our bytes per frame.
-/// Options: --rounds N (default 20), --frames N per block (default 60), --warmup N (default 600).</summary>
+/// Options: --rounds N (default 20), --frames N per block (default 60), --warmup N (default 600);
+/// --render-showcase measures our frame alone on the renderer's showcase scene (every kind of drawing) instead.</summary>
 internal static class RenderRatioBench
 {
     public static int Run(string[] args)
@@ -33,6 +34,7 @@ internal static class RenderRatioBench
             return 1;
         }
         var (w, h) = backend.ViewSize;
+        if (args.Contains("--render-showcase")) return ShowcaseOnly(host, rounds * block, warmup, w, h);
         BuildScene();
         using var bare = new RenderRatioBare(backend.Fonts, w, h);
         Action ours = host.RunFrame, raw = bare.Frame;
@@ -50,6 +52,18 @@ internal static class RenderRatioBench
         Console.WriteLine($"  ratio of median wall frame times (ours / bare)  {oursMeter.MedianWallMicros / bareMeter.MedianWallMicros:F3}   goal <= 1.25");
         Console.WriteLine($"  ratio of median CPU frame times (ours / bare)   {oursMeter.MedianCpuMicros / bareMeter.MedianCpuMicros:F3}");
         Console.WriteLine($"  our bytes allocated per frame after warm-up     {oursMeter.MeanBytes:F1}   goal 0");
+        return 0;
+    }
+
+    private static int ShowcaseOnly(EngineHost host, int frames, int warmup, int w, int h)
+    {
+        RenderShowcase.Register();
+        SceneManager.LoadScene(RenderShowcase.SceneName);
+        Action frame = host.RunFrame;
+        for (int i = 0; i < warmup; i++) frame();
+        var meter = new FrameMeter(frames);
+        for (int i = 0; i < frames; i++) meter.Measure(frame);
+        meter.Print($"render-ratio --render-showcase: our frame, view {w}x{h}");
         return 0;
     }
 

@@ -25,13 +25,18 @@ public sealed partial class RendererWindowTests
 
         m.SetFloat("_RollCenterPosX", 35f);
         var view = Draw(host, b);
-        AssertPixel(view, 270, 480, Sky, "rolled up: nothing");
+        AssertPixel(view, 270, 480 - 120, Sky, "rolled up: nothing below the quad");
+        var closed = view.GetPixel(270, 480);
+        Assert.True(closed.b > 100 && Math.Abs(closed.r - 255) + Math.Abs(closed.g - 200) > 40, "rolled up: the two rolls meet in the middle, no picture");
+        AssertPixel(view, 200, 480, Sky, "rolled up: nothing beside the rolls");
 
         m.SetFloat("_RollCenterPosX", 17.5f);
         view = Draw(host, b);
         AssertPixel(view, 270, 480, gold, "half open: the centre");
         AssertPixel(view, 175, 480, gold, "half open: just inside the band (170..370)");
-        AssertPixel(view, 160, 480, Sky, "half open: outside the band");
+        AssertPixel(view, 120, 480, Sky, "half open: outside the band and its roll");
+        var roll = view.GetPixel(160, 480);
+        Assert.True(roll.b > 100 && roll.r > 100, $"the rolled-up sheet just outside the band (142..170), got {roll.r},{roll.g},{roll.b}");
 
         m.SetFloat("_RollCenterPosX", 0f);
         m.SetFloat("_Alpha", 0.5f);
