@@ -1,4 +1,3 @@
-using Game.Scenes;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Raylib;
@@ -9,23 +8,24 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args);
-        using var backend = new RaylibBackend(options);
+        // the backend's own drawing tests, kept as developer aids
+        if (args.Contains("--showcase-raw")) return RunAid(args, RawShowcase.Attach);
+        if (args.Contains("--showcase-render")) return RunAid(args, _ =>
+        {
+            RenderShowcase.Register();
+            SceneManager.LoadScene(RenderShowcase.SceneName);
+        });
+        return GameApp.Run(args, a => new RaylibBackend(DesktopOptions.Parse(a)));
+    }
+
+    private static int RunAid(string[] args, Action<RaylibBackend> start)
+    {
+        using var backend = new RaylibBackend(DesktopOptions.Parse(args));
         using var host = new EngineHost(backend);
         host.Start();
         if (!backend.IsWindowOpen) return 1;
-        var rest = options.Rest;
-        if (rest.Contains("--showcase-raw")) RawShowcase.Attach(backend);
-        else if (rest.Contains("--showcase-render")) Load(RenderShowcase.SceneName, RenderShowcase.Register);
-        // the game's entry goes here once its boot is wired; until then the showcase stands in
-        else Load(ShowcaseScene.Name, ShowcaseScene.Register);
+        start(backend);
         host.Run();
         return 0;
-    }
-
-    private static void Load(string scene, Action register)
-    {
-        register();
-        SceneManager.LoadScene(scene);
     }
 }
