@@ -9,7 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // the backend's own drawing tests, kept as developer aids
-        if (args.Contains("--showcase-raw")) return RunAid(args, RawShowcase.Attach);
+        if (args.Contains("--showcase-raw")) return RunAid(args, b => RawShowcase.Attach(b));
         if (args.Contains("--showcase-render")) return RunAid(args, _ =>
         {
             RenderShowcase.Register();
