@@ -153,7 +153,12 @@ public sealed partial class RendererWindowTests : IClassFixture<XDisplay>
         var hidden = Put<ShapeRenderer>("layer 3", new Vector2(0, 2), layer: 3);
         hidden.size = new Vector2(1, 1);
         hidden.fillColor = Red;
+        var far = Put<ShapeRenderer>("far away", new Vector2(50, 0));
+        far.fillColor = Blue;
         var view = Draw(host, b);
+        // left: the plain square; right: the plain square; overlay: layer 3; nobody: the far one
+        Assert.Equal(3, ((RaylibRenderer)b.Renderer!).WorldItemsDrawn);
+        Assert.Equal(3, ((RaylibRenderer)b.Renderer!).CamerasDrawn);
 
         // each camera of half the width sees the same world around its own centre
         AssertPixel(view, 5, 5, Sky, "the left camera's background");
