@@ -19,7 +19,7 @@ public sealed class StageNodeTests
         using var home = new HomeFixture();
         var node = home.Node(0, 0);
         HomeFixture.SetOverlay(true);
-        home.Tap(home.Panel(0).lbPrice!);
+        home.Panel(0).OnClickedPurchased(); // the overlay takes presses, so the price is pressed from code
         Assert.True(node.isWaitForAnim);
         Assert.True(node.stateObjects[(int)StageStateType.LOCKED].objects[0].activeSelf);
         Assert.Equal(0.5f, node.thumbnail!.color.r, 3);
