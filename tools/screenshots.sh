@@ -22,7 +22,7 @@ at 3.0 key Escape
 at 4.5 screenshot $out/home.png
 at 5.0 press 450 408
 at 5.6 screenshot $out/unlock-roll.png
-at 7.5 press 493 49
+at 7.5 press 493 114
 at 8.3 screenshot $out/settings.png
 at 8.8 key Escape
 at 9.4 press 450 908

@@ -46,9 +46,27 @@ public sealed partial class RaylibRenderer
         if (color.a <= 0f) return;
         var col = RaylibDraw.C(color);
         var rect = raw.rectTransform.rect;
+        if (raw.material is { } m && m.HasProperty(RollId)) { DrawRolledRawImage(raw, m, a, rect, color); return; }
         if (raw.texture is not { } t) { _d.FillRoundedRect(a, rect, 0f, col); return; }
         uint tex = _d.Textures.Get(t);
         if (tex != 0) _d.TexturedRect(tex, a, rect, raw.uvRect, col);
+    }
+
+    private static readonly int RollId = Shader.PropertyToID("_RollCenterPosX");
+
+    /// <summary>A UI picture with the roll reveal on its material: the open band of the picture, the rolls beside it.</summary>
+    private void DrawRolledRawImage(RawImage raw, Material m, in Affine2D a, Rect rect, Color color)
+    {
+        var look = MaterialLook.Of(m);
+        var local = new Bounds(new Vector3(rect.center, 0f), new Vector3(rect.size, 0f));
+        if (!look.IsWhole) DrawRolls(a, local, look);
+        if (look.uMax <= look.uMin || (look.texture ?? raw.texture) is not { } t) return;
+        uint tex = _d.Textures.Get(t);
+        if (tex == 0) return;
+        var uv = raw.uvRect;
+        var band = new Rect(rect.x + look.uMin * rect.width, rect.y, (look.uMax - look.uMin) * rect.width, rect.height);
+        var part = new Rect(uv.x + look.uMin * uv.width, uv.y, (look.uMax - look.uMin) * uv.width, uv.height);
+        _d.TexturedRect(tex, a, band, part, RaylibDraw.C(color * look.tint));
     }
 
     /// <summary>The label's runs as laid out (on change, by the label): text upright at the mapped baseline, inline sprites in their boxes.</summary>
