@@ -22,12 +22,15 @@ at 3.0 key Escape
 at 4.5 screenshot $out/home.png
 at 5.0 press 450 408
 at 5.6 screenshot $out/unlock-roll.png
-at 7.5 press 493 114
+at 7.5 press 350 37
 at 8.3 screenshot $out/settings.png
 at 8.8 key Escape
 at 9.4 press 450 908
 at 10.2 screenshot $out/hutch.png
-at 10.6 quit
+at 10.6 press 90 908
+at 11.3 press 150 735
+at 12.4 screenshot $out/locked-chapter.png
+at 12.8 quit
 SCRIPT
 
 dotnet build src/Hideout -c Release -v quiet -nologo >/dev/null

@@ -68,11 +68,12 @@ public static partial class HomeScene
 
     private static void SettingsButton(Transform root, HomeController controller)
     {
-        var button = UIBuild.Button(root, "SettingsButton", "", UIStyle.Primary, 116f, 116f);
+        // in the top bar, just left of the coin counter, so the folding header never covers it
+        var button = UIBuild.Button(root, "SettingsButton", "", UIStyle.Primary, 100f, 100f);
         var rt = (RectTransform)button.transform;
-        rt.Place(new Vector2(1f, 1f), new Vector2(-40f, -170f), new Vector2(116f, 116f));
+        rt.Place(new Vector2(1f, 1f), new Vector2(-326f, -24f), new Vector2(100f, 100f));
         var icon = UIBuild.Image(rt, "Gear", HomeArt.Gear);
-        icon.rectTransform.Stretch(18f, 18f, 18f, 18f);
+        icon.rectTransform.Stretch(14f, 14f, 14f, 14f);
         button.onClick.AddListener(controller.OnTouch_Setting);
         Tappable(button);
     }
