@@ -104,7 +104,7 @@ public static partial class HomeScene
         // behind the continue card: what a new player sees until a stage has been played
         var welcome = UIBuild.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
         welcome.rectTransform.Band(360f, 290f, 40f);
-        var hello = UIBuild.Label(welcome.transform, "Text", "Open a house with your <color=#FFC93C><b>gold</b></color> (the first one is free),\nthen tap a stage to go and hide.",
+        var hello = UIBuild.Label(welcome.transform, "Text", "Open a house with <color=#FFC93C><b>gold</b></color>: the first is free.\nThen tap a stage and go hide.",
             38f, UIStyle.Light);
         hello.rectTransform.Stretch(40f, 20f, 40f, 20f);
 
