@@ -215,5 +215,6 @@ public static class EngineLoop
         Haptics.Reset();
         Clock.UseSystem();
         UI.UIRuntime.Reset();
+        Navigation.PopupManager.Reset();
     }
 }
