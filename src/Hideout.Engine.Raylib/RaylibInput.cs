@@ -32,6 +32,7 @@ internal sealed class RaylibInput
         for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
             Tap(s, KeyMap.FromRaylib(k));
         ScriptKey(s);
+        ReadChars(s);
 
         bool held = RL.IsMouseButtonDown(MouseButton.Left);
         if (RL.IsMouseButtonPressed(MouseButton.Left) && !held) s.pointerTapped = true;
@@ -51,6 +52,18 @@ internal sealed class RaylibInput
         s.pointerHeld = held;
         s.pointerPosition = box.WindowToView(window, viewWidth, viewHeight);
         s.scrollDelta = RL.GetMouseWheelMoveV();
+    }
+
+    /// <summary>Text typed since the last poll, for the text fields of the immediate-mode GUI.</summary>
+    private static void ReadChars(InputState s)
+    {
+        Span<char> buf = stackalloc char[2];
+        for (int cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
+        {
+            if (cp < 32 || cp == 127 || !System.Text.Rune.IsValid(cp)) continue;
+            int n = new System.Text.Rune(cp).EncodeToUtf16(buf);
+            s.typedChars.Append(buf[..n]);
+        }
     }
 
     private void ScriptKey(InputState s)

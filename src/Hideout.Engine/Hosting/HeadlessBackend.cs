@@ -54,6 +54,9 @@ public sealed class HeadlessBackend : IBackend
         _script.Enqueue(s => s.keysHeld[(int)key] = false);
     }
 
+    /// <summary>Characters typed on the next frame (what a keyboard's text input gives, not key presses).</summary>
+    public void TypeText(string text) => _script.Enqueue(s => s.typedChars.Append(text));
+
     public void SetKey(KeyCode key, bool held) => _script.Enqueue(s => s.keysHeld[(int)key] = held);
 
     public bool HasPendingInput => _script.Count > 0;

@@ -71,6 +71,13 @@ public sealed class TestHost : IDisposable
         Step(2);
     }
 
+    /// <summary>Types characters on the next frame and steps it.</summary>
+    public void TypeText(string text)
+    {
+        Backend.TypeText(text);
+        Step();
+    }
+
     public GameObject? Find(string name) => GameObject.Find(name);
 
     public void Dispose()

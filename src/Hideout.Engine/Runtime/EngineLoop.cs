@@ -67,13 +67,17 @@ public static class EngineLoop
         AfterLateUpdate?.Invoke();
         // 8. render, then the immediate-mode GUI
         RenderHook?.Invoke();
+        GUIFrame.Begin();
         GuiBegin?.Invoke();
         n = s_components.Count;
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (c.hooks.onGui && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 2);
+            if (!c.hooks.onGui || !c.lifecycle.started || !c.lifecycle.enabled || c.destroyed) continue;
+            GUIFrame.BeforeComponent();
+            Safe(c, 2);
         }
+        GUIFrame.End();
         GuiEnd?.Invoke();
         // 9. end-of-frame routines
         CoroutineScheduler.ResumeEndOfFrame();
@@ -206,6 +210,7 @@ public static class EngineLoop
         Tweening.TweenRunner.Reset();
         ParticleAttractor.ResetAll();
         Input.Reset();
+        GUIFrame.Reset();
         PhysicsWorld.Reset();
         RenderingState.Reset();
         Application.Reset();

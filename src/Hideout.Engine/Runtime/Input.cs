@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Hideout.Engine;
 
@@ -22,6 +23,8 @@ public sealed class InputState
     /// <summary>Keys pressed and released between two polls still count as pressed once.</summary>
     public readonly bool[] keysTapped = new bool[KeyCodeExtensions.Count];
     public bool pointerTapped;
+    /// <summary>Characters typed since the last poll (printable only; the backend appends, the poll empties it).</summary>
+    public readonly StringBuilder typedChars = new(16);
 }
 
 /// <summary>Pointer (mouse left button and touch alike) and keys, read in step 2 of the frame.</summary>
@@ -39,6 +42,8 @@ public static class Input
     public static Vector2 pointerDelta => s_pos - s_lastPos;
     public static Vector2 mouseScrollDelta => s_scroll;
     public static bool anyKeyDown { get; private set; }
+    /// <summary>The characters typed this frame (empty on most frames; a new string only when something was typed).</summary>
+    public static string inputString { get; private set; } = string.Empty;
 
     public static bool GetMouseButtonDown(int button) => button == 0 && s_down;
     public static bool GetMouseButton(int button) => button == 0 && s_held;
@@ -82,6 +87,8 @@ public static class Input
             s_up = !s_held && wasHeld;
         }
         state.pointerTapped = false;
+        inputString = state.typedChars.Length == 0 ? string.Empty : state.typedChars.ToString();
+        state.typedChars.Clear();
         anyKeyDown = false;
         for (int i = 0; i < s_keys.Length; i++)
         {
@@ -102,5 +109,6 @@ public static class Input
         s_pos = s_lastPos = s_scroll = Vector2.Zero;
         Array.Clear(s_keys); Array.Clear(s_keysDown); Array.Clear(s_keysUp);
         anyKeyDown = false;
+        inputString = string.Empty;
     }
 }

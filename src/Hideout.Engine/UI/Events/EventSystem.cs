@@ -35,6 +35,7 @@ public sealed class EventSystem : Component
     public static bool IsPointerOverUI()
     {
         var es = current;
+        if (GUIUtility.IsOverWindow(Input.pointerPosition)) return true;
         if (es == null) return false;
         return es!.HitNow(Input.pointerPosition) is not null || es._e.pointerPress != null || es._e.dragging;
     }
@@ -80,7 +81,8 @@ public sealed class EventSystem : Component
         if (_hitFrame == Time.frameCount && _hitPos == pos) return _hit;
         _hitFrame = Time.frameCount;
         _hitPos = pos;
-        _hit = UIRaycaster.Raycast(pos);
+        // a developer window of the immediate-mode GUI lies above every canvas
+        _hit = GUIUtility.IsOverWindow(pos) ? null : UIRaycaster.Raycast(pos);
         return _hit;
     }
 

@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Hideout.Engine;
+
+internal enum IdKind { Button, Toggle, Text, Scroll, Bar, Custom, Count }
+
+/// <summary>What the GUI keeps between calls: this frame's pointer, wheel and keys (and whether a control took
+/// them), the control holding the pointer, the one holding the keyboard, and control ids.</summary>
+internal static partial class GUIState
+{
+    // the pointer in GUI-screen pixels, origin top left
+    internal static Vector2 pointer, pointerDelta;
+    internal static bool mouseDown, mouseUp, mouseHeld, mouseUsed;
+    internal static Vector2 wheel;
+    internal static bool wheelUsed, keysUsed, typedUsed;
+    internal static string typed = string.Empty;
+
+    /// <summary>The control the pointer was pressed on (0: none); it gets the release.</summary>
+    internal static int hot;
+    /// <summary>The text control that takes typing (0: none).</summary>
+    internal static int keyboard;
+    internal static int caret;
+    internal static float textScroll;
+    /// <summary>When the caret last moved or the text last changed: the caret blinks from there.</summary>
+    internal static float caretShownAt;
+    internal static bool hotSeen, keyboardSeen, keyboardClaimed;
+
+    private static readonly int[] s_counters = new int[(int)IdKind.Count];
+    private static readonly int[] s_savedCounters = new int[(int)IdKind.Count];
+    private static int s_scope, s_savedScope, s_component;
+
+    /// <summary>Step 8, before the first OnGUI: read this frame's input.</summary>
+    internal static void BeginFrame()
+    {
+        var p = Input.pointerPosition;
+        var last = p - Input.pointerDelta;
+        float h = Screen.height;
+        pointer = new Vector2(p.X, h - p.Y);
+        pointerDelta = pointer - new Vector2(last.X, h - last.Y);
+        mouseDown = Input.GetMouseButtonDown(0);
+        mouseUp = Input.GetMouseButtonUp(0);
+        mouseHeld = Input.GetMouseButton(0);
+        wheel = Input.mouseScrollDelta;
+        typed = Input.inputString;
+        mouseUsed = wheelUsed = keysUsed = typedUsed = false;
+        hotSeen = keyboardSeen = keyboardClaimed = false;
+        s_component = 0;
+        SetUpEvent();
+    }
+
+    private static void SetUpEvent()
+    {
+        var e = Event.current;
+        KeyCode key = KeyCode.None;
+        if (Input.anyKeyDown)
+            for (int k = 1; k < KeyCodeExtensions.Count; k++)
+                if (Input.GetKeyDown((KeyCode)k)) { key = (KeyCode)k; break; }
+        e.keyCode = key;
+        e.character = typed.Length > 0 ? typed[0] : '\0';
+        e.delta = Vector2.Zero;
+        EventType t;
+        if (mouseDown) t = EventType.MouseDown;
+        else if (mouseUp) t = EventType.MouseUp;
+        else if (key != KeyCode.None || typed.Length > 0) t = EventType.KeyDown;
+        else if (wheel != Vector2.Zero) { t = EventType.ScrollWheel; e.delta = new Vector2(-wheel.X, -wheel.Y); }
+        else if (pointerDelta != Vector2.Zero) { t = mouseHeld ? EventType.MouseDrag : EventType.MouseMove; e.delta = pointerDelta; }
+        else t = EventType.Repaint;
+        e.type = e.rawType = t;
+    }
+
+    /// <summary>Before each component's OnGUI: its controls get ids of their own.</summary>
+    internal static void BeginComponent()
+    {
+        s_component++;
+        s_scope = HashCode.Combine(s_component, -1);
+        Array.Clear(s_counters);
+    }
+
+    /// <summary>Ids count per kind, so a button added above a text field does not take the field's id.</summary>
+    internal static int NextId(IdKind kind)
+    {
+        int id = HashCode.Combine(s_scope, (int)kind, ++s_counters[(int)kind]);
+        return id == 0 ? 1 : id;
+    }
+
+    internal static void EnterWindowScope(int windowId)
+    {
+        s_savedScope = s_scope;
+        Array.Copy(s_counters, s_savedCounters, s_counters.Length);
+        s_scope = HashCode.Combine(s_component, windowId);
+        Array.Clear(s_counters);
+    }
+
+    internal static void LeaveWindowScope()
+    {
+        s_scope = s_savedScope;
+        Array.Copy(s_savedCounters, s_counters, s_counters.Length);
+    }
+
+    internal static int WindowDragId(int windowId) => HashCode.Combine(s_component, windowId, 0x5A17) | 1;
+
+    internal static void UseMouse()
+    {
+        mouseUsed = true;
+        if (Event.current.type is EventType.MouseDown or EventType.MouseUp or EventType.MouseDrag) Event.current.type = EventType.Used;
+    }
+
+    internal static void UseKeys()
+    {
+        keysUsed = typedUsed = true;
+        if (Event.current.type == EventType.KeyDown) Event.current.type = EventType.Used;
+    }
+
+    internal static void UseWheel()
+    {
+        wheelUsed = true;
+        if (Event.current.type == EventType.ScrollWheel) Event.current.type = EventType.Used;
+    }
+
+    /// <summary>After the last OnGUI: release what no longer holds.</summary>
+    internal static void EndFrame()
+    {
+        if (!mouseHeld || !hotSeen) hot = 0;
+        if (!keyboardSeen || (mouseDown && !keyboardClaimed)) keyboard = 0;
+    }
+
+    internal static void Reset()
+    {
+        hot = keyboard = caret = 0;
+        textScroll = 0f;
+        mouseDown = mouseUp = mouseHeld = mouseUsed = false;
+        typed = string.Empty;
+        s_component = 0;
+        ResetStack();
+        ResetWarnings();
+        ResetWindows();
+        ResetScroll();
+    }
+}

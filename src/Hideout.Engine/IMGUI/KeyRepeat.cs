@@ -1,0 +1,23 @@
+namespace Hideout.Engine;
+
+/// <summary>Editing keys held down repeat, as in any text box: once on press, then steadily after a pause.</summary>
+internal static class KeyRepeat
+{
+    private const float Delay = 0.45f, Interval = 0.04f;
+    private static KeyCode s_key;
+    private static float s_next;
+
+    public static bool Fire(KeyCode key)
+    {
+        float now = Time.unscaledTime;
+        if (Input.GetKeyDown(key))
+        {
+            s_key = key;
+            s_next = now + Delay;
+            return true;
+        }
+        if (s_key != key || !Input.GetKey(key) || now < s_next) return false;
+        s_next = MathF.Max(s_next + Interval, now);
+        return true;
+    }
+}
