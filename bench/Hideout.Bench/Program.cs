@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine-frame"] = EngineFrameBench.Run,
         ["audio"] = AudioBench.Run,
+        ["seeker-walk"] = SeekerWalkBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,0 +1,50 @@
+using Hideout.Engine;
+
+namespace Game.Map;
+
+/// <summary>One point of the seeker's route: the speed of the leg that ends here, a hold, a line, a room to strike.</summary>
+public sealed class PathPoint : Component
+{
+    public string pointID = "";
+    public float moveSpeed = 3f;
+    public float holdTime;
+    public string dialogText = "";
+    public AudioClip? dialogAudio;
+    public Room? roomToKill;
+    public event Action? onPointReached;
+    public Path? parentPath;
+    public bool hasBeenReached;
+    // the log line, made once per text so reaching a point allocates nothing
+    private string? loggedText, logLine;
+
+    public string PointID => pointID;
+    public float MoveSpeed => moveSpeed;
+    public float HoldTime => holdTime;
+    public string DialogText => dialogText;
+    public bool HasBeenReached => hasBeenReached;
+    public AudioClip? DialogAudio => dialogAudio;
+
+    public void Reach()
+    {
+        hasBeenReached = true;
+        if (!string.IsNullOrEmpty(dialogText))
+        {
+            if (!ReferenceEquals(loggedText, dialogText)) (loggedText, logLine) = (dialogText, "Dialog shown: " + dialogText);
+            Log.Info(logLine!);
+        }
+        if (roomToKill != null) roomToKill!.Kill();
+        onPointReached?.Invoke();
+    }
+
+    public void Reset() => hasBeenReached = false;
+
+    public void SetMoveSpeed(float speed) => moveSpeed = float.IsNaN(speed) ? 0.1f : MathF.Max(speed, 0.1f);
+
+    public void SetDialogText(string text) => dialogText = text ?? "";
+
+    public void SetRoomToKill(Room? room) => roomToKill = room;
+
+    public Room? GetRoomToKill() => roomToKill;
+
+    public void SetPath(Path? path) => parentPath = path;
+}
