@@ -97,8 +97,14 @@ public static class GameScene
         var o = ui.outcome;
         switch (state)
         {
+            case GameState.SEEKING:
+                world.framing.SetWatching(true);
+                break;
+            case GameState.REVIVE:
+                world.framing.SetWatching(false);
+                break;
             case GameState.WIN:
-                o.lbWinDetail.text = "The seeker gave up. Stage " + (gc.CurrentGameData?.stageId ?? 0).ToString(CultureInfo.InvariantCulture) + " cleared!";
+                o.lbWinDetail.text = gc.RevivesUsed == 0 ? "The seeker searched and gave up." : "Second chances pay. The seeker gave up.";
                 break;
             case GameState.LOSE:
                 var room = gc.SelectedRoom;

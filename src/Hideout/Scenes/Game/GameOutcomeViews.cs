@@ -18,24 +18,24 @@ internal sealed class GameOutcomeViews
     {
         var v = new GameOutcomeViews();
         var win = Card(root, "Win", out v.viewWin, UIStyle.Secondary, CheckMarkIcon.Sprite, "YOU SURVIVED!", UIStyle.SecondaryDark);
-        v.lbWinDetail = Detail(win, "The seeker gave up.", -150f);
+        v.lbWinDetail = Detail(win, "The seeker searched and gave up.", -120f);
         v.btnNext = UIBuild.Button(win, "BtnNext", "NEXT", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
-        Put(v.btnNext, -300f);
+        Put(v.btnNext, -230f);
         v.btnRetryWin = UIBuild.Button(win, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
-        Put(v.btnRetryWin, -450f);
+        Put(v.btnRetryWin, -390f);
         KeyHint(win, "Space: next");
 
         var lose = Card(root, "Lose", out v.viewLose, UIStyle.Danger, HeartIcon.Sprite, "FOUND!", UIStyle.Hex(0xB23A3A));
-        v.lbLoseDetail = Detail(lose, "The seeker struck your room.", -130f);
-        v.lbRevivesUsed = Detail(lose, "Revives used: 0", -190f);
+        v.lbLoseDetail = Detail(lose, "The seeker struck your room.", -100f);
+        v.lbRevivesUsed = Detail(lose, "Revives used: 0", -160f);
         v.lbRevivesUsed.color = UIStyle.InkSoft;
         v.lbRevivesUsed.fontSize = UIStyle.SmallSize;
         v.btnRevive = UIBuild.Button(lose, "BtnRevive", "REVIVE", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
-        Put(v.btnRevive, -320f);
+        Put(v.btnRevive, -270f);
         var heart = UIBuild.Image(v.btnRevive.transform, "Heart", HeartIcon.Sprite);
         heart.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(86f, 86f));
         v.btnRetryLose = UIBuild.Button(lose, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
-        Put(v.btnRetryLose, -470f);
+        Put(v.btnRetryLose, -430f);
         KeyHint(lose, "Space: revive");
         return v;
     }
@@ -47,7 +47,7 @@ internal sealed class GameOutcomeViews
         var dim = UIBuild.Panel(view.transform, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
         dim.raycastTarget = true;
         var card = UIBuild.Panel(view.transform, "Card", UIStyle.Card);
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(880f, 1060f));
+        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(880f, 900f));
         var rect = card.rectTransform;
 
         var badge = UIBuild.Panel(rect, "Badge", accent, radius: 110f, outline: 10f, outlineColor: Color.white);

@@ -58,8 +58,8 @@ internal sealed class GameUi
         var bar = UIBuild.Rect(root, "TopBar").Band(36f, 120f, 32f);
         var pill = UIBuild.Panel(bar, "Stage", Panel, radius: 60f, outline: 5f, outlineColor: PanelEdge);
         pill.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(560f, 120f));
-        var moon = UIBuild.Image(pill.transform, "Moon", GlowArt.Glow, Gold.WithAlpha(0.9f));
-        moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(76f, 76f));
+        var moon = UIBuild.Image(pill.transform, "Moon", MoonArt.Sprite);
+        moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(90f, 90f));
         ui.lbStage = UIBuild.Label(pill.transform, "Title", "STAGE", UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
         ui.lbStage.rectTransform.offsetMin = new Vector2(118f, 0f);
         ui.lbStage.rectTransform.offsetMax = new Vector2(-20f, -10f);
@@ -80,19 +80,19 @@ internal sealed class GameUi
     private static Label SelectedNumber(Transform parent)
     {
         var pill = UIBuild.Panel(parent, "SelectedNumber", Panel, radius: 44f, outline: 4f, outlineColor: PanelEdge);
-        pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -184f), new Vector2(700f, 88f));
+        pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(700f, 92f));
         var label = UIBuild.Label(pill.transform, "Label", "", UIStyle.SmallSize, Gold, bold: true);
         return label;
     }
 
     private static GameObject Prompt(Transform root)
     {
-        var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -184f), new Vector2(760f, 96f));
-        var pill = UIBuild.Panel(holder, "Pill", UIStyle.Secondary, radius: 48f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
-        var label = UIBuild.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, bold: true);
-        label.rectTransform.offsetMin = new Vector2(20f, 0f);
-        var hint = UIBuild.Label(holder, "Keys", "or type its number", UIStyle.SmallSize - 6f, Mist);
-        hint.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -48f), new Vector2(600f, 44f));
+        var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(720f, 116f));
+        var pill = UIBuild.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
+        var label = UIBuild.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
+        label.rectTransform.offsetMax = new Vector2(0f, -12f);
+        var keys = UIBuild.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, UIStyle.Hex(0xE4FFF2), TextAnchor.LowerCenter);
+        keys.rectTransform.offsetMin = new Vector2(0f, 12f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
         holder.gameObject.SetActive(false);
         return holder.gameObject;
