@@ -26,6 +26,7 @@ public static class UIManagerBuilder
         cam.renderType = CameraRenderType.Overlay;
         cam.clearFlags = CameraClearFlags.Depth;
         cam.cullingMask = 1 << UILayer;
+        cam.depth = 10f;
 
         var canvas = UIBuild.Canvas("GlobalCanvas", SortingOrder);
         canvas.transform.SetParent(root.transform, false);

@@ -1,0 +1,64 @@
+using Game.Scenes;
+using Game.Shell.Sounds;
+using Hideout.Engine;
+using Hideout.Engine.Hosting;
+
+namespace Game;
+
+/// <summary>The game's entry: options, data directory, scenes, then frames over the chosen backend until it closes.</summary>
+public static class GameApp
+{
+    /// <summary>Runs the game; returns the process exit code (0 after a normal quit, 1 when it could not start).</summary>
+    public static int Run(string[] args, Func<string[], IBackend>? desktopBackend)
+    {
+        // the sounds take longest to make: start them before anything else
+        GameSounds.Prepare();
+        var options = GameOptions.Parse(args);
+        GameOptions.Current = options;
+        try
+        {
+            using var host = new EngineHost(CreateBackend(options, args, desktopBackend));
+            var backend = host.Backend;
+            EngineStartup.ConfigureDataDirectory(options.dataDir);
+            if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);
+            RegisterScenes();
+            host.Start();
+            if (backend.CloseRequested)
+            {
+                Log.Error("The game could not start: the display did not open.");
+                return 1;
+            }
+            // --showcase opens the developer's showcase instead of the game
+            if (options.showcase) ShowcaseScene.Register();
+            SceneManager.LoadScene(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
+            host.Run(options.frames > 0 ? options.frames : -1);
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return 1;
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+            Log.CloseFile();
+        }
+    }
+
+    private static IBackend CreateBackend(GameOptions options, string[] args, Func<string[], IBackend>? desktopBackend)
+    {
+        if (!options.headless && desktopBackend is not null) return desktopBackend(args);
+        if (!options.headless) Log.Warning("No desktop backend was given; running headless.");
+        if (options.frames <= 0) Log.Warning("Running headless without --frames: the game runs until it quits.");
+        return new HeadlessBackend();
+    }
+
+    /// <summary>The three scenes by name. "Splash" is the entry; "Home" and "Game" are opened from the game.</summary>
+    public static void RegisterScenes()
+    {
+        SceneManager.Register(SplashScene.NAME, SplashScene.Build);
+        SceneManager.Register(GameScene.NAME, GameScene.Build);
+        SceneManager.Register(HomeScene.NAME, HomeScene.Build);
+    }
+}

@@ -1,0 +1,42 @@
+using Game.Analytics;
+using Game.Core;
+using Game.Data;
+using Game.Shell.Sounds;
+using Hideout.Engine;
+
+namespace Game.Shell;
+
+/// <summary>The long-lived object the splash scene places: a <see cref="GlobalObject"/> with the scene-singleton
+/// services under it. It survives scene loads, so a second boot finds it and builds nothing.</summary>
+public static class GlobalServices
+{
+    public const string OBJECT_NAME = "[Global]";
+
+    /// <summary>The existing global object, or a new one with every service on it.</summary>
+    public static GameObject Ensure()
+    {
+        var existing = UserManager.Instance;
+        if (existing != null) return existing!.transform.root.gameObject;
+
+        // built inactive and switched on at the end, as a scene file would: every field is set before Awake
+        var root = new GameObject(OBJECT_NAME);
+        root.SetActive(false);
+        root.AddComponent<GlobalObject>();
+        Child(root, "UserManager").AddComponent<UserManager>();
+        var audio = Child(root, "AudioManager").AddComponent<AudioManager>();
+        audio.effectsClips = GameSounds.Clips();
+        UIManagerBuilder.Build(root.transform);
+        Child(root, "UIEffectManager").AddComponent<UIEffectManager>();
+        Child(root, "TrackingController").AddComponent<TrackingController>();
+        Child(root, "EventManager").AddComponent<EventManager>();
+        root.SetActive(true);
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using Game.Data;
+using Hideout.Engine;
+
+namespace Game.Shell;
+
+/// <summary>The boot: fixes the frame rate, brings up the long-lived managers in order, then opens the next
+/// stage in "Game". One routine, started when the component starts; each step logs one line as it begins.</summary>
+public sealed class SplashController : Component
+{
+    protected override void Start() => StartCoroutine(C_Process());
+
+    private IEnumerator C_Process()
+    {
+        yield return C_StepInitGame();
+        yield return C_StepManagers();
+        yield return C_LoadScene();
+    }
+
+    private IEnumerator C_StepInitGame()
+    {
+        Log.Info("C_StepInitGame");
+        Application.targetFrameRate = 60;
+        yield break;
+    }
+
+    private IEnumerator C_StepManagers()
+    {
+        Log.Info("C_StepGameManager");
+        var user = UserManager.Instance;
+        user?.Init();
+        GameManager.instance = new GameManager();
+        StageManager.Instance = new StageManager();
+        if (user != null && user!.isMusicOn) AudioManager.Instance?.SetMusic(AudioName.HOME_BGM, true);
+        yield break;
+    }
+
+    // Not run: the tracker has nothing to start yet. It slots in between the managers and the scene load.
+    private IEnumerator C_StepTracking()
+    {
+        Log.Info("C_StepTracking");
+        yield return null;
+    }
+
+    private IEnumerator C_LoadScene()
+    {
+        Log.Info("C_LoadScene");
+        yield return null;
+        var game = GameManager.instance;
+        if (game is not null) game.SetGameData(game.GetNextGameData());
+        SceneManager.LoadScene("Game");
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Hideout.Tests.Shell;
+
+/// <summary>The real executable, started as a new process each time, on one data directory.</summary>
+public sealed class BootProcessTests
+{
+    private static readonly string[] s_steps = ["C_StepInitGame", "C_StepGameManager", "C_LoadScene"];
+
+    [Fact(Skip = "waiting for the entry point")]
+    public void Eleven_process_starts_open_stages_one_to_ten_then_one_again()
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Hideout.dll");
+        string dir = Path.Combine(Path.GetTempPath(), "hideout-process-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var stages = new List<int>();
+            for (int run = 0; run < 11; run++)
+            {
+                var (code, output) = RunGame(game, "--headless", "--frames", "10", "--data-dir", dir);
+                Assert.True(code == 0, $"run {run + 1} exited with {code}:\n{output}");
+                var steps = output.Split('\n').Select(l => l.Trim()).Select(l => l.StartsWith("[Info] ", StringComparison.Ordinal) ? l[7..] : l)
+                    .Where(s_steps.Contains);
+                Assert.Equal(s_steps, steps);
+                stages.Add(BootCycleTests.StoredLevel(dir));
+            }
+            Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 1], stages);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static (int code, string output) RunGame(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        string stderr = process.StandardError.ReadToEnd();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stderr);
+        }
+        return (process.ExitCode, stderr + stdout.Result);
+    }
+}
