@@ -9,6 +9,7 @@ public static class Program
         ["audio"] = AudioBench.Run,
         ["boot"] = BootBench.Run,
         ["seeker-walk"] = SeekerWalkBench.Run,
+        ["round-seeking"] = RoundSeekingBench.Run,
     };
 
     public static int Main(string[] args)
