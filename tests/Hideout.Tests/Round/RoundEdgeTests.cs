@@ -122,6 +122,26 @@ public sealed class RoundEdgeTests
         Assert.All(kit.Map.rooms, r => Assert.True(r.IsSelectable));
     }
 
+    [Fact]
+    public void A_press_that_lands_on_the_screen_above_the_map_never_picks_the_room_under_it()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Open(host, 3, k => k.WriteMap(3, KitMaps.Row(3, [1])));
+        kit.WaitForChoice();
+        var cover = Hideout.Engine.Navigation.UIBuild.Canvas("Popup", 50);
+        var blocker = Hideout.Engine.Navigation.UIBuild.Panel(cover.transform, "Blocker", new Color(0f, 0f, 0f, 0.5f));
+        blocker.raycastTarget = true;
+        host.Step();
+
+        kit.Press(kit.Map.rooms[1]);
+        Assert.Null(kit.Game.SelectedRoom);
+
+        EngineObject.Destroy(cover.gameObject);
+        host.Step();
+        kit.Press(kit.Map.rooms[1]);
+        Assert.Same(kit.Map.rooms[1], kit.Game.SelectedRoom);
+    }
+
     private static string RevivesLabel(RoundKit kit)
         => kit.Game.flowUI!.GetNode("Lose")!.views[0].transform.Find("Card/Detail")!.parent!
             .GetComponentsInChildren<Hideout.Engine.UI.Label>(true).First(l => l.text.StartsWith("Revives", StringComparison.Ordinal)).text;
