@@ -31,7 +31,8 @@ public static class GameApp
             // --showcase opens the developer's showcase instead of the game
             if (options.showcase) ShowcaseScene.Register();
             SceneManager.LoadScene(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
-            host.Run(options.frames > 0 ? options.frames : -1);
+            // the desktop backend counts --frames itself, so its screenshot comes before it closes
+            host.Run(options.headless && options.frames > 0 ? options.frames : -1);
             return 0;
         }
         catch (Exception e)

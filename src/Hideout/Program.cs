@@ -1,4 +1,3 @@
-using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Raylib;
 
@@ -8,12 +7,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args);
-        using var backend = new RaylibBackend(options);
+        // the backend's own drawing test, kept as a developer aid
+        if (args.Contains("--showcase-raw")) return RunRawShowcase(args);
+        return GameApp.Run(args, a => new RaylibBackend(DesktopOptions.Parse(a)));
+    }
+
+    private static int RunRawShowcase(string[] args)
+    {
+        using var backend = new RaylibBackend(DesktopOptions.Parse(args));
         using var host = new EngineHost(backend);
         host.Start();
         if (!backend.IsWindowOpen) return 1;
-        // until the scenes are wired, the window shows the backend's test pattern (also under --showcase-raw)
         RawShowcase.Attach(backend);
         host.Run();
         return 0;

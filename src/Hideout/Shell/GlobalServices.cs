@@ -30,6 +30,9 @@ public static class GlobalServices
         Child(root, "TrackingController").AddComponent<TrackingController>();
         Child(root, "EventManager").AddComponent<EventManager>();
         root.SetActive(true);
+        // the popups by name and the labels' inline icons live as long as the engine, like this object
+        Popups.GamePopups.RegisterAll();
+        Icons.GoldSpriteSheet.Install();
         return root;
     }
 

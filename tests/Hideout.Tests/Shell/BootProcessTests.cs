@@ -7,7 +7,7 @@ public sealed class BootProcessTests
 {
     private static readonly string[] s_steps = ["C_StepInitGame", "C_StepGameManager", "C_LoadScene"];
 
-    [Fact(Skip = "waiting for the entry point")]
+    [Fact]
     public void Eleven_process_starts_open_stages_one_to_ten_then_one_again()
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Hideout.dll");

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Hideout.Engine;
+using static Game.Shell.Icons.IconShapes;
+
+namespace Game.Shell.Icons;
+
+/// <summary>A white tick with round ends.</summary>
+public static class CheckMarkIcon
+{
+    private static Sprite? s_sprite;
+
+    public static Sprite Sprite => s_sprite ??= Draw(64).ToSprite("icon_check_mark");
+
+    public static IconRaster Draw(int size)
+    {
+        var r = new IconRaster(size);
+        r.Fill(Polyline(15, new Vector2(20, 52), new Vector2(41, 30), new Vector2(80, 72)), Color.white);
+        return r;
+    }
+}

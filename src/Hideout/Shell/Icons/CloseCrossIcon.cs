@@ -1,0 +1,19 @@
+using Hideout.Engine;
+using static Game.Shell.Icons.IconShapes;
+
+namespace Game.Shell.Icons;
+
+/// <summary>A white cross with round ends (close controls).</summary>
+public static class CloseCrossIcon
+{
+    private static Sprite? s_sprite;
+
+    public static Sprite Sprite => s_sprite ??= Draw(64).ToSprite("icon_close_cross");
+
+    public static IconRaster Draw(int size)
+    {
+        var r = new IconRaster(size);
+        r.Fill(Union(Capsule(24, 24, 76, 76, 15), Capsule(24, 76, 76, 24, 15)), Color.white);
+        return r;
+    }
+}

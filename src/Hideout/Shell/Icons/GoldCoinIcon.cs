@@ -1,0 +1,26 @@
+using Hideout.Engine;
+using static Game.Shell.Icons.IconShapes;
+
+namespace Game.Shell.Icons;
+
+/// <summary>The gold coin: a lit rim, a raised face with a star, and a gleam.</summary>
+public static class GoldCoinIcon
+{
+    private static Sprite? s_sprite;
+
+    public static Sprite Sprite => s_sprite ??= Draw(128).ToSprite("icon_gold_coin");
+
+    public static IconRaster Draw(int size)
+    {
+        var r = new IconRaster(size);
+        r.Fill(Circle(50, 46, 45), IconRaster.Hex(0x7A3E06, 0.35f), soft: 3f);
+        r.Fill(Circle(50, 51, 45), IconRaster.Vertical(IconRaster.Hex(0xFFD65A), IconRaster.Hex(0xD98A14)));
+        r.Fill(Ring(50, 51, 44, 3f), IconRaster.Hex(0xA8600E));
+        r.Fill(Circle(50, 51, 33), IconRaster.Vertical(IconRaster.Hex(0xFFE890), IconRaster.Hex(0xF2AE2C)));
+        r.Fill(Ring(50, 51, 33, 2.5f), IconRaster.Hex(0xC97C16));
+        r.Fill(Star(50, 49, 19, 8.5f), IconRaster.Hex(0xC97C16));
+        r.Fill(Star(50, 51, 19, 8.5f), IconRaster.Vertical(IconRaster.Hex(0xFFF4C4), IconRaster.Hex(0xFFC93C), 70, 32));
+        r.Fill(Capsule(28, 70, 38, 80, 5f), IconRaster.Hex(0xFFFFFF, 0.75f));
+        return r;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Hideout.Engine;
+using static Game.Shell.Icons.IconShapes;
+
+namespace Game.Shell.Icons;
+
+/// <summary>A white four-pointed sparkle with a soft glow; tinted by the image that shows it.</summary>
+public static class SparkIcon
+{
+    private static Sprite? s_sprite;
+
+    public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_spark");
+
+    public static IconRaster Draw(int size)
+    {
+        var r = new IconRaster(size);
+        r.Fill(Circle(50, 50, 22), IconRaster.Hex(0xFFFFFF, 0.35f), soft: size * 0.12f);
+        r.Fill(Polygon(new Vector2(50, 98), new Vector2(57, 57), new Vector2(98, 50), new Vector2(57, 43),
+            new Vector2(50, 2), new Vector2(43, 43), new Vector2(2, 50), new Vector2(43, 57)), Color.white);
+        r.Fill(Circle(50, 50, 8), Color.white);
+        return r;
+    }
+}

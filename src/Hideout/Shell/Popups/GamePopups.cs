@@ -1,0 +1,15 @@
+using Game.Data;
+using Hideout.Engine.Navigation;
+
+namespace Game.Shell.Popups;
+
+/// <summary>Registers the game's popups by name, so <c>UIPopup.Get(PopupName.SETTING)</c> builds one. The popup
+/// registry is emptied when the engine resets, so the boot calls this once per start.</summary>
+public static class GamePopups
+{
+    public static void RegisterAll()
+    {
+        UIPopup.Register(PopupName.SETTING, SettingPopupBuilder.Build);
+        UIPopup.Register(PopupName.ONEBUTTON, OneButtonPopupBuilder.Build);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Game.Shell.Icons;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+
+namespace Game.Shell.Popups;
+
+/// <summary>Builds the "SettingPopup": a warm card with a title ribbon, a round close control and one row per
+/// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it.</summary>
+public static class SettingPopupBuilder
+{
+    public const string TITLE = "SETTINGS";
+    public const float Width = 900f;
+    public const float RowHeight = 150f;
+    private const float Top = 150f;
+
+    public static UIPopup Build()
+    {
+        var canvas = UIBuild.Canvas("SettingPopup", PopupManager.BaseSortingOrder);
+        canvas.gameObject.AddComponent<ResponsiveCanvas>();
+        var root = canvas.transform;
+
+        var dim = UIBuild.Panel(root, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
+        dim.raycastTarget = true; // nothing below takes presses while the popup is up
+        var dimButton = dim.gameObject.AddComponent<Button>();
+        dimButton.transition = Selectable.Transition.None;
+
+        float height = Top + 4 * RowHeight + 40f;
+        var card = UIBuild.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
+        card.raycastTarget = true;
+        card.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, height));
+
+        var ribbon = UIBuild.Panel(card.transform, "Ribbon", UIStyle.Primary, radius: 36f, outline: 6f, outlineColor: UIStyle.PrimaryDark);
+        ribbon.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(Width - 260f, 120f));
+        var title = UIBuild.Label(ribbon.transform, "Title", TITLE, UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleCenter, bold: true);
+
+        var popup = root.gameObject.AddComponent<UIPopup>();
+        popup.panel = card.rectTransform;
+        popup.backgroundButton = dimButton;
+        popup.closeOnBackgroundClick = true;
+        popup.labels.Add(title);
+        popup.buttons.Add(CloseButton(card.transform));
+
+        var setting = root.gameObject.AddComponent<PopupSetting>();
+        setting.tglVibrate = Row(card.transform, 0, "Vibration", VibrationIcon.Sprite, UIStyle.Hex(0x8C7AE6), setting.onToggle_Vibrate);
+        setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, UIStyle.Hex(0x4FA3E0), setting.onToggle_Sound);
+        setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, UIStyle.Hex(0xEF7FA8), setting.OnToggle_Music);
+        setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, UIStyle.Hex(0xF2B33D), setting.onToggle_Hint);
+        return popup;
+    }
+
+    /// <summary>A red round button with a white cross, half over the card's top-right corner.</summary>
+    internal static Button CloseButton(Transform card)
+    {
+        var face = UIBuild.Panel(card, "Close", UIStyle.Danger, radius: 50f, outline: 6f, outlineColor: UIStyle.Darker(UIStyle.Danger, 0.3f));
+        face.raycastTarget = true;
+        face.rectTransform.Place(new Vector2(1f, 1f), new Vector2(36f, 36f), new Vector2(100f, 100f));
+        var cross = UIBuild.Image(face.transform, "Cross", CloseCrossIcon.Sprite);
+        cross.rectTransform.Stretch(26f, 26f, 26f, 26f);
+        var button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        face.gameObject.AddComponent<UIInteractableSound>();
+        return button;
+    }
+
+    private static Toggle Row(Transform card, int index, string caption, Sprite icon, Color badgeColor, Action<bool> onChanged)
+    {
+        var row = UIBuild.Panel(card, caption + "Row", index % 2 == 0 ? UIStyle.CardAlt : UIStyle.Card, radius: 30f, outline: 0f);
+        row.rectTransform.Band(Top + index * RowHeight, RowHeight - 20f, 50f);
+
+        var badge = UIBuild.Panel(row.transform, "Badge", badgeColor, radius: 46f, outline: 5f, outlineColor: UIStyle.Darker(badgeColor, 0.25f));
+        badge.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(92f, 92f));
+        var glyph = UIBuild.Image(badge.transform, "Icon", icon);
+        glyph.rectTransform.Stretch(16f, 16f, 16f, 16f);
+
+        var label = UIBuild.Label(row.transform, "Caption", caption, UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        label.rectTransform.Stretch(left: 140f, right: 200f);
+
+        var toggle = UIBuild.Switch(row.transform, "Switch", true);
+        ((RectTransform)toggle.transform).Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(150f, 80f));
+        toggle.onValueChanged.AddListener(onChanged);
+        toggle.gameObject.AddComponent<UIInteractableSound>();
+        return toggle;
+    }
+}
