@@ -55,7 +55,7 @@ public sealed partial class GameController
                 {
                     // a player who switched hints off sees no panel
                     bool hintsOn = UserManager.Instance is not { } user || user.isHintOn;
-                    hintHandler!.gameObject.SetActive(hintsOn);
+                    if (hintHandler!.rectHintBackground != null) hintHandler.rectHintBackground!.gameObject.SetActive(hintsOn);
                     hintHandler.SetHints(map.GetHintTexts());
                 }
             }

@@ -142,6 +142,21 @@ public sealed class RoundEdgeTests
         Assert.Same(kit.Map.rooms[1], kit.Game.SelectedRoom);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_hint_panel_shows_with_the_choice_only_while_the_hint_setting_is_on(int setting, bool shown)
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Open(host, 3, k => k.WriteMap(3, KitMaps.Row(3, [1])));
+        Game.Data.UserManager.Save(Game.Data.PrefKey.PREF_HINT, setting);
+        kit.WaitForChoice();
+        host.StepSeconds(1);
+        var panel = kit.Game.hintHandler!.rectHintBackground!.gameObject;
+        Assert.Equal(shown, panel.activeInHierarchy);
+        Assert.Equal("The seeker walks the corridor.", kit.Game.hintHandler.hintTexts[0].text);
+    }
+
     private static string RevivesLabel(RoundKit kit)
         => kit.Game.flowUI!.GetNode("Lose")!.views[0].transform.Find("Card/Detail")!.parent!
             .GetComponentsInChildren<Hideout.Engine.UI.Label>(true).First(l => l.text.StartsWith("Revives", StringComparison.Ordinal)).text;
