@@ -69,8 +69,8 @@ internal sealed class GameUi
 
         // the heart sits on its own object so its pulse scales nothing else
         var slot = UIBuild.Rect(bar, "HeartSlot").Place(new Vector2(1f, 0.5f), new Vector2(-20f, -6f), new Vector2(150f, 150f));
-        var glow = UIBuild.Image(slot, "Glow", GlowArt.Glow, UIStyle.Hex(0xFF3355, 0.55f));
-        glow.rectTransform.Stretch(-40f, -40f, -40f, -40f);
+        var glow = UIBuild.Image(slot, "Glow", GlowArt.Glow, UIStyle.Hex(0xFF3355, 0.85f));
+        glow.rectTransform.Stretch(-56f, -56f, -56f, -56f);
         var heart = UIBuild.Image(slot, "Heart", HeartIcon.Sprite);
         ui.heart = slot.gameObject;
         heart.rectTransform.Stretch(8f, 8f, 8f, 8f);
@@ -82,6 +82,9 @@ internal sealed class GameUi
         var pill = UIBuild.Panel(parent, "SelectedNumber", Panel, radius: 44f, outline: 4f, outlineColor: PanelEdge);
         pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(700f, 92f));
         var label = UIBuild.Label(pill.transform, "Label", "", UIStyle.SmallSize, Gold, bold: true);
+        var show = pill.gameObject.AddComponent<ShowWhenText>();
+        show.label = label;
+        show.backing = pill;
         return label;
     }
 
