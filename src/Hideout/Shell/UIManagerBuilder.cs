@@ -48,7 +48,7 @@ public static class UIManagerBuilder
     private static void BuildLoading(UIManager manager, Transform parent)
     {
         var overlay = UIBuild.Rect(parent, "Loading").gameObject;
-        var dim = UIBuild.Panel(overlay.transform, "Dim", UIStyle.Night.WithAlpha(0.94f), radius: 0f, outline: 0f);
+        var dim = UIBuild.Panel(overlay.transform, "Dim", UIStyle.Night, radius: 0f, outline: 0f);
         dim.raycastTarget = true; // the scene under a loading screen takes no presses
         var spinner = UIBuild.Image(overlay.transform, "Spinner", SpinnerIcon.Sprite);
         spinner.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(180f, 180f));
