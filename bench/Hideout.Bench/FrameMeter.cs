@@ -53,6 +53,14 @@ internal sealed class FrameMeter(int frames)
         _n++;
     }
 
+    public int Count => _n;
+    public double MedianWallMicros => Median(_wallMicros);
+    public double MedianCpuMicros => Median(_cpuMicros);
+    /// <summary>Mean bytes allocated per measured frame.</summary>
+    public double MeanBytes => _n == 0 ? 0 : _bytes[.._n].Average();
+
+    private double Median(double[] values) => _n == 0 ? 0 : values[.._n].Order().ElementAt(_n / 2);
+
     public void Print(string title)
     {
         var cpu = _cpuMicros[.._n].Order().ToArray();

@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine-frame"] = EngineFrameBench.Run,
         ["audio"] = AudioBench.Run,
+        ["render-ratio"] = RenderRatioBench.Run,
         ["boot"] = BootBench.Run,
         ["seeker-walk"] = SeekerWalkBench.Run,
         ["round-seeking"] = RoundSeekingBench.Run,

@@ -2,69 +2,51 @@ using Raylib_cs;
 
 namespace Hideout.Engine.Raylib;
 
-/// <summary>Fills the mixer's output into the device: interleaved stereo floats, 44100 Hz.</summary>
-public delegate void MixHandler(Span<float> interleavedStereo);
-
-/// <summary>The sound device and one stream fed each frame from <see cref="MixCallback"/>.
-/// Without a device the game runs silent after one warning.</summary>
-public sealed class RaylibAudio : IDisposable
+/// <summary>The sound device as the engine's <see cref="AudioDevice"/> sees it: one stream of interleaved stereo
+/// floats that the mixer fills a sub-buffer at a time, when the device has used one up.</summary>
+public sealed class RaylibAudio : IAudioOutput
 {
-    public const int SampleRate = 44100;
-    /// <summary>Frames per sub-buffer (the library double-buffers): about 46 ms each.</summary>
+    /// <summary>Frames per sub-buffer (the library double-buffers): about 46 ms each at 44100 Hz.</summary>
     public const int BufferFrames = 2048;
 
-    private readonly float[] _buffer = new float[BufferFrames * 2];
     private AudioStream _stream;
     private bool _deviceOpen;
 
-    /// <summary>The mixer's pull; silence while unset.</summary>
-    public MixHandler? MixCallback { get; set; }
     public bool IsActive { get; private set; }
 
-    public void Open()
+    public bool TryStart(int sampleRate, int channels, out string reason)
     {
-        if (IsActive) return;
+        reason = "";
+        if (IsActive) return true;
         // probing a machine without sound (a test display, a container) fills the console with driver noise
-        if (!SoundDevices.Likely())
-        {
-            Log.Warning("No sound device found; the game runs silent.");
-            return;
-        }
+        if (!SoundDevices.Likely()) { reason = "none found"; return false; }
         RL.InitAudioDevice();
-        if (!RL.IsAudioDeviceReady())
-        {
-            Log.Warning("No sound device could be opened; the game runs silent.");
-            return;
-        }
+        if (!RL.IsAudioDeviceReady()) { reason = "it could not be opened"; return false; }
         _deviceOpen = true;
         RL.SetAudioStreamBufferSizeDefault(BufferFrames);
-        _stream = RL.LoadAudioStream(SampleRate, 32, 2);
+        _stream = RL.LoadAudioStream((uint)sampleRate, 32, (uint)channels);
         if (!RL.IsAudioStreamValid(_stream))
         {
-            Log.Warning("The sound stream could not be created; the game runs silent.");
-            Close();
-            return;
+            reason = "the sound stream could not be created";
+            Stop();
+            return false;
         }
         IsActive = true;
         RL.PlayAudioStream(_stream);
+        return true;
     }
 
-    /// <summary>Once a frame: refills every sub-buffer the device has used up.</summary>
-    public unsafe void Update()
+    /// <summary>One sub-buffer when the device has finished one, else nothing. At 60 frames a second that refills
+    /// far faster than the device plays, so one a frame keeps it fed.</summary>
+    public int FramesWanted => IsActive && RL.IsAudioStreamProcessed(_stream) ? BufferFrames : 0;
+
+    public unsafe void Submit(ReadOnlySpan<float> interleavedStereo)
     {
-        if (!IsActive) return;
-        // two sub-buffers at most; the bound keeps a stuck device from spinning here
-        for (int n = 0; n < 2 && RL.IsAudioStreamProcessed(_stream); n++)
-        {
-            var span = _buffer.AsSpan();
-            span.Clear();
-            try { MixCallback?.Invoke(span); }
-            catch (Exception e) { Log.Exception(e); }
-            fixed (float* p = _buffer) RL.UpdateAudioStream(_stream, p, BufferFrames);
-        }
+        if (!IsActive || interleavedStereo.IsEmpty) return;
+        fixed (float* p = interleavedStereo) RL.UpdateAudioStream(_stream, p, interleavedStereo.Length / 2);
     }
 
-    private void Close()
+    public void Stop()
     {
         if (IsActive) RL.UnloadAudioStream(_stream);
         IsActive = false;
@@ -72,5 +54,5 @@ public sealed class RaylibAudio : IDisposable
         _deviceOpen = false;
     }
 
-    public void Dispose() => Close();
+    public void Dispose() => Stop();
 }

@@ -10,7 +10,8 @@ public sealed partial class RaylibBackend
     public void Render()
     {
         if (!BeginView()) return;
-        Draw.Clear(BaseCamera()?.backgroundColor ?? Color.black);
+        // the scene renderer clears per camera; a bare backend shows the first camera's background
+        if (Renderer is null) Draw.Clear(BaseCamera()?.backgroundColor ?? Color.black);
         try
         {
             Renderer?.Render(Draw);
@@ -25,7 +26,11 @@ public sealed partial class RaylibBackend
     public void EndGui()
     {
         if (_view.Id == 0 || !IsWindowOpen) return;
-        try { GuiDraw?.Invoke(Draw); }
+        try
+        {
+            if (GUI.DrawList.Count > 0) ImGuiDrawing.Draw(Draw, GUI.DrawList);
+            GuiDraw?.Invoke(Draw);
+        }
         catch (Exception e) { Log.Exception(e); }
         EndView();
     }
@@ -71,7 +76,7 @@ public sealed partial class RaylibBackend
         Rlgl.DrawRenderBatchActive();
         if (_shots.Count > 0) TakeScreenshots();
         RL.EndDrawing();
-        Audio.Update();
+        Sound.Pump();
         Textures.EndFrame();
         UpdateView();
     }

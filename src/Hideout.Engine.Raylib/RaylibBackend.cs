@@ -16,6 +16,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly RaylibInput _input = new();
     private readonly List<string> _shots = new();
     private ScriptPlayer? _script;
+    private Func<Texture2D?>? _captureProvider;
     private RenderTexture2D _view;
     private LetterBox _box;
     private Camera? _camera;
@@ -30,20 +31,24 @@ public sealed partial class RaylibBackend : IBackend
         Textures = new TextureCache();
         Draw = new RaylibDraw(Fonts, Textures);
         Audio = new RaylibAudio();
+        Sound = new AudioDevice(Audio);
         Capture = new ScreenCapture(this);
+        Renderer = new RaylibRenderer();
     }
 
     public RaylibFonts Fonts { get; }
     public TextureCache Textures { get; }
     public RaylibDraw Draw { get; }
     public RaylibAudio Audio { get; }
+    /// <summary>Pumps the engine's mixer into <see cref="Audio"/> once a frame.</summary>
+    public AudioDevice Sound { get; }
     public ScreenCapture Capture { get; }
 
-    /// <summary>Draws the cameras (plugged in once the scene renderer exists).</summary>
+    /// <summary>Draws the cameras; the scene renderer unless replaced. With none, the view is cleared to black.</summary>
     public IRaylibRenderer? Renderer { get; set; }
     /// <summary>Extra drawing after the renderer, for test patterns and developer overlays.</summary>
     public Action<RaylibDraw>? DebugDraw { get; set; }
-    /// <summary>Drawing for the immediate-mode GUI pass (between BeginGui and EndGui).</summary>
+    /// <summary>Extra drawing after the immediate-mode GUI's own commands (between BeginGui and EndGui).</summary>
     public Action<RaylibDraw>? GuiDraw { get; set; }
 
     public bool IsWindowOpen { get; private set; }
@@ -79,7 +84,11 @@ public sealed partial class RaylibBackend : IBackend
         RL.SetWindowMinSize(90, 160);
         ApplyFrameRate();
         UpdateView();
-        Audio.Open();
+        Sound.Start();
+        // labels lay out with the fonts they are drawn in
+        Engine.UI.TextMetrics.Measurer = Fonts;
+        _captureProvider = () => Capture.Capture();
+        Engine.ScreenCapture.Provider = _captureProvider;
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
     }
 
@@ -135,7 +144,8 @@ public sealed partial class RaylibBackend : IBackend
     {
         Fonts.Dispose();
         Textures.Dispose();
-        Audio.Dispose();
+        Sound.Dispose();
+        if (ReferenceEquals(Engine.ScreenCapture.Provider, _captureProvider)) Engine.ScreenCapture.Provider = null;
         if (_view.Id != 0 && IsWindowOpen) RL.UnloadRenderTexture(_view);
         _view = default;
         if (IsWindowOpen) RL.CloseWindow();

@@ -4,7 +4,7 @@ namespace Hideout.Engine.Raylib;
 
 /// <summary>The game's text faces: DejaVu Sans regular and bold found through fontconfig, or the library's
 /// built-in font after one warning. Measures text (sizes are em sizes in view pixels) and hands atlases to the drawer.</summary>
-public sealed class RaylibFonts : IDisposable
+public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
 {
     private static readonly int[] s_codepoints = BuildCodepoints();
 

@@ -1,3 +1,4 @@
+using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Raylib;
 
@@ -7,18 +8,23 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // the backend's own drawing test, kept as a developer aid
-        if (args.Contains("--showcase-raw")) return RunRawShowcase(args);
+        // the backend's own drawing tests, kept as developer aids
+        if (args.Contains("--showcase-raw")) return RunAid(args, b => RawShowcase.Attach(b));
+        if (args.Contains("--showcase-render")) return RunAid(args, _ =>
+        {
+            RenderShowcase.Register();
+            SceneManager.LoadScene(RenderShowcase.SceneName);
+        });
         return GameApp.Run(args, a => new RaylibBackend(DesktopOptions.Parse(a)));
     }
 
-    private static int RunRawShowcase(string[] args)
+    private static int RunAid(string[] args, Action<RaylibBackend> start)
     {
         using var backend = new RaylibBackend(DesktopOptions.Parse(args));
         using var host = new EngineHost(backend);
         host.Start();
         if (!backend.IsWindowOpen) return 1;
-        RawShowcase.Attach(backend);
+        start(backend);
         host.Run();
         return 0;
     }

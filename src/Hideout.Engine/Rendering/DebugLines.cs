@@ -27,8 +27,12 @@ public static class DebugLines
     /// <summary>Drops expired lines; the backend calls this after drawing.</summary>
     public static void Expire()
     {
+        // a plain loop: a lambda capturing the time would allocate every frame
         double now = Time.timeAsDouble;
-        s_lines.RemoveAll(l => l.until <= now);
+        int kept = 0;
+        for (int i = 0; i < s_lines.Count; i++)
+            if (s_lines[i].until > now) s_lines[kept++] = s_lines[i];
+        s_lines.RemoveRange(kept, s_lines.Count - kept);
     }
 
     internal static void Reset() => s_lines.Clear();

@@ -14,6 +14,8 @@ public sealed class ParticleSystem : Component
     public bool useUnscaledTime;
     public uint randomSeed;
 
+    private static readonly List<ParticleSystem> s_enabled = new();
+
     private Particle[] _particles = [];
     private int _count;
     private bool _playing;
@@ -29,6 +31,14 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Seconds of simulation time the last step advanced (attractors use it).</summary>
     internal float lastDeltaTime { get; private set; }
+
+    /// <summary>The enabled systems, in the order they were enabled, for the backend to draw.</summary>
+    internal static List<ParticleSystem> enabledSystems => s_enabled;
+
+    protected internal override void OnEnable() => s_enabled.Add(this);
+    protected internal override void OnDisable() => s_enabled.Remove(this);
+
+    internal static void ResetAll() => s_enabled.Clear();
 
     protected internal override void Awake() => _rng = randomSeed != 0 ? randomSeed : (uint)InstanceId * 2654435761u | 1u;
 

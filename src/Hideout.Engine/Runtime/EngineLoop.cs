@@ -209,6 +209,7 @@ public static class EngineLoop
         MainThread.BindToCurrentThread();
         Tweening.TweenRunner.Reset();
         ParticleAttractor.ResetAll();
+        ParticleSystem.ResetAll();
         Input.Reset();
         GUIFrame.Reset();
         PhysicsWorld.Reset();

@@ -60,6 +60,77 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Render_showcase_draws_its_world_and_canvas_where_the_scene_puts_them(int w, int h)
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        string shot = Path.Combine(_dir, $"render-{w}x{h}.png");
+        var run = GameProcess.Run(_x.Display!, _dir, "--showcase-render", "--size", $"{w}x{h}", "--frames", "120", "--screenshot", shot);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain("[Exception]", run.Output);
+        var png = Png.Read(shot);
+        Assert.Equal((w, h), (png.Width, png.Height));
+        var box = LetterBox.Fit(w, h);
+        (byte, byte, byte, byte) At(Vector2 topLeftRef) => AtReference(png, box, topLeftRef);
+        AssertColor(RenderShowcase.Background, At(RenderShowcase.BlankSpot), "the camera's background");
+        AssertColor(RenderShowcase.RoomColors[0], At(RenderShowcase.RoomSpot), "a room of the floor plan");
+        AssertColor(RenderShowcase.ButtonColor, At(RenderShowcase.ButtonSpot), "the button");
+        AssertColor(RenderShowcase.PanelTint, At(RenderShowcase.PanelSpot), "the panel below its list: the rows are clipped away");
+        var t = RenderShowcase.TitleBox;
+        int bright = 0;
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        for (float y = t.y; y < t.yMax; y += 2)
+            for (float x = t.x; x < t.xMax; x += 2)
+            {
+                var c = At(new Vector2(x, y));
+                colours.Add(c);
+                if (c.Item1 > 230 && c.Item2 > 230 && c.Item3 > 230) bright++;
+            }
+        Assert.True(bright > 200 && colours.Count > 10, $"the title is white text ({bright} bright samples, {colours.Count} colours)");
+    }
+
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void Showcase_runs_and_shows_its_night_background_header_and_cards(int w, int h)
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        string shot = Path.Combine(_dir, $"showcase-{w}x{h}.png");
+        var run = GameProcess.Run(_x.Display!, _dir, "--showcase", "--size", $"{w}x{h}", "--frames", "120", "--screenshot", shot);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain("[Exception]", run.Output);
+        var png = Png.Read(shot);
+        Assert.Equal((w, h), (png.Width, png.Height));
+        var box = LetterBox.Fit(w, h);
+        AssertColor(Hideout.Engine.Navigation.UIStyle.Night, AtReference(png, box, new Vector2(12, 12)), "the background in the view's corner");
+        AssertColor(Hideout.Engine.Navigation.UIStyle.Card, AtReference(png, box, new Vector2(900, 300)), "the labels card");
+        int light = 0;
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        for (float y = 70; y < 170; y += 2)
+            for (float x = 90; x < 560; x += 2)
+            {
+                var c = AtReference(png, box, new Vector2(x, y));
+                colours.Add(c);
+                if (c.Item1 > 230 && c.Item2 > 230 && c.Item3 > 230) light++;
+            }
+        Assert.True(light > 150 && colours.Count > 10, $"the header's title is light text ({light} light samples, {colours.Count} colours)");
+        var whole = new HashSet<(byte, byte, byte, byte)>();
+        for (int y = 0; y < png.Height; y += 7)
+            for (int x = 0; x < png.Width; x += 7)
+                whole.Add(png[x, y]);
+        Assert.True(whole.Count > 200, $"a full picture, not a few flat colours ({whole.Count} colours)");
+    }
+
+    /// <summary>A pixel at a place given in reference pixels (1080 × 1920, origin top left), through the letter box.</summary>
+    private static (byte, byte, byte, byte) AtReference(Png png, LetterBox box, Vector2 reference)
+    {
+        float k = box.Height / RawShowcase.RefHeight;
+        return png[Math.Clamp((int)(box.X + reference.X * k), 0, png.Width - 1), Math.Clamp((int)(box.Y + reference.Y * k), 0, png.Height - 1)];
+    }
+
     /// <summary>Tiles, background and text where the pattern puts them, through the letter box.</summary>
     private static void AssertPattern(Png png, LetterBox box)
     {

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Hideout.Engine;
+using Hideout.Engine.Hosting;
+using Hideout.Engine.Raylib;
+using Hideout.Engine.UI;
+
+namespace Hideout.Bench;
+
+/// <summary>One frame of showcase-like content at 1080 × 1920 (60 rounded tiles, 20 labels, a clipped 30-row list)
+/// through our whole stack (engine frame, canvas, renderer, window) against a bare library loop drawing the same
+/// primitives, alternated in blocks in one run. Prints the ratio of median frame times and our bytes per frame.
+/// Options: --rounds N (default 20), --frames N per block (default 60), --warmup N (default 600);
+/// --render-showcase measures our frame alone on the renderer's showcase scene (every kind of drawing) instead.</summary>
+internal static class RenderRatioBench
+{
+    public static int Run(string[] args)
+    {
+        int rounds = Option(args, "--rounds", 20), block = Option(args, "--frames", 60), warmup = Option(args, "--warmup", 600);
+        using var display = new BenchDisplay();
+        if (display.Display is null)
+        {
+            Console.Error.WriteLine("render-ratio needs an X display: DISPLAY is unset and Xvfb could not be started.");
+            return 1;
+        }
+        Log.WriteToConsole = false;
+        var backend = new RaylibBackend(new DesktopOptions { Size = (1080, 1920) });
+        using var host = new EngineHost(backend);
+        // no frame-rate wait on either side: the library only waits when a frame beats 10 microseconds
+        Application.targetFrameRate = 100_000;
+        host.Start();
+        if (!backend.IsWindowOpen)
+        {
+            Console.Error.WriteLine("render-ratio: the window could not be opened on " + display.Display);
+            return 1;
+        }
+        var (w, h) = backend.ViewSize;
+        if (args.Contains("--render-showcase")) return ShowcaseOnly(host, rounds * block, warmup, w, h);
+        BuildScene();
+        using var bare = new RenderRatioBare(backend.Fonts, w, h);
+        Action ours = host.RunFrame, raw = bare.Frame;
+        for (int i = 0; i < warmup; i++) { ours(); raw(); }
+
+        var oursMeter = new FrameMeter(rounds * block);
+        var bareMeter = new FrameMeter(rounds * block);
+        for (int r = 0; r < rounds; r++)
+        {
+            for (int i = 0; i < block; i++) oursMeter.Measure(ours);
+            for (int i = 0; i < block; i++) bareMeter.Measure(raw);
+        }
+        oursMeter.Print($"render-ratio: ours, view {w}x{h}, display {display.Display}");
+        bareMeter.Print("render-ratio: bare library loop");
+        Console.WriteLine($"  ratio of median wall frame times (ours / bare)  {oursMeter.MedianWallMicros / bareMeter.MedianWallMicros:F3}   goal <= 1.25");
+        Console.WriteLine($"  ratio of median CPU frame times (ours / bare)   {oursMeter.MedianCpuMicros / bareMeter.MedianCpuMicros:F3}");
+        Console.WriteLine($"  our bytes allocated per frame after warm-up     {oursMeter.MeanBytes:F1}   goal 0");
+        return 0;
+    }
+
+    private static int ShowcaseOnly(EngineHost host, int frames, int warmup, int w, int h)
+    {
+        RenderShowcase.Register();
+        SceneManager.LoadScene(RenderShowcase.SceneName);
+        Action frame = host.RunFrame;
+        for (int i = 0; i < warmup; i++) frame();
+        var meter = new FrameMeter(frames);
+        for (int i = 0; i < frames; i++) meter.Measure(frame);
+        meter.Print($"render-ratio --render-showcase: our frame, view {w}x{h}");
+        return 0;
+    }
+
+    private static void BuildScene()
+    {
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.backgroundColor = RenderRatioContent.Background;
+        var go = new GameObject("Canvas", typeof(RectTransform));
+        go.AddComponent<Canvas>();
+        go.AddComponent<CanvasScaler>();
+        var root = go.transform;
+        for (int i = 0; i < 60; i++)
+        {
+            var tile = Box(root, RenderRatioContent.Tile(i)).gameObject.AddComponent<Image>();
+            tile.color = RenderRatioContent.TileColors[i % 6];
+            tile.cornerRadius = RenderRatioContent.TileRadius;
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            var p = RenderRatioContent.LabelAt(i);
+            Text(Box(root, new Rect(p.X, p.Y, 500, 40)), RenderRatioContent.Labels[i], RenderRatioContent.LabelSize, Color.white, TextAnchor.UpperLeft);
+        }
+        var v = RenderRatioContent.Viewport;
+        var viewport = Box(root, v);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        for (int i = 0; i < 30; i++)
+        {
+            var r = RenderRatioContent.Row(i);
+            var row = Box(viewport, new Rect(r.x - v.x, r.y - v.y, r.width, r.height)).gameObject.AddComponent<Image>();
+            row.color = i % 2 == 0 ? RenderRatioContent.RowA : RenderRatioContent.RowB;
+            row.cornerRadius = RenderRatioContent.RowRadius;
+            Text(Box(row.transform, new Rect(20, 0, r.width - 40, r.height)), RenderRatioContent.Rows[i], RenderRatioContent.RowLabelSize,
+                RenderRatioContent.Ink, TextAnchor.MiddleLeft);
+        }
+    }
+
+    /// <summary>A rectangle from the parent's top left, y downward.</summary>
+    private static RectTransform Box(Transform parent, Rect r)
+    {
+        var rt = (RectTransform)new GameObject("box", typeof(RectTransform)).transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
+        rt.sizeDelta = new Vector2(r.width, r.height);
+        rt.anchoredPosition = new Vector2(r.x, -r.y);
+        return rt;
+    }
+
+    private static void Text(RectTransform rt, string text, float size, Color color, TextAnchor align)
+    {
+        var l = rt.gameObject.AddComponent<Label>();
+        l.text = text;
+        l.fontSize = size;
+        l.color = color;
+        l.alignment = align;
+        l.wrapping = false;
+        l.raycastTarget = false;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using RlColor = Raylib_cs.Color;
+
+namespace Hideout.Engine.Raylib;
+
+public sealed partial class RaylibDraw
+{
+    /// <summary>A rectangle with round corners through a transform, filled with a soft edge.</summary>
+    internal void FillRoundedRect(in Affine2D a, Rect local, float radius, RlColor c)
+    {
+        if (local.width <= 0 || local.height <= 0 || c.A == 0) return;
+        if (radius <= 0f && a.IsUpright && !Smoothing(a, local))
+        {
+            RL.DrawRectangleRec(R(a.ApplyUpright(local)), c);
+            return;
+        }
+        int n = RoundedRing(a, local, radius, ref _ring);
+        FillPolygon(_ring.AsSpan(0, n), default, c, true);
+    }
+
+    /// <summary>An outline of <paramref name="thickness"/> local units lying inside the rounded rectangle.</summary>
+    internal void StrokeRoundedRect(in Affine2D a, Rect local, float radius, float thickness, RlColor c)
+    {
+        if (local.width <= 0 || local.height <= 0 || thickness <= 0 || c.A == 0) return;
+        float t = MathF.Min(thickness, MathF.Min(local.width, local.height) * 0.5f), half = t * 0.5f;
+        var mid = new Rect(local.x + half, local.y + half, local.width - t, local.height - t);
+        int n = RoundedRing(a, mid, MathF.Max(0f, radius - half), ref _ring);
+        float px = t * MathF.Sqrt(MathF.Abs(a.A * a.D - a.B * a.C));
+        StrokePath(_ring.AsSpan(0, n), true, px, c);
+    }
+
+    // a whole-pixel upright rectangle needs no soft edge
+    private static bool Smoothing(in Affine2D a, Rect local)
+    {
+        var r = a.ApplyUpright(local);
+        return !(IsWhole(r.x) && IsWhole(r.y) && IsWhole(r.xMax) && IsWhole(r.yMax));
+        static bool IsWhole(float v) => MathF.Abs(v - MathF.Round(v)) < 0.01f;
+    }
+
+    private Vector2[] _ring = new Vector2[128];
+
+    /// <summary>The corners of a rounded rectangle, counter-clockwise, mapped to pixels; returns the count.</summary>
+    internal static int RoundedRing(in Affine2D a, Rect r, float radius, ref Vector2[] into)
+    {
+        float rr = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
+        float pixels = rr * MathF.Max(a.ScaleX, a.ScaleY);
+        if (pixels < 0.5f)
+        {
+            if (into.Length < 4) into = new Vector2[4];
+            into[0] = a.Apply(r.xMin, r.yMin); into[1] = a.Apply(r.xMax, r.yMin);
+            into[2] = a.Apply(r.xMax, r.yMax); into[3] = a.Apply(r.xMin, r.yMax);
+            return 4;
+        }
+        // segments so the chords stray at most a third of a pixel from the arc
+        float step = MathF.Acos(Math.Clamp(1f - 0.33f / pixels, -1f, 1f)) * 2f;
+        int seg = Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / MathF.Max(step, 1e-3f)), 2, 24);
+        int count = 4 * (seg + 1);
+        if (into.Length < count) into = new Vector2[Math.Max(count, into.Length * 2)];
+        int k = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float cx = corner is 0 or 1 ? r.xMax - rr : r.xMin + rr;
+            float cy = corner is 1 or 2 ? r.yMax - rr : r.yMin + rr;
+            float start = -MathF.PI * 0.5f + corner * MathF.PI * 0.5f; // bottom right first, pointing down
+            for (int i = 0; i <= seg; i++)
+            {
+                var (s, co) = MathF.SinCos(start + MathF.PI * 0.5f * i / seg);
+                into[k++] = a.Apply(cx + co * rr, cy + s * rr);
+            }
+        }
+        return k;
+    }
+}
