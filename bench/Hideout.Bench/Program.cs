@@ -11,6 +11,7 @@ public static class Program
         ["boot"] = BootBench.Run,
         ["seeker-walk"] = SeekerWalkBench.Run,
         ["home"] = HomeBench.Run,
+        ["round-seeking"] = RoundSeekingBench.Run,
     };
 
     public static int Main(string[] args)

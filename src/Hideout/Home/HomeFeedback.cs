@@ -13,5 +13,5 @@ internal static class HomeFeedback
     public static void TapContent(string context) => TrackingController.Instance?.FireEventTapContent(context);
 
     /// <summary>True while the loading overlay is up; unlock animations wait for it to go.</summary>
-    public static bool IsLoadingShowing => UIManager.Instance is { } ui && ui.IsLoadingShowing();
+    public static bool IsLoadingShowing => UIManager.Instance is { } ui && ui.isLoadingShowing;
 }

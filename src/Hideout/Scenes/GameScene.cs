@@ -1,34 +1,122 @@
-using Game.Core;
+using System.Globalization;
+using System.Numerics;
 using Game.Data;
+using Game.Home;
+using Game.Map;
+using Game.Round;
+using Game.Round.Visuals;
+using Game.Scenes.Game;
 using Hideout.Engine;
+using Hideout.Engine.Navigation;
 
 namespace Game.Scenes;
 
-/// <summary>"Game": until the round is built here, a card naming the stage the boot or the home screen chose.</summary>
+/// <summary>Builds the "Game" scene: the world and the round's screen, wired to the round controller the way a
+/// scene file would set its references. The controller wakes last, when everything it needs is in place.</summary>
 public static class GameScene
 {
-    public const string NAME = "Game";
+    public const string NAME = SceneName.GAME;
 
     public static void Build(Scene scene)
     {
-        PlaceholderCard.Build("StageCard");
-        new GameObject("GameController").AddComponent<PlaceholderGameController>();
-    }
-}
+        MapAssetLoader.Register();
+        var world = GameWorld.Build();
+        var ui = GameUi.Build();
 
-/// <summary>Stands where the round controller will: bounces to "Splash" without a boot, else shows the stage.</summary>
-public sealed class PlaceholderGameController : BaseController<PlaceholderGameController>
-{
-    protected override void InitScene()
-    {
-        var data = GameManager.instance?.gameData;
-        if (data is null)
+        var go = new GameObject("GameController");
+        go.SetActive(false);
+        var flow = go.AddComponent<FlowController>();
+        flow.AddNode(GameController.NODE_GAME, ui.viewGame);
+        flow.AddNode(GameController.NODE_CHOOSE_ROOM, ui.viewChooseRoom);
+        flow.AddNode(GameController.NODE_WIN, ui.outcome.viewWin);
+        flow.AddNode(GameController.NODE_LOSE, ui.outcome.viewLose);
+
+        var gc = go.AddComponent<GameController>();
+        gc.mapController = world.mapController;
+        gc.dialogController = ui.dialog;
+        gc.seeker = world.seeker;
+        gc.player = world.player;
+        gc.mainCamera = world.camera;
+        gc.hintHandler = ui.hints;
+        gc.roomLayerMask = 1 << RoomLayer();
+        gc.roomSelectionPrompt = ui.prompt;
+        gc.heartBeat = ui.heart;
+        gc.heartBeatAudio = world.heartAudio;
+        gc.flowUI = flow;
+        gc.lbSelectedRoomNumber = ui.lbSelectedRoomNumber;
+        world.marker.controller = gc;
+        ui.vignette.controller = gc;
+
+        var outcome = ui.outcome;
+        outcome.btnNext.onClick.AddListener(gc.OnTouch_Next);
+        outcome.btnRetryWin.onClick.AddListener(gc.OnTouch_Retry);
+        outcome.btnRevive.onClick.AddListener(gc.OnTouch_Revive);
+        outcome.btnRetryLose.onClick.AddListener(gc.OnTouch_Retry);
+        var keys = go.AddComponent<MainControlKeys>();
+        keys.Bind(outcome.viewWin, outcome.btnNext);
+        keys.Bind(outcome.viewLose, outcome.btnRevive);
+        go.AddComponent<RoomNumberKeys>().controller = gc;
+        // the way back to the home screen: Esc, and a Home control on both outcome cards
+        go.AddComponent<EscapeGoesHome>();
+        HomeButton.Add(outcome.CardOf(outcome.viewWin), Vector2.Zero, new Vector2(36f, 36f));
+        HomeButton.Add(outcome.CardOf(outcome.viewLose), Vector2.Zero, new Vector2(36f, 36f));
+        if (GameOptions.Current.autoplay)
         {
-            Log.Warning("The Game scene opened without a stage to play.");
-            PlaceholderCard.AddLines(transform, "Stage");
-            return;
+            var auto = go.AddComponent<RoundAutoplay>();
+            auto.controller = gc;
+            auto.btnNext = outcome.btnNext;
+            auto.btnRevive = outcome.btnRevive;
         }
-        Log.Info($"Opening {data}.");
-        PlaceholderCard.AddLines(transform, $"Chapter {data.chapterId}", $"Stage {data.stageId}");
+
+        gc.onMapPlaced += map => OnMapPlaced(world, ui, gc, map);
+        gc.onStateChanged += state => OnStateChanged(world, ui, gc, state);
+        go.SetActive(true);
+    }
+
+    private static int RoomLayer()
+    {
+        int layer = LayerMask.NameToLayer("Room");
+        return layer >= 0 ? layer : RoomBuilder.RoomLayer;
+    }
+
+    // the stage's name on the bar, the camera on the plan, the seeker waiting at the start of its route
+    private static void OnMapPlaced(GameWorld world, GameUi ui, GameController gc, Map.Map map)
+    {
+        int stage = gc.CurrentGameData?.stageId ?? 0;
+        ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
+        ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
+        if (map.mapBackground != null) world.framing.Fit(map.mapBackground!.bounds);
+        var path = map.path;
+        if (path == null || path!.PointCount == 0) return;
+        var start = path.GetPathPointByIndex(0)!.transform.position;
+        var seeker = world.seeker.transform;
+        seeker.position = new System.Numerics.Vector3(start.X, start.Y, seeker.position.Z);
+        if (path.GetPathPointByIndex(1) is { } next)
+        {
+            var d = next.transform.position - start;
+            seeker.rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        }
+    }
+
+    private static void OnStateChanged(GameWorld world, GameUi ui, GameController gc, GameState state)
+    {
+        var o = ui.outcome;
+        switch (state)
+        {
+            case GameState.SEEKING:
+                world.framing.SetWatching(true);
+                break;
+            case GameState.REVIVE:
+                world.framing.SetWatching(false);
+                break;
+            case GameState.WIN:
+                o.lbWinDetail.text = gc.RevivesUsed == 0 ? "The seeker searched and gave up." : "Second chances pay. The seeker gave up.";
+                break;
+            case GameState.LOSE:
+                var room = gc.SelectedRoom;
+                o.lbLoseDetail.text = room == null ? "The seeker found you." : "The seeker struck room " + room!.roomNumber.ToString(CultureInfo.InvariantCulture) + ".";
+                o.lbRevivesUsed.text = "Revives used: " + gc.RevivesUsed.ToString(CultureInfo.InvariantCulture);
+                break;
+        }
     }
 }

@@ -25,7 +25,7 @@ public static class GlobalServices
         Child(root, "UserManager").AddComponent<UserManager>();
         var audio = Child(root, "AudioManager").AddComponent<AudioManager>();
         audio.effectsClips = GameSounds.Clips();
-        BuildUIManager(Child(root, "UIManager"));
+        UIManagerBuilder.Build(root.transform);
         Child(root, "UIEffectManager").AddComponent<UIEffectManager>();
         Child(root, "TrackingController").AddComponent<TrackingController>();
         Child(root, "EventManager").AddComponent<EventManager>();
@@ -34,16 +34,6 @@ public static class GlobalServices
         Popups.GamePopups.RegisterAll();
         Icons.GoldSpriteSheet.Install();
         return root;
-    }
-
-    /// <summary>The screen manager and its UI camera, an overlay that each scene's main camera stacks.</summary>
-    private static void BuildUIManager(GameObject go)
-    {
-        var camera = go.AddComponent<Camera>();
-        camera.renderType = CameraRenderType.Overlay;
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.depth = 10f;
-        go.AddComponent<UIManager>();
     }
 
     private static GameObject Child(GameObject parent, string name)

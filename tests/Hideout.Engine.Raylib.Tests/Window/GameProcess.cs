@@ -21,7 +21,17 @@ internal static class GameProcess
         return game;
     }
 
+    /// <summary>Runs the game once; a run whose window system failed to start (the X server went away or
+    /// refused the connection for a moment) is tried once more, since that says nothing about the game.</summary>
     public static Result Run(string display, string dataDir, params string[] args)
+    {
+        var result = RunOnce(display, dataDir, args);
+        if (result.ExitCode != 0 && result.Output.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
+            result = RunOnce(display, dataDir, args);
+        return result;
+    }
+
+    private static Result RunOnce(string display, string dataDir, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {

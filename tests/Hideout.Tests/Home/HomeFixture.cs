@@ -25,7 +25,6 @@ internal sealed class HomeFixture : IDisposable
     {
         Host = new TestHost();
         _data = new DataSandbox(repoContent: true);
-        UIManagerStandIn.isLoadingShowing = false;
         GameApp.RegisterScenes();
         Boot();
         profile?.Invoke(User);
@@ -67,7 +66,7 @@ internal sealed class HomeFixture : IDisposable
     public Toggle TabToggle(string caption) => Host.Find(caption + "Tab")!.GetComponent<Toggle>()!;
 
     /// <summary>Raises the loading overlay without a scene load, as a stage being opened would.</summary>
-    public static void SetOverlay(bool up) => UIManagerStandIn.isLoadingShowing = up;
+    public static void SetOverlay(bool up) => UIManager.Instance!.SetLoading(up, null, 0f, "", null, 0f);
 
     public void Dispose()
     {

@@ -58,9 +58,11 @@ public sealed class BootTests
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(frameOf["C_StepInitGame"], frameOf["C_StepGameManager"]);
         Assert.True(gameLoaded > frameOf["C_StepGameManager"], $"Game loaded on frame {gameLoaded}");
-        var music = host.PlayLog.ToArray().Single(r => r.clip == AudioName.HOME_BGM);
-        Assert.Equal(frameOf["C_StepGameManager"], music.frame);
-        Assert.True(music.loop);
+        // the boot starts the home music; the round sets it once more as it places its map, on a later frame
+        var music = host.PlayLog.ToArray().Where(r => r.clip == AudioName.HOME_BGM).ToArray();
+        Assert.Equal(frameOf["C_StepGameManager"], music[0].frame);
+        Assert.True(music[0].loop);
+        Assert.All(music.Skip(1), m => Assert.True(m.frame >= gameLoaded));
     }
 
     [Fact]

@@ -1,0 +1,67 @@
+using System.Collections;
+using Game.Shell;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+
+namespace Game;
+
+/// <summary>The seeker's speech box: types a line one character at a time, then holds it or closes.</summary>
+public sealed class DialogController : Component
+{
+    /// <summary>A hold time that keeps the box open once the line is complete.</summary>
+    public const float HOLD_FOREVER = -1f;
+
+    public UIView? uiviewDialogPanel;
+    public Label? dialogText;
+    public float defaultDurationPerWord = 0.05f;
+    public float defaultHoldTime = 2f;
+    private Coroutine? typingRoutine;
+
+    public bool IsTyping => typingRoutine != null;
+
+    /// <summary>Shows a line. A negative per-character time means the default; a hold of exactly −1 keeps the box
+    /// open, any other negative hold means the default. An empty text shows nothing and plays no sound.</summary>
+    public void ShowLog(string? text, float durationEachWord, float holdTime)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        if (durationEachWord < 0f) durationEachWord = defaultDurationPerWord;
+        if (holdTime < 0f && holdTime != HOLD_FOREVER) holdTime = defaultHoldTime;
+        StopTyping();
+        AudioManager.Instance?.PlaySound(AudioName.DLG_OPEN, false, 1f, 1f);
+        typingRoutine = StartCoroutine(C_Type(text!, durationEachWord, holdTime));
+    }
+
+    public void CloseDialog()
+    {
+        StopTyping();
+        if (uiviewDialogPanel != null) uiviewDialogPanel!.Hide();
+    }
+
+    private void StopTyping()
+    {
+        if (typingRoutine != null) StopCoroutine(typingRoutine);
+        typingRoutine = null;
+    }
+
+    // the wait is per character, not per word: 30 characters take 1.5 s at 0.05
+    private IEnumerator C_Type(string text, float perCharacter, float holdTime)
+    {
+        if (uiviewDialogPanel != null) uiviewDialogPanel!.Show();
+        if (dialogText != null) dialogText!.text = "";
+        var wait = new WaitForSeconds(perCharacter);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (dialogText != null) dialogText!.text = text[..(i + 1)];
+            yield return wait;
+        }
+        if (holdTime == HOLD_FOREVER)
+        {
+            typingRoutine = null;
+            yield break;
+        }
+        yield return new WaitForSeconds(holdTime);
+        if (uiviewDialogPanel != null) uiviewDialogPanel!.Hide();
+        typingRoutine = null;
+    }
+}

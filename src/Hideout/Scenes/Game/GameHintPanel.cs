@@ -1,0 +1,97 @@
+using System.Numerics;
+using Game.Round;
+using Game.Shell.Icons;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+
+namespace Game.Scenes.Game;
+
+/// <summary>The hint panel on the ChooseRoom view: a title, ten lines that fade in as a tier reveals them, and the
+/// three tier toggles with their counts, the advertisement badge and the padlock. It grows upward with its lines.</summary>
+internal static class GameHintPanel
+{
+    public const int Lines = 10;
+    public const int Tiers = 3;
+    private static readonly string[] TierNames = ["PEEK", "HALF", "ALL"];
+
+    public static HintHandler Build(Transform root, Transform view)
+    {
+        var background = UIBuild.Panel(view, "HintPanel", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
+        background.raycastTarget = true; // presses on the panel never reach the rooms under it
+        var bg = background.rectTransform;
+        bg.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1020f, 400f));
+        var column = bg.Column(14f, 26);
+        column.childAlignment = TextAnchor.LowerCenter;
+        bg.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+
+        var title = UIBuild.Label(bg, "Title", "WHERE WILL THE SEEKER GO?", UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        title.rectTransform.Sized(height: 52f);
+
+        var lines = UIBuild.Rect(bg, "Lines");
+        var group = lines.Column(10f);
+        group.padding = new RectOffset(46, 10, 0, 0);
+        lines.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        for (int i = 0; i < Lines; i++) Line(lines, i);
+
+        var row = UIBuild.Rect(bg, "Tiers");
+        row.Sized(height: 150f);
+        row.Row(24f, expand: true);
+        var toggles = new List<UIToggleHint>(Tiers);
+        for (int i = 0; i < Tiers; i++) toggles.Add(Tier(row, i));
+
+        // the handler lives outside the view so its reveal runs even while the view is still hidden
+        var go = new GameObject("HintHandler", typeof(RectTransform));
+        go.SetActive(false);
+        go.transform.SetParent(root, false);
+        var handler = go.AddComponent<HintHandler>();
+        handler.rectHintContainer = lines;
+        handler.verticalLayoutGroupHintContainer = group;
+        handler.rectHintBackground = bg;
+        handler.toggleContainer = row;
+        go.SetActive(true);
+        return handler;
+    }
+
+    private static void Line(RectTransform parent, int index)
+    {
+        var label = UIBuild.Label(parent, "Hint " + index, "", UIStyle.SmallSize, GameUi.Mist, TextAnchor.UpperLeft);
+        label.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var bullet = UIBuild.Image(label.transform, "Bullet", null, GameUi.Gold);
+        bullet.rectTransform.Place(new Vector2(0f, 1f), new Vector2(-30f, -14f), new Vector2(14f, 14f));
+        bullet.cornerRadius = 7f;
+    }
+
+    private static UIToggleHint Tier(RectTransform row, int index)
+    {
+        var button = UIBuild.Button(row, "Tier " + index, "", UIStyle.NightLight, 300f, 150f);
+        var face = (RectTransform)button.transform;
+        face.Sized(height: 150f);
+        face.Find("Gloss")?.gameObject.SetActive(false); // a flat face reads better on the dark panel
+        var tier = button.gameObject.AddComponent<UIToggleHint>();
+        button.onClick.AddListener(tier.OnTouch_Main);
+
+        var selected = UIBuild.View(face, "Selected", startHidden: true);
+        selected.fadeDuration = 0.15f;
+        var frame = UIBuild.Panel(selected.transform, "Frame", UIStyle.Hex(0xFFD27A, 0.16f), radius: 34f, outline: 7f, outlineColor: GameUi.Gold);
+        frame.rectTransform.Stretch(-6f, -6f, -6f, -6f);
+        tier.view = selected;
+
+        var bulb = UIBuild.Image(face, "Bulb", HintBulbIcon.Sprite, GameUi.Gold);
+        bulb.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(26f, 14f), new Vector2(64f, 64f));
+        tier.lbNumberOfHints = UIBuild.Label(face, "Count", "0", UIStyle.TitleSize, Color.white, TextAnchor.MiddleCenter, bold: true);
+        tier.lbNumberOfHints.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 18f), new Vector2(140f, 84f));
+        var caption = UIBuild.Label(face, "Name", TierNames[index] + " HINTS", UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
+        caption.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 40f));
+
+        var ads = UIBuild.Image(face, "Ads", AdBadgeIcon.Sprite);
+        ads.rectTransform.Place(new Vector2(1f, 1f), new Vector2(22f, 26f), new Vector2(84f, 84f));
+        tier.objAds = ads.gameObject;
+
+        var lockCover = UIBuild.Panel(face, "Lock", UIStyle.Hex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
+        var padlock = UIBuild.Image(lockCover.transform, "Padlock", PadlockIcon.Sprite);
+        padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(88f, 88f));
+        tier.objLock = lockCover.gameObject;
+        return tier;
+    }
+}

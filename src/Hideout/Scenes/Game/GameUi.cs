@@ -1,0 +1,103 @@
+using System.Numerics;
+using Game.Round;
+using Game.Round.Art;
+using Game.Round.Visuals;
+using Game.Shell.Icons;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+
+namespace Game.Scenes.Game;
+
+/// <summary>The round's screen: the top bar, the heart, the danger vignette, the prompt, the speech box and the
+/// four views of the flow. Layout is on the 1080 × 1920 reference.</summary>
+internal sealed class GameUi
+{
+    public static readonly Color Gold = UIStyle.Hex(0xFFD27A);
+    public static readonly Color Mist = UIStyle.Hex(0xB9C6E0);
+    public static readonly Color Panel = UIStyle.Hex(0x1A2133, 0.94f);
+    public static readonly Color PanelEdge = UIStyle.Hex(0x3B4A6B);
+
+    public Canvas canvas = null!;
+    public Label lbStage = null!;
+    public Label lbStageName = null!;
+    public GameObject heart = null!;
+    public DangerVignette vignette = null!;
+    public GameObject prompt = null!;
+    public Label lbSelectedRoomNumber = null!;
+    public UIView viewGame = null!, viewChooseRoom = null!;
+    public DialogController dialog = null!;
+    public HintHandler hints = null!;
+    public GameOutcomeViews outcome = null!;
+
+    public static GameUi Build()
+    {
+        var ui = new GameUi();
+        ui.canvas = UIBuild.Canvas("GameCanvas");
+        var root = ui.canvas.transform;
+
+        var vignette = UIBuild.Image(root, "DangerVignette", GlowArt.Vignette, new Color(1f, 1f, 1f, 0f), preserveAspect: false);
+        ui.vignette = vignette.gameObject.AddComponent<DangerVignette>();
+        ui.vignette.image = vignette;
+
+        BuildTopBar(ui, root);
+        ui.viewGame = UIBuild.View(root, "Game", "Round", startHidden: true);
+        ui.viewGame.fadeDuration = 0.25f;
+        ui.lbSelectedRoomNumber = SelectedNumber(ui.viewGame.transform);
+        ui.viewChooseRoom = UIBuild.View(root, "ChooseRoom", "Round", startHidden: true);
+        ui.viewChooseRoom.fadeDuration = 0.25f;
+        ui.prompt = Prompt(root);
+        ui.dialog = GameSpeechBox.Build(root);
+        ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform);
+        ui.outcome = GameOutcomeViews.Build(root);
+        return ui;
+    }
+
+    private static void BuildTopBar(GameUi ui, Transform root)
+    {
+        var bar = UIBuild.Rect(root, "TopBar").Band(36f, 120f, 32f);
+        var pill = UIBuild.Panel(bar, "Stage", Panel, radius: 60f, outline: 5f, outlineColor: PanelEdge);
+        pill.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(560f, 120f));
+        var moon = UIBuild.Image(pill.transform, "Moon", MoonArt.Sprite);
+        moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(90f, 90f));
+        ui.lbStage = UIBuild.Label(pill.transform, "Title", "STAGE", UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
+        ui.lbStage.rectTransform.offsetMin = new Vector2(118f, 0f);
+        ui.lbStage.rectTransform.offsetMax = new Vector2(-20f, -10f);
+        ui.lbStageName = UIBuild.Label(pill.transform, "Name", "", UIStyle.SmallSize, Mist, TextAnchor.LowerLeft);
+        ui.lbStageName.rectTransform.offsetMin = new Vector2(120f, 12f);
+        ui.lbStageName.rectTransform.offsetMax = new Vector2(-20f, 0f);
+
+        // the heart sits on its own object so its pulse scales nothing else
+        var slot = UIBuild.Rect(bar, "HeartSlot").Place(new Vector2(1f, 0.5f), new Vector2(-20f, -6f), new Vector2(150f, 150f));
+        var glow = UIBuild.Image(slot, "Glow", GlowArt.Glow, UIStyle.Hex(0xFF3355, 0.85f));
+        glow.rectTransform.Stretch(-56f, -56f, -56f, -56f);
+        var heart = UIBuild.Image(slot, "Heart", HeartIcon.Sprite);
+        ui.heart = slot.gameObject;
+        heart.rectTransform.Stretch(8f, 8f, 8f, 8f);
+        ui.heart.SetActive(false);
+    }
+
+    private static Label SelectedNumber(Transform parent)
+    {
+        var pill = UIBuild.Panel(parent, "SelectedNumber", Panel, radius: 44f, outline: 4f, outlineColor: PanelEdge);
+        pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(700f, 92f));
+        var label = UIBuild.Label(pill.transform, "Label", "", UIStyle.SmallSize, Gold, bold: true);
+        var show = pill.gameObject.AddComponent<ShowWhenText>();
+        show.label = label;
+        show.backing = pill;
+        return label;
+    }
+
+    private static GameObject Prompt(Transform root)
+    {
+        var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(720f, 116f));
+        var pill = UIBuild.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
+        var label = UIBuild.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
+        label.rectTransform.offsetMax = new Vector2(0f, -12f);
+        var keys = UIBuild.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, UIStyle.Hex(0xE4FFF2), TextAnchor.LowerCenter);
+        keys.rectTransform.offsetMin = new Vector2(0f, 12f);
+        holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
+        holder.gameObject.SetActive(false);
+        return holder.gameObject;
+    }
+}

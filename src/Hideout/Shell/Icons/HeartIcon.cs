@@ -1,0 +1,31 @@
+using System.Numerics;
+using Hideout.Engine;
+using static Game.Shell.Icons.IconShapes;
+
+namespace Game.Shell.Icons;
+
+/// <summary>A glossy red heart with a dark rim and a gleam (the heartbeat, revives).</summary>
+public static class HeartIcon
+{
+    private static Sprite? s_sprite;
+
+    public static Sprite Sprite => s_sprite ??= Draw(128).ToSprite("icon_heart");
+
+    public static IconRaster Draw(int size)
+    {
+        var r = new IconRaster(size);
+        r.Fill(Offset(Heart(), 0, -3), IconRaster.Hex(0x3A0610, 0.45f), soft: 4f);
+        r.Fill(Heart(), IconRaster.Hex(0x8E1020));
+        r.Fill(Inset(Heart(), 4f), IconRaster.Vertical(IconRaster.Hex(0xFF5A6E), IconRaster.Hex(0xC4162E), 88, 12));
+        r.Fill(Ellipse(34, 68, 10, 6, 35), IconRaster.Hex(0xFFFFFF, 0.7f));
+        r.Fill(Circle(46, 77, 3), IconRaster.Hex(0xFFFFFF, 0.55f));
+        return r;
+    }
+
+    /// <summary>Two lobes and a point, filling most of the 100 × 100 design space.</summary>
+    public static Func<Vector2, float> Heart()
+        => Union(Circle(31, 64, 23), Circle(69, 64, 23),
+            Polygon(new Vector2(10.5f, 56), new Vector2(89.5f, 56), new Vector2(50, 10)));
+
+    private static Func<Vector2, float> Inset(Func<Vector2, float> shape, float by) => p => shape(p) + by;
+}

@@ -1,0 +1,40 @@
+using Game.Data;
+using Hideout.Engine;
+using Hideout.Engine.UI;
+
+namespace Hideout.Tests.Home;
+
+public sealed class WayHomeTests
+{
+    private static void StartStage(HomeFixture home)
+    {
+        home.Controller.LoadGame(1, 1);
+        home.Host.Step(3);
+        Assert.Equal(SceneName.GAME, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Esc_in_a_round_goes_back_home()
+    {
+        using var home = new HomeFixture();
+        StartStage(home);
+        home.Host.Key(KeyCode.Escape);
+        home.Host.Step(2);
+        Assert.Equal(SceneName.HOME, SceneManager.GetActiveScene().name);
+        Assert.NotNull(home.Controller.tabHome);
+    }
+
+    [Fact]
+    public void Both_outcome_cards_carry_a_home_control_that_opens_the_home_screen()
+    {
+        using var home = new HomeFixture();
+        StartStage(home);
+        var buttons = EngineObject.FindObjectsByType<Button>(includeInactive: true).Where(b => b.name == "BtnHome").ToList();
+        Assert.Equal(2, buttons.Count);
+        Assert.Contains(buttons, b => b.transform.parent!.parent!.name == "Win");
+        Assert.Contains(buttons, b => b.transform.parent!.parent!.name == "Lose");
+        buttons[0].onClick.Invoke();
+        home.Host.Step(2);
+        Assert.Equal(SceneName.HOME, SceneManager.GetActiveScene().name);
+    }
+}
