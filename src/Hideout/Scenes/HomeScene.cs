@@ -32,7 +32,8 @@ public static partial class HomeScene
         controllerGo.SetActive(false);
         var controller = controllerGo.AddComponent<HomeController>();
 
-        var tabsArea = UIBuild.Rect(root, "Tabs").Stretch(bottom: TabBarHeight - 20f);
+        var content = SafeArea(root, "SafeContent", UINotchRectReact.VerticalAdjustmentMode.FullVertical);
+        var tabsArea = UIBuild.Rect(content, "Tabs").Stretch(bottom: TabBarHeight - 20f);
         var homeTab = BuildHomeTab(tabsArea, controller);
         var events = BuildEventsTab(tabsArea);
         var hutch = BuildHutchTab(tabsArea);

@@ -85,6 +85,7 @@ public static class UIManagerBuilder
     private static void BuildTopHub(UIManager manager, Transform parent)
     {
         var view = UIBuild.View(parent, "TopHub", startHidden: true);
+        view.gameObject.AddComponent<UINotchRectReact>(); // the strip stays below a notch
         var bar = UIBuild.Rect(view.transform, "Bar").Band(24f, 100f, 30f);
         manager.topHubs.Add(new TopHubUIData { type = TopHubContentType.COINS, content = Block(bar, "Coins", GoldCoinIcon.Sprite, 1f) });
         manager.topHubs.Add(new TopHubUIData { type = TopHubContentType.GACHA_BOX, content = Block(bar, "GachaBox", EventRewardIcon.Sprite, 0f) });

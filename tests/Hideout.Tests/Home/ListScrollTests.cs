@@ -2,6 +2,8 @@ using Game.Data;
 using Game.Home;
 using System.Numerics;
 using Hideout.Engine.Hosting;
+using Game.Scenes;
+using Hideout.Engine;
 using Hideout.Engine.UI;
 
 namespace Hideout.Tests.Home;
@@ -76,5 +78,24 @@ public sealed class StageStripTests
         home.Host.Backend.Scroll(new Vector2(0f, -3f));
         home.Host.Step(3);
         Assert.True(home.List.m_Content!.anchoredPosition.Y > 100f);
+    }
+}
+
+public sealed class SafeAreaTests
+{
+    [Fact]
+    public void A_notch_and_a_home_bar_push_the_header_down_and_the_tab_bar_up()
+    {
+        using var home = new HomeFixture(open: false);
+        Screen.SetSafeAreaInsets(0f, 90f, 0f, 60f);
+        home.OpenHome();
+        var header = RectTransformUtility.GetScreenRect(home.List.rectMain!, new Vector3[4]);
+        Assert.Equal(Screen.height - 90f, header.yMax, 1);
+        var bar = (RectTransform)home.Host.Find("TabBar")!.transform;
+        var barRect = RectTransformUtility.GetScreenRect(bar, new Vector3[4]);
+        Assert.Equal(0f, barRect.yMin, 1); // its rounded lower edge fills the home bar's strip
+        Assert.Equal(60f + HomeScene.TabBarHeight, barRect.yMax, 1);
+        var gear = RectTransformUtility.GetScreenRect((RectTransform)home.Host.Find("SettingsButton")!.transform, new Vector3[4]);
+        Assert.True(gear.yMax <= Screen.height - 90f);
     }
 }
