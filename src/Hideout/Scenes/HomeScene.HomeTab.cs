@@ -15,13 +15,13 @@ public static partial class HomeScene
     public const float HeaderTravel = 210f;
     private const float ComingSoonHeight = 300f;
 
-    private static HTabHome BuildHomeTab(Transform parent, HomeController controller)
+    private static HTabHome BuildHomeTab(Transform parent)
     {
         var container = UIBuild.Container(parent, "TabHome");
         var go = container.gameObject;
 
         var list = BuildChapterList(container.transform);
-        var header = BuildHeader(container.transform, controller, out var preview, out var continueGroup, out var lbLast, out var btn,
+        var header = BuildHeader(container.transform, out var preview, out var continueGroup, out var lbLast, out var btn,
             out var btnTitle, out var titleGroup);
 
         var tab = go.AddComponent<HTabHome>();
@@ -75,7 +75,7 @@ public static partial class HomeScene
         return list;
     }
 
-    private static RectTransform BuildHeader(Transform parent, HomeController controller, out UIScrollViewStages_Chapter_Stage preview,
+    private static RectTransform BuildHeader(Transform parent, out UIScrollViewStages_Chapter_Stage preview,
         out GameObject continueGroup, out Label lbLast, out Button btn, out Button btnTitle, out CanvasGroup titleGroup)
     {
         var header = UIBuild.Rect(parent, "Header").Band(0f, HeaderHeight);

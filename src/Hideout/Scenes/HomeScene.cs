@@ -34,7 +34,7 @@ public static partial class HomeScene
 
         var content = SafeArea(root, "SafeContent", UINotchRectReact.VerticalAdjustmentMode.FullVertical);
         var tabsArea = UIBuild.Rect(content, "Tabs").Stretch(bottom: TabBarHeight - 20f);
-        var homeTab = BuildHomeTab(tabsArea, controller);
+        var homeTab = BuildHomeTab(tabsArea);
         var events = BuildEventsTab(tabsArea);
         var hutch = BuildHutchTab(tabsArea);
 
