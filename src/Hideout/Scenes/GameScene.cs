@@ -20,6 +20,8 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         MapAssetLoader.Register();
+        // the round has its own bar at the top; the coins hub belongs to the home screen
+        global::Game.Shell.UIManager.Instance?.HideTopHub();
         var world = GameWorld.Build();
         var ui = GameUi.Build();
 

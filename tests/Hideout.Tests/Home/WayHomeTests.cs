@@ -37,4 +37,16 @@ public sealed class WayHomeTests
         home.Host.Step(2);
         Assert.Equal(SceneName.HOME, SceneManager.GetActiveScene().name);
     }
+
+    [Fact]
+    public void The_coins_hub_of_the_home_screen_gives_way_to_the_round_bar()
+    {
+        using var home = new HomeFixture();
+        var hub = Game.Shell.UIManager.Instance!.viewTopHubs!;
+        home.Host.StepSeconds(0.5); // past the hub's fade-in
+        Assert.True(hub.IsVisible);
+        StartStage(home);
+        home.Host.StepSeconds(0.5);
+        Assert.False(hub.IsVisible);
+    }
 }
