@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Shell.Art;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 
@@ -7,8 +8,8 @@ namespace Game.Scenes;
 /// <summary>The showcase's pictures, drawn here: a coin, a heart and a star, anti-aliased by 4 × 4 samples a pixel.</summary>
 internal static class ShowcaseArt
 {
-    private static readonly Vector2[] s_star = StarPoints(0.95f, 0.42f);
-    private static readonly Vector2[] s_smallStar = StarPoints(0.36f, 0.16f);
+    private static readonly Func<Vector2, float> s_star = Sdf.Polygon(StarPoints(0.95f, 0.42f));
+    private static readonly Func<Vector2, float> s_smallStar = Sdf.Polygon(StarPoints(0.36f, 0.16f));
 
     public static Sprite Coin(int size = 128) => Paint("coin", size, p =>
     {
@@ -17,7 +18,7 @@ internal static class ShowcaseArt
         if (r > 0.8f) return UIColor(0xD9901A);
         var face = Color.Lerp(UIColor(0xFFE07A), UIColor(0xFFBE2E), (1f - p.Y) * 0.5f);
         if (r > 0.64f && r < 0.7f) return UIColor(0xE9A52A);
-        if (PolygonDistance(p, s_smallStar) < 0f) return UIColor(0xF0A623);
+        if (s_smallStar(p) < 0f) return UIColor(0xF0A623);
         return Highlight(face, p, new Vector2(-0.35f, 0.4f), 0.28f);
     });
 
@@ -31,7 +32,7 @@ internal static class ShowcaseArt
 
     public static Sprite Star(int size = 256) => Paint("star", size, p =>
     {
-        float d = PolygonDistance(p, s_star);
+        float d = s_star(p);
         if (d > 0f) return Color.clear;
         if (d > -0.07f) return UIColor(0xC97A12);
         var face = Color.Lerp(UIColor(0xFFE98A), UIColor(0xFFAE1F), (1f - p.Y) * 0.5f);
@@ -71,21 +72,6 @@ internal static class ShowcaseArt
             pts[i] = new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r - 0.04f);
         }
         return pts;
-    }
-
-    /// <summary>Signed distance to a closed polygon: negative inside.</summary>
-    private static float PolygonDistance(Vector2 p, Vector2[] poly)
-    {
-        float best = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
-        {
-            Vector2 a = poly[j], b = poly[i], e = b - a, w = p - a;
-            float t = Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-            best = MathF.Min(best, Vector2.Distance(p, a + e * t));
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * e.X) inside = !inside;
-        }
-        return inside ? -best : best;
     }
 
     /// <summary>Shades each sample at p in [-1, 1]² (y up) and averages, colour weighted by coverage.</summary>

@@ -1,8 +1,9 @@
+using Game.Shell.Art;
 using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.UI;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Hideout.Tests.Shell;
 
@@ -14,7 +15,7 @@ public sealed class IconTests
     [InlineData(100, 12.5f)]
     public void A_circle_covers_its_area_with_soft_edge_pixels(int size, float radius)
     {
-        var tex = new IconRaster(size).Fill(Circle(50, 50, radius), Color.white).ToTexture("c");
+        var tex = new Raster(size).Fill(Circle(50, 50, radius), Color.white).ToTexture("c");
 
         float covered = 0;
         int partial = 0;
@@ -33,7 +34,7 @@ public sealed class IconTests
     [Fact]
     public void Shapes_paint_over_each_other_and_holes_stay_empty()
     {
-        var tex = new IconRaster(100)
+        var tex = new Raster(100)
             .Fill(RoundedRect(10, 10, 90, 90, 10), new Color(1, 0, 0, 1))
             .Fill(Subtract(Circle(50, 50, 30), Circle(50, 50, 15)), new Color(0, 0, 1, 1))
             .ToTexture("t");
@@ -48,7 +49,7 @@ public sealed class IconTests
     [Fact]
     public void A_concave_star_is_filled_at_its_centre_and_tips_but_not_between_them()
     {
-        var tex = new IconRaster(100).Fill(Star(50, 50, 45, 15), Color.white).ToTexture("s");
+        var tex = new Raster(100).Fill(Star(50, 50, 45, 15), Color.white).ToTexture("s");
 
         Assert.Equal(255, tex.GetPixel(50, 50).a);
         Assert.Equal(255, tex.GetPixel(50, 90).a);

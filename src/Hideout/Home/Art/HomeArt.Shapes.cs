@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Shell.Art;
 using Hideout.Engine;
 using Random = System.Random;
 
@@ -9,16 +10,16 @@ internal static partial class HomeArt
 {
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.25f);
 
-    private static void DrawStar(PixelCanvas c)
+    private static void DrawStar(Raster c)
     {
         float s = c.width;
-        c.Polygon(StarPoints(s / 2, s / 2 - 4, s * 0.47f, s * 0.22f), Shadow);
-        c.Polygon(StarPoints(s / 2, s / 2, s * 0.47f, s * 0.22f), GoldDark);
-        c.Polygon(StarPoints(s / 2, s / 2, s * 0.39f, s * 0.18f), Gold);
-        c.Polygon(StarPoints(s / 2 - 6, s / 2 + 8, s * 0.16f, s * 0.07f), new Color(1f, 1f, 1f, 0.5f));
+        c.Star(s / 2, s / 2 - 4, s * 0.47f, s * 0.22f, Shadow);
+        c.Star(s / 2, s / 2, s * 0.47f, s * 0.22f, GoldDark);
+        c.Star(s / 2, s / 2, s * 0.39f, s * 0.18f, Gold);
+        c.Star(s / 2 - 6, s / 2 + 8, s * 0.16f, s * 0.07f, new Color(1f, 1f, 1f, 0.5f));
     }
 
-    private static void DrawLock(PixelCanvas c)
+    private static void DrawLock(Raster c)
     {
         float s = c.width;
         c.Ring(s / 2, s * 0.6f, s * 0.2f, s * 0.1f, SteelDark);
@@ -29,7 +30,7 @@ internal static partial class HomeArt
         c.RoundRect(s * 0.47f, s * 0.2f, s * 0.53f, s * 0.36f, 2f, Ink);
     }
 
-    private static void DrawCheck(PixelCanvas c)
+    private static void DrawCheck(Raster c)
     {
         float s = c.width;
         c.Circle(s / 2, s / 2 - 3, s * 0.46f, Shadow);
@@ -38,7 +39,7 @@ internal static partial class HomeArt
         c.Polyline([V(s * 0.28f, s * 0.52f), V(s * 0.44f, s * 0.34f), V(s * 0.73f, s * 0.67f)], s * 0.11f, Color.white);
     }
 
-    private static void DrawPlay(PixelCanvas c)
+    private static void DrawPlay(Raster c)
     {
         float s = c.width;
         c.Circle(s / 2, s / 2 - 3, s * 0.46f, Shadow);
@@ -47,7 +48,7 @@ internal static partial class HomeArt
         c.Polygon([V(s * 0.41f, s * 0.30f), V(s * 0.41f, s * 0.70f), V(s * 0.72f, s * 0.50f)], Color.white);
     }
 
-    private static void DrawGear(PixelCanvas c)
+    private static void DrawGear(Raster c)
     {
         float s = c.width, cx = s / 2, cy = s / 2;
         for (int i = 0; i < 8; i++)
@@ -60,16 +61,16 @@ internal static partial class HomeArt
         c.Circle(cx, cy, s * 0.12f, Orange);
     }
 
-    private static void DrawCoin(PixelCanvas c)
+    private static void DrawCoin(Raster c)
     {
         float s = c.width;
         c.Circle(s / 2, s / 2, s * 0.46f, GoldDark);
         c.Circle(s / 2, s / 2 + 2, s * 0.40f, Gold);
         c.Ring(s / 2, s / 2 + 2, s * 0.28f, s * 0.05f, GoldDark.WithAlpha(0.6f));
-        c.Polygon(StarPoints(s / 2, s / 2 + 2, s * 0.17f, s * 0.08f), Hex(0xFFF1B8));
+        c.Star(s / 2, s / 2 + 2, s * 0.17f, s * 0.08f, Hex(0xFFF1B8));
     }
 
-    private static void DrawGift(PixelCanvas c)
+    private static void DrawGift(Raster c)
     {
         float s = c.width;
         c.RoundRect(s * 0.15f, s * 0.1f, s * 0.85f, s * 0.6f, 6f, Hex(0xE0566B));
@@ -79,7 +80,7 @@ internal static partial class HomeArt
         c.Ring(s * 0.62f, s * 0.8f, s * 0.09f, s * 0.06f, Gold);
     }
 
-    private static void DrawCrown(PixelCanvas c)
+    private static void DrawCrown(Raster c)
     {
         float s = c.width;
         c.Polygon([V(s * 0.12f, s * 0.25f), V(s * 0.12f, s * 0.72f), V(s * 0.33f, s * 0.5f), V(s * 0.5f, s * 0.82f),
@@ -89,21 +90,21 @@ internal static partial class HomeArt
         c.Circle(s * 0.5f, s * 0.4f, s * 0.06f, Hex(0xE0566B));
     }
 
-    private static void DrawChevron(PixelCanvas c)
+    private static void DrawChevron(Raster c)
     {
         float s = c.width;
         c.Circle(s / 2, s / 2, s * 0.44f, Orange.WithAlpha(0.25f));
         c.Polyline([V(s * 0.36f, s * 0.26f), V(s * 0.6f, s * 0.5f), V(s * 0.36f, s * 0.74f)], s * 0.13f, Orange);
     }
 
-    private static void DrawSparkle(PixelCanvas c)
+    private static void DrawSparkle(Raster c)
     {
         float s = c.width;
-        c.Polygon(StarPoints(s / 2, s / 2, s * 0.48f, s * 0.1f, 4), Hex(0xFFF6C8));
+        c.Star(s / 2, s / 2, s * 0.48f, s * 0.1f, 4, Hex(0xFFF6C8));
         c.Circle(s / 2, s / 2, s * 0.12f, Color.white);
     }
 
-    private static void DrawGlow(PixelCanvas c)
+    private static void DrawGlow(Raster c)
     {
         float s = c.width, r = s / 2;
         for (int y = 0; y < c.height; y++)
@@ -114,7 +115,7 @@ internal static partial class HomeArt
             }
     }
 
-    private static void DrawMoon(PixelCanvas c)
+    private static void DrawMoon(Raster c)
     {
         float s = c.width;
         c.Circle(s / 2, s / 2, s * 0.48f, Hex(0xFFF3C4, 0.12f));
@@ -124,7 +125,7 @@ internal static partial class HomeArt
         c.Circle(s * 0.55f, s * 0.65f, s * 0.04f, Hex(0xE9DDAA));
     }
 
-    private static void DrawBackdrop(PixelCanvas c)
+    private static void DrawBackdrop(Raster c)
     {
         // flat sky over the top half (behind the header), lightening towards the rooftops
         for (int y = 0; y < c.height; y++)
@@ -153,13 +154,13 @@ internal static partial class HomeArt
         c.Polygon(roof, Hex(0x0D0F1E));
     }
 
-    private static void DrawFadeDown(PixelCanvas c)
+    private static void DrawFadeDown(Raster c)
     {
         for (int y = 0; y < c.height; y++)
             for (int x = 0; x < c.width; x++) c.Blend(x, y, SkyTop, y / (float)(c.height - 1));
     }
 
-    private static void DrawHouseIcon(PixelCanvas c)
+    private static void DrawHouseIcon(Raster c)
     {
         float s = c.width;
         c.Polygon([V(s * 0.06f, s * 0.52f), V(s * 0.5f, s * 0.92f), V(s * 0.94f, s * 0.52f)], OrangeDark);
@@ -170,17 +171,17 @@ internal static partial class HomeArt
         c.RoundRect(s * 0.63f, s * 0.36f, s * 0.73f, s * 0.46f, 2f, Window);
     }
 
-    private static void DrawCalendar(PixelCanvas c)
+    private static void DrawCalendar(Raster c)
     {
         float s = c.width;
         c.RoundRect(s * 0.14f, s * 0.12f, s * 0.86f, s * 0.8f, 12f, Cream);
         c.RoundRect(s * 0.14f, s * 0.6f, s * 0.86f, s * 0.8f, 12f, Orange);
         c.RoundRect(s * 0.3f, s * 0.7f, s * 0.38f, s * 0.9f, 4f, Ink);
         c.RoundRect(s * 0.62f, s * 0.7f, s * 0.7f, s * 0.9f, 4f, Ink);
-        c.Polygon(StarPoints(s * 0.5f, s * 0.34f, s * 0.17f, s * 0.08f), Gold);
+        c.Star(s * 0.5f, s * 0.34f, s * 0.17f, s * 0.08f, Gold);
     }
 
-    private static void DrawHutch(PixelCanvas c)
+    private static void DrawHutch(Raster c)
     {
         float s = c.width;
         c.Polygon([V(s * 0.08f, s * 0.52f), V(s * 0.5f, s * 0.9f), V(s * 0.92f, s * 0.52f)], Orange);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Shell.Art;
 using Hideout.Engine;
 
 namespace Game.Home;
@@ -44,14 +45,14 @@ internal static partial class HomeArt
         _ => null,
     };
 
-    private static Sprite Get(string name, int size, Action<PixelCanvas> draw) => Get(name, size, size, draw);
+    private static Sprite Get(string name, int size, Action<Raster> draw) => Get(name, size, size, draw);
 
-    private static Sprite Get(string name, int w, int h, Action<PixelCanvas> draw)
+    private static Sprite Get(string name, int w, int h, Action<Raster> draw)
     {
         lock (s_cache)
         {
             if (s_cache.TryGetValue(name, out var s)) return s;
-            var canvas = new PixelCanvas(w, h);
+            var canvas = new Raster(w, h);
             draw(canvas);
             s = Sprite.FromTexture(canvas.ToTexture(name));
             s.name = name;
@@ -61,20 +62,7 @@ internal static partial class HomeArt
     }
 
     public static Color Hex(uint rgb, float alpha = 1f)
-        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+        => Raster.Hex(rgb, alpha);
 
     private static Vector2 V(float x, float y) => new(x, y);
-
-    /// <summary>Points of a star with <paramref name="tips"/> tips, the first pointing up.</summary>
-    private static Vector2[] StarPoints(float cx, float cy, float outer, float inner, int tips = 5)
-    {
-        var pts = new Vector2[tips * 2];
-        for (int i = 0; i < pts.Length; i++)
-        {
-            float a = MathF.PI / 2f + i * MathF.PI / tips;
-            float r = (i & 1) == 0 ? outer : inner;
-            pts[i] = V(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        return pts;
-    }
 }

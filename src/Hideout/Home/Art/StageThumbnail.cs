@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Game.Map;
+using Game.Shell.Art;
 using Hideout.Engine;
 
 namespace Game.Home;
@@ -57,7 +58,7 @@ public static class StageThumbnail
     /// <summary>Draws a map into a square texture; null draws the plain card.</summary>
     public static Texture2D Render(MapFile? map, string name = "stage")
     {
-        var c = new PixelCanvas(Size, Size);
+        var c = new Raster(Size, Size);
         c.Clear(Floor);
         if (map is not null) new ThumbnailPainter(c, map).Paint();
         return c.ToTexture(name);

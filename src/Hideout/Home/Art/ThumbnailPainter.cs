@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Map;
+using Game.Shell.Art;
 using Hideout.Engine;
 using T = Game.Home.StageThumbnail;
 
@@ -9,12 +10,12 @@ namespace Game.Home;
 internal sealed class ThumbnailPainter
 {
     private const float Margin = 12f;
-    private readonly PixelCanvas _c;
+    private readonly Raster _c;
     private readonly MapFile _map;
     private readonly float _scale;
     private readonly Vector2 _centre;
 
-    public ThumbnailPainter(PixelCanvas canvas, MapFile map)
+    public ThumbnailPainter(Raster canvas, MapFile map)
     {
         _c = canvas;
         _map = map;

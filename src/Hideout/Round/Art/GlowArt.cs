@@ -1,7 +1,7 @@
 using System.Numerics;
-using Game.Shell.Icons;
+using Game.Shell.Art;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Round.Art;
 
@@ -20,9 +20,9 @@ public static class GlowArt
     /// <summary>Clear in the middle, red toward the edges; stretched over the screen.</summary>
     public static Sprite Vignette => s_vignette ??= Sprite.FromTexture(DrawVignette(128).ToTexture("danger_vignette"));
 
-    public static IconRaster DrawGlow(int size)
+    public static Raster DrawGlow(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(Circle(50, 50, 50), p =>
         {
             float d = Math.Clamp(Vector2.Distance(p, new Vector2(50, 50)) / 50f, 0f, 1f);
@@ -31,29 +31,29 @@ public static class GlowArt
         return r;
     }
 
-    public static IconRaster DrawCone(int size)
+    public static Raster DrawCone(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         var wedge = Intersect(Polygon(new Vector2(0, 50), new Vector2(100, 88), new Vector2(100, 12)), Circle(0, 50, 100));
         r.Fill(wedge, p =>
         {
             float along = Math.Clamp(p.X / 100f, 0f, 1f);
             float across = MathF.Abs(p.Y - 50f) / (4f + 38f * along);
             float a = 0.32f * (1f - along) * (1f - along) * Math.Clamp(1.2f - across, 0f, 1f);
-            return IconRaster.Hex(0xFFE6A8, a);
+            return Raster.Hex(0xFFE6A8, a);
         }, soft: 4f);
         return r;
     }
 
-    public static IconRaster DrawVignette(int size)
+    public static Raster DrawVignette(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(RoundedRect(0, 0, 100, 100, 0), p =>
         {
             var q = (p - new Vector2(50, 50)) / 50f;
             float d = MathF.Max(MathF.Abs(q.X), MathF.Abs(q.Y)) * 0.6f + q.Length() * 0.4f;
             float a = Math.Clamp((d - 0.55f) / 0.5f, 0f, 1f);
-            return IconRaster.Hex(0xC8102E, a * a);
+            return Raster.Hex(0xC8102E, a * a);
         });
         return r;
     }

@@ -1,6 +1,6 @@
-using Game.Shell.Icons;
+using Game.Shell.Art;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Round.Art;
 
@@ -11,14 +11,14 @@ public static class MoonArt
 
     public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("moon");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Circle(50, 50, 40), IconRaster.Hex(0xFFE7A8, 0.18f), soft: 14f);
+        var r = new Raster(size);
+        r.Fill(Circle(50, 50, 40), Raster.Hex(0xFFE7A8, 0.18f), soft: 14f);
         var crescent = Subtract(Circle(50, 50, 34), Circle(66, 60, 28));
-        r.Fill(crescent, IconRaster.Vertical(IconRaster.Hex(0xFFF3C8), IconRaster.Hex(0xF2C867)));
-        r.Fill(Circle(30, 44, 3.5f), IconRaster.Hex(0xE0B556, 0.7f));
-        r.Fill(Circle(38, 28, 2.5f), IconRaster.Hex(0xE0B556, 0.7f));
+        r.Fill(crescent, Raster.Vertical(Raster.Hex(0xFFF3C8), Raster.Hex(0xF2C867)));
+        r.Fill(Circle(30, 44, 3.5f), Raster.Hex(0xE0B556, 0.7f));
+        r.Fill(Circle(38, 28, 2.5f), Raster.Hex(0xE0B556, 0.7f));
         return r;
     }
 }

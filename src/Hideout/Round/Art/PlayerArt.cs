@@ -1,7 +1,7 @@
 using System.Numerics;
-using Game.Shell.Icons;
+using Game.Shell.Art;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Round.Art;
 
@@ -18,35 +18,35 @@ public static class PlayerArt
     /// <summary>The ring of light under the figure.</summary>
     public static Sprite Ring => s_ring ??= Sprite.FromTexture(DrawRing(128).ToTexture("player_ring"), 128 / (WorldSize * 1.5f));
 
-    public static IconRaster DrawFigure(int size)
+    public static Raster DrawFigure(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Ellipse(50, 40, 32, 22), IconRaster.Hex(0x000000, 0.45f), soft: 8f);
-        r.Fill(RoundedRect(22, 18, 78, 58, 22), IconRaster.Hex(0x0E3B44));
-        r.Fill(RoundedRect(25, 21, 75, 56, 19), IconRaster.Vertical(IconRaster.Hex(0x5FE3CC), IconRaster.Hex(0x1F9C8E), 56, 21));
-        r.Fill(Capsule(50, 22, 50, 40, 3), IconRaster.Hex(0x187A70));
-        r.Fill(Circle(50, 64, 21), IconRaster.Hex(0x3A2414));
-        r.Fill(Circle(50, 63, 18.5f), IconRaster.Vertical(IconRaster.Hex(0xFFE2C2), IconRaster.Hex(0xEBB88E)));
-        r.Fill(Subtract(Circle(50, 70, 20), Circle(50, 56, 17)), IconRaster.Hex(0x5A341C));
+        var r = new Raster(size);
+        r.Fill(Ellipse(50, 40, 32, 22), Raster.Hex(0x000000, 0.45f), soft: 8f);
+        r.Fill(RoundedRect(22, 18, 78, 58, 22), Raster.Hex(0x0E3B44));
+        r.Fill(RoundedRect(25, 21, 75, 56, 19), Raster.Vertical(Raster.Hex(0x5FE3CC), Raster.Hex(0x1F9C8E), 56, 21));
+        r.Fill(Capsule(50, 22, 50, 40, 3), Raster.Hex(0x187A70));
+        r.Fill(Circle(50, 64, 21), Raster.Hex(0x3A2414));
+        r.Fill(Circle(50, 63, 18.5f), Raster.Vertical(Raster.Hex(0xFFE2C2), Raster.Hex(0xEBB88E)));
+        r.Fill(Subtract(Circle(50, 70, 20), Circle(50, 56, 17)), Raster.Hex(0x5A341C));
         r.Fill(Ellipse(42, 60, 4.6f, 5.6f), Color.white);
         r.Fill(Ellipse(58, 60, 4.6f, 5.6f), Color.white);
-        r.Fill(Circle(42.8f, 59, 2.4f), IconRaster.Hex(0x1A1A22));
-        r.Fill(Circle(58.8f, 59, 2.4f), IconRaster.Hex(0x1A1A22));
-        r.Fill(Ellipse(50, 51, 3, 1.8f), IconRaster.Hex(0x9A4A3A));
+        r.Fill(Circle(42.8f, 59, 2.4f), Raster.Hex(0x1A1A22));
+        r.Fill(Circle(58.8f, 59, 2.4f), Raster.Hex(0x1A1A22));
+        r.Fill(Ellipse(50, 51, 3, 1.8f), Raster.Hex(0x9A4A3A));
         return r;
     }
 
-    public static IconRaster DrawRing(int size)
+    public static Raster DrawRing(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(Circle(50, 50, 44), p => Glow(p, 0x7FFFE6, 0.42f), soft: 6f);
-        r.Fill(IconShapes.Ring(50, 50, 40, 3f), IconRaster.Hex(0xBFFFF2, 0.8f));
+        r.Fill(Sdf.Ring(50, 50, 40, 3f), Raster.Hex(0xBFFFF2, 0.8f));
         return r;
     }
 
     private static Color Glow(Vector2 p, uint rgb, float alpha)
     {
         float d = Vector2.Distance(p, new Vector2(50, 50)) / 44f;
-        return IconRaster.Hex(rgb, alpha * Math.Clamp(d * d, 0f, 1f));
+        return Raster.Hex(rgb, alpha * Math.Clamp(d * d, 0f, 1f));
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Game.Shell.Icons;
+using Game.Shell.Art;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Round.Art;
 
@@ -19,31 +19,31 @@ public static class SeekerArt
     /// <summary>The eyes alone, drawn over the body so they can glow brighter and dimmer.</summary>
     public static Sprite Eyes => s_eyes ??= Sprite.FromTexture(DrawEyes(160).ToTexture("seeker_eyes"), 160 / WorldSize);
 
-    public static IconRaster DrawBody(int size)
+    public static Raster DrawBody(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Ellipse(46, 47, 36, 32), IconRaster.Hex(0x000000, 0.5f), soft: 10f);
+        var r = new Raster(size);
+        r.Fill(Ellipse(46, 47, 36, 32), Raster.Hex(0x000000, 0.5f), soft: 10f);
         var cloak = Union(Circle(52, 50, 27), Ellipse(35, 50, 24, 27), Polygon(new Vector2(14, 34), new Vector2(14, 66), new Vector2(40, 74), new Vector2(40, 26)));
-        r.Fill(cloak, IconRaster.Hex(0x07060C));
+        r.Fill(cloak, Raster.Hex(0x07060C));
         r.Fill(Offset(Inset(cloak, 3f), 1f, 0), p => Shade(p, 0x2B2342, 0x100C1A));
-        r.Fill(Ring(52, 50, 24, 2.2f), IconRaster.Hex(0x4A3D6E, 0.55f));
-        r.Fill(Circle(60, 26, 7.5f), IconRaster.Hex(0x07060C));
-        r.Fill(Circle(60, 74, 7.5f), IconRaster.Hex(0x07060C));
-        r.Fill(Circle(61, 27, 5.5f), IconRaster.Hex(0x3A3150));
-        r.Fill(Circle(61, 73, 5.5f), IconRaster.Hex(0x3A3150));
-        r.Fill(Circle(57, 50, 17), IconRaster.Hex(0x050409));
-        r.Fill(Circle(55, 50, 15), IconRaster.Hex(0x1C1630));
-        r.Fill(Ellipse(63, 50, 8, 11), IconRaster.Hex(0x030205));
+        r.Fill(Ring(52, 50, 24, 2.2f), Raster.Hex(0x4A3D6E, 0.55f));
+        r.Fill(Circle(60, 26, 7.5f), Raster.Hex(0x07060C));
+        r.Fill(Circle(60, 74, 7.5f), Raster.Hex(0x07060C));
+        r.Fill(Circle(61, 27, 5.5f), Raster.Hex(0x3A3150));
+        r.Fill(Circle(61, 73, 5.5f), Raster.Hex(0x3A3150));
+        r.Fill(Circle(57, 50, 17), Raster.Hex(0x050409));
+        r.Fill(Circle(55, 50, 15), Raster.Hex(0x1C1630));
+        r.Fill(Ellipse(63, 50, 8, 11), Raster.Hex(0x030205));
         return r;
     }
 
-    public static IconRaster DrawEyes(int size)
+    public static Raster DrawEyes(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Circle(67, 44, 9), IconRaster.Hex(0xFF3B1F, 0.45f), soft: 9f);
-        r.Fill(Circle(67, 56, 9), IconRaster.Hex(0xFF3B1F, 0.45f), soft: 9f);
-        r.Fill(Ellipse(67, 44, 3.2f, 2.4f), IconRaster.Hex(0xFFE27A));
-        r.Fill(Ellipse(67, 56, 3.2f, 2.4f), IconRaster.Hex(0xFFE27A));
+        var r = new Raster(size);
+        r.Fill(Circle(67, 44, 9), Raster.Hex(0xFF3B1F, 0.45f), soft: 9f);
+        r.Fill(Circle(67, 56, 9), Raster.Hex(0xFF3B1F, 0.45f), soft: 9f);
+        r.Fill(Ellipse(67, 44, 3.2f, 2.4f), Raster.Hex(0xFFE27A));
+        r.Fill(Ellipse(67, 56, 3.2f, 2.4f), Raster.Hex(0xFFE27A));
         r.Fill(Circle(67.6f, 44, 1.2f), Color.white);
         r.Fill(Circle(67.6f, 56, 1.2f), Color.white);
         return r;
@@ -53,8 +53,8 @@ public static class SeekerArt
     private static Color Shade(Vector2 p, uint lit, uint dark)
     {
         float t = Math.Clamp((p.X - 14f) / 66f, 0f, 1f);
-        var a = IconRaster.Hex(dark);
-        var b = IconRaster.Hex(lit);
+        var a = Raster.Hex(dark);
+        var b = Raster.Hex(lit);
         return new Color(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, 1f);
     }
 

@@ -1,6 +1,7 @@
+using Game.Shell.Art;
 using System.Numerics;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -11,9 +12,9 @@ public static class CheckMarkIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(64).ToSprite("icon_check_mark");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(Polyline(15, new Vector2(20, 52), new Vector2(41, 30), new Vector2(80, 72)), Color.white);
         return r;
     }

@@ -1,5 +1,6 @@
+using Game.Shell.Art;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -10,9 +11,9 @@ public static class CloseCrossIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(64).ToSprite("icon_close_cross");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(Union(Capsule(24, 24, 76, 76, 15), Capsule(24, 76, 76, 24, 15)), Color.white);
         return r;
     }

@@ -1,5 +1,6 @@
+using Game.Shell.Art;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -10,20 +11,20 @@ public static class EventRewardIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(128).ToSprite("icon_event_reward");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
-        var ribbon = IconRaster.Vertical(IconRaster.Hex(0xFFE27A), IconRaster.Hex(0xE9A826));
-        r.Fill(RoundedRect(14, 4, 86, 60, 8), IconRaster.Hex(0x5A1320, 0.3f), soft: 3f);
-        r.Fill(RoundedRect(18, 8, 82, 58, 7), IconRaster.Vertical(IconRaster.Hex(0xF0606B), IconRaster.Hex(0xB93040), 58, 8));
-        r.Fill(RoundedRect(11, 54, 89, 72, 6), IconRaster.Vertical(IconRaster.Hex(0xFF7F88), IconRaster.Hex(0xD2404F), 72, 54));
+        var r = new Raster(size);
+        var ribbon = Raster.Vertical(Raster.Hex(0xFFE27A), Raster.Hex(0xE9A826));
+        r.Fill(RoundedRect(14, 4, 86, 60, 8), Raster.Hex(0x5A1320, 0.3f), soft: 3f);
+        r.Fill(RoundedRect(18, 8, 82, 58, 7), Raster.Vertical(Raster.Hex(0xF0606B), Raster.Hex(0xB93040), 58, 8));
+        r.Fill(RoundedRect(11, 54, 89, 72, 6), Raster.Vertical(Raster.Hex(0xFF7F88), Raster.Hex(0xD2404F), 72, 54));
         r.Fill(RoundedRect(43, 8, 57, 72, 2), ribbon);
         r.Fill(Ellipse(37, 80, 13, 8, 20), ribbon);
         r.Fill(Ellipse(63, 80, 13, 8, -20), ribbon);
-        r.Fill(Ellipse(37, 80, 6, 3.5f, 20), IconRaster.Hex(0xC98A1C));
-        r.Fill(Ellipse(63, 80, 6, 3.5f, -20), IconRaster.Hex(0xC98A1C));
-        r.Fill(Circle(50, 75, 7), IconRaster.Hex(0xFFD45A));
-        r.Fill(RoundedRect(16, 66, 30, 70, 2), IconRaster.Hex(0xFFFFFF, 0.45f));
+        r.Fill(Ellipse(37, 80, 6, 3.5f, 20), Raster.Hex(0xC98A1C));
+        r.Fill(Ellipse(63, 80, 6, 3.5f, -20), Raster.Hex(0xC98A1C));
+        r.Fill(Circle(50, 75, 7), Raster.Hex(0xFFD45A));
+        r.Fill(RoundedRect(16, 66, 30, 70, 2), Raster.Hex(0xFFFFFF, 0.45f));
         return r;
     }
 }

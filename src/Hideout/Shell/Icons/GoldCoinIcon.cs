@@ -1,5 +1,6 @@
+using Game.Shell.Art;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -10,17 +11,17 @@ public static class GoldCoinIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(128).ToSprite("icon_gold_coin");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Circle(50, 46, 45), IconRaster.Hex(0x7A3E06, 0.35f), soft: 3f);
-        r.Fill(Circle(50, 51, 45), IconRaster.Vertical(IconRaster.Hex(0xFFD65A), IconRaster.Hex(0xD98A14)));
-        r.Fill(Ring(50, 51, 44, 3f), IconRaster.Hex(0xA8600E));
-        r.Fill(Circle(50, 51, 33), IconRaster.Vertical(IconRaster.Hex(0xFFE890), IconRaster.Hex(0xF2AE2C)));
-        r.Fill(Ring(50, 51, 33, 2.5f), IconRaster.Hex(0xC97C16));
-        r.Fill(Star(50, 49, 19, 8.5f), IconRaster.Hex(0xC97C16));
-        r.Fill(Star(50, 51, 19, 8.5f), IconRaster.Vertical(IconRaster.Hex(0xFFF4C4), IconRaster.Hex(0xFFC93C), 70, 32));
-        r.Fill(Capsule(28, 70, 38, 80, 5f), IconRaster.Hex(0xFFFFFF, 0.75f));
+        var r = new Raster(size);
+        r.Fill(Circle(50, 46, 45), Raster.Hex(0x7A3E06, 0.35f), soft: 3f);
+        r.Fill(Circle(50, 51, 45), Raster.Vertical(Raster.Hex(0xFFD65A), Raster.Hex(0xD98A14)));
+        r.Fill(Ring(50, 51, 44, 3f), Raster.Hex(0xA8600E));
+        r.Fill(Circle(50, 51, 33), Raster.Vertical(Raster.Hex(0xFFE890), Raster.Hex(0xF2AE2C)));
+        r.Fill(Ring(50, 51, 33, 2.5f), Raster.Hex(0xC97C16));
+        r.Fill(Star(50, 49, 19, 8.5f), Raster.Hex(0xC97C16));
+        r.Fill(Star(50, 51, 19, 8.5f), Raster.Vertical(Raster.Hex(0xFFF4C4), Raster.Hex(0xFFC93C), 70, 32));
+        r.Fill(Capsule(28, 70, 38, 80, 5f), Raster.Hex(0xFFFFFF, 0.75f));
         return r;
     }
 }

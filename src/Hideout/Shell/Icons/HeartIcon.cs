@@ -1,6 +1,7 @@
+using Game.Shell.Art;
 using System.Numerics;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -11,14 +12,14 @@ public static class HeartIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(128).ToSprite("icon_heart");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Offset(Heart(), 0, -3), IconRaster.Hex(0x3A0610, 0.45f), soft: 4f);
-        r.Fill(Heart(), IconRaster.Hex(0x8E1020));
-        r.Fill(Inset(Heart(), 4f), IconRaster.Vertical(IconRaster.Hex(0xFF5A6E), IconRaster.Hex(0xC4162E), 88, 12));
-        r.Fill(Ellipse(34, 68, 10, 6, 35), IconRaster.Hex(0xFFFFFF, 0.7f));
-        r.Fill(Circle(46, 77, 3), IconRaster.Hex(0xFFFFFF, 0.55f));
+        var r = new Raster(size);
+        r.Fill(Offset(Heart(), 0, -3), Raster.Hex(0x3A0610, 0.45f), soft: 4f);
+        r.Fill(Heart(), Raster.Hex(0x8E1020));
+        r.Fill(Inset(Heart(), 4f), Raster.Vertical(Raster.Hex(0xFF5A6E), Raster.Hex(0xC4162E), 88, 12));
+        r.Fill(Ellipse(34, 68, 10, 6, 35), Raster.Hex(0xFFFFFF, 0.7f));
+        r.Fill(Circle(46, 77, 3), Raster.Hex(0xFFFFFF, 0.55f));
         return r;
     }
 

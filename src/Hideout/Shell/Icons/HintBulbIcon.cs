@@ -1,6 +1,7 @@
+using Game.Shell.Art;
 using System.Numerics;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -11,9 +12,9 @@ public static class HintBulbIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_hint_bulb");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(Union(Circle(50, 58, 22),
             Polygon(new Vector2(36, 48), new Vector2(64, 48), new Vector2(59, 32), new Vector2(41, 32))), Color.white);
         r.Fill(RoundedRect(40, 22, 60, 29, 3), Color.white);

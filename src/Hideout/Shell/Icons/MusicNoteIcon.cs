@@ -1,6 +1,7 @@
+using Game.Shell.Art;
 using System.Numerics;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -11,9 +12,9 @@ public static class MusicNoteIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_music_note");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(Union(
             Ellipse(28, 22, 14, 10, 25),
             Ellipse(72, 32, 14, 10, 25),

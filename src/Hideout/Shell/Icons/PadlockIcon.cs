@@ -1,5 +1,6 @@
+using Game.Shell.Art;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -10,18 +11,18 @@ public static class PadlockIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_padlock");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Offset(Body(), 0, -3), IconRaster.Hex(0x2A1A04, 0.4f), soft: 4f);
-        r.Fill(Arc(50, 58, 20, 11, 0, 180), IconRaster.Hex(0x5E6878));
-        r.Fill(Arc(50, 58, 20, 5, 20, 160), IconRaster.Hex(0xC9D2DE));
-        r.Fill(Capsule(30, 58, 30, 44, 11), IconRaster.Hex(0x5E6878));
-        r.Fill(Capsule(70, 58, 70, 44, 11), IconRaster.Hex(0x5E6878));
-        r.Fill(Body(), IconRaster.Hex(0x9A6A12));
-        r.Fill(RoundedRect(21, 12, 79, 56, 10), IconRaster.Vertical(IconRaster.Hex(0xFFDC6A), IconRaster.Hex(0xE29A1E), 56, 12));
-        r.Fill(Union(Circle(50, 38, 7), RoundedRect(46.5f, 20, 53.5f, 38, 2)), IconRaster.Hex(0x5A3A08));
-        r.Fill(Capsule(27, 50, 40, 50, 4), IconRaster.Hex(0xFFFFFF, 0.6f));
+        var r = new Raster(size);
+        r.Fill(Offset(Body(), 0, -3), Raster.Hex(0x2A1A04, 0.4f), soft: 4f);
+        r.Fill(Arc(50, 58, 20, 11, 0, 180), Raster.Hex(0x5E6878));
+        r.Fill(Arc(50, 58, 20, 5, 20, 160), Raster.Hex(0xC9D2DE));
+        r.Fill(Capsule(30, 58, 30, 44, 11), Raster.Hex(0x5E6878));
+        r.Fill(Capsule(70, 58, 70, 44, 11), Raster.Hex(0x5E6878));
+        r.Fill(Body(), Raster.Hex(0x9A6A12));
+        r.Fill(RoundedRect(21, 12, 79, 56, 10), Raster.Vertical(Raster.Hex(0xFFDC6A), Raster.Hex(0xE29A1E), 56, 12));
+        r.Fill(Union(Circle(50, 38, 7), RoundedRect(46.5f, 20, 53.5f, 38, 2)), Raster.Hex(0x5A3A08));
+        r.Fill(Capsule(27, 50, 40, 50, 4), Raster.Hex(0xFFFFFF, 0.6f));
         return r;
     }
 

@@ -1,6 +1,7 @@
+using Game.Shell.Art;
 using System.Numerics;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -11,10 +12,10 @@ public static class SparkIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_spark");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Circle(50, 50, 22), IconRaster.Hex(0xFFFFFF, 0.35f), soft: size * 0.12f);
+        var r = new Raster(size);
+        r.Fill(Circle(50, 50, 22), Raster.Hex(0xFFFFFF, 0.35f), soft: size * 0.12f);
         r.Fill(Polygon(new Vector2(50, 98), new Vector2(57, 57), new Vector2(98, 50), new Vector2(57, 43),
             new Vector2(50, 2), new Vector2(43, 43), new Vector2(2, 50), new Vector2(43, 57)), Color.white);
         r.Fill(Circle(50, 50, 8), Color.white);

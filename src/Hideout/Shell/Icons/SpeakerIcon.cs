@@ -1,6 +1,7 @@
+using Game.Shell.Art;
 using System.Numerics;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -11,9 +12,9 @@ public static class SpeakerIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_speaker");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(Union(RoundedRect(10, 36, 32, 64, 4),
             Polygon(new Vector2(28, 64), new Vector2(54, 84), new Vector2(54, 16), new Vector2(28, 36))), Color.white);
         r.Fill(Arc(52, 50, 18, 7, -48, 48), Color.white);

@@ -1,6 +1,7 @@
+using Game.Shell.Art;
 using System.Numerics;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -11,16 +12,16 @@ public static class SpinnerIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(128).ToSprite("icon_spinner");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
-        r.Fill(Ring(50, 50, 38, 10), IconRaster.Hex(0xFFFFFF, 0.14f));
+        var r = new Raster(size);
+        r.Fill(Ring(50, 50, 38, 10), Raster.Hex(0xFFFFFF, 0.14f));
         // the head at the top; turning clockwise, the tail trails counter-clockwise behind it
         r.Fill(Arc(50, 50, 38, 10, 90, 360), p =>
         {
             float a = MathF.Atan2(p.Y - 50f, p.X - 50f) * 180f / MathF.PI;
             float behind = ((a - 90f) % 360f + 360f) % 360f / 270f;
-            return IconRaster.Hex(0xFFD27A, Math.Clamp(1f - behind, 0.05f, 1f));
+            return Raster.Hex(0xFFD27A, Math.Clamp(1f - behind, 0.05f, 1f));
         });
         return r;
     }

@@ -1,6 +1,7 @@
+using Game.Shell.Art;
 using System.Numerics;
 using Hideout.Engine;
-using static Game.Shell.Icons.IconShapes;
+using static Game.Shell.Art.Sdf;
 
 namespace Game.Shell.Icons;
 
@@ -11,9 +12,9 @@ public static class VibrationIcon
 
     public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_vibration");
 
-    public static IconRaster Draw(int size)
+    public static Raster Draw(int size)
     {
-        var r = new IconRaster(size);
+        var r = new Raster(size);
         r.Fill(RoundedFrame(34, 12, 66, 88, 8, 7), Color.white);
         r.Fill(RoundedRect(44, 18, 56, 22, 2), Color.white);
         r.Fill(Polyline(6, new Vector2(22, 28), new Vector2(12, 39), new Vector2(22, 50), new Vector2(12, 61), new Vector2(22, 72)), Color.white);

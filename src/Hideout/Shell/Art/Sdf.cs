@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Game.Shell.Icons;
+namespace Game.Shell.Art;
 
-/// <summary>Signed distances for <see cref="IconRaster"/>: negative inside, positive outside, in design units.</summary>
-public static class IconShapes
+/// <summary>Signed distances for <see cref="Raster"/>: negative inside, positive outside, in the raster's units.</summary>
+public static class Sdf
 {
     public static Func<Vector2, float> Circle(float cx, float cy, float r)
         => p => Vector2.Distance(p, new Vector2(cx, cy)) - r;
