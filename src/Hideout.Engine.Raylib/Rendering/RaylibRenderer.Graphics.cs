@@ -76,10 +76,12 @@ public sealed partial class RaylibRenderer
         var runs = CollectionsMarshal.AsSpan(layout.runs);
         if (runs.IsEmpty) return;
         float scale = a.ScaleY;
+        int visible = label.visibleLength;
         SpriteSheet? sheet = null;
         for (int i = 0; i < runs.Length; i++)
         {
             ref readonly var run = ref runs[i];
+            if (run.charStart >= visible) break; // a line being typed: the rest is laid out but not shown yet
             var box = new Rect(run.x, run.top - run.height, run.width, run.height);
             if (!a.Bounds(box).Overlaps(cull)) continue;
             if (run.isSprite)
@@ -96,7 +98,8 @@ public sealed partial class RaylibRenderer
             if (string.IsNullOrEmpty(run.text)) continue;
             var color = label.GetRunColor(run, groupAlpha);
             if (color.a <= 0f) continue;
-            _d.Text(run.text, a.Apply(run.x, run.baseline), run.size * scale, color, run.bold, run.italic);
+            var shown = run.text.AsSpan(0, Math.Min(run.text.Length, visible - run.charStart));
+            _d.Text(shown, a.Apply(run.x, run.baseline), run.size * scale, color, run.bold, run.italic);
         }
     }
 }

@@ -103,6 +103,11 @@ public abstract class Component : EngineObject
 
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.Start(this, routine);
 
+    /// <summary>Starts a routine without a handle (it still ends with its object and with <see cref="StopAllCoroutines"/>).
+    /// Its bookkeeping is recycled, so with an enumerator that is reused too, starting one allocates nothing. When it
+    /// ends or is stopped its enumerators are disposed: that tells a reusable one it may be started again.</summary>
+    public void StartPooledCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.StartPooled(this, routine);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is null || !ReferenceEquals(routine.Owner, this)) return;

@@ -13,24 +13,47 @@ public sealed class Coroutine
     internal int yieldFrame;
     internal Func<bool>? predicate;
     internal Coroutine? awaited;
+    /// <summary>Started without a handle: nobody outside the scheduler holds it, so it is recycled once it has ended.</summary>
+    internal bool pooled;
 
-    internal Coroutine(Component owner, IEnumerator body)
+    internal Coroutine(Component owner, IEnumerator body, bool pooled = false)
     {
         Owner = owner;
-        stack.Push(body);
+        Begin(owner, body, pooled);
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
     public bool IsDone { get; private set; }
+
+    /// <summary>Makes a recycled routine run a new body.</summary>
+    internal void Begin(Component owner, IEnumerator body, bool isPooled)
+    {
+        Owner = owner;
+        IsDone = false;
+        pooled = isPooled;
+        wait = WaitKind.None;
+        resumeAt = 0;
+        yieldFrame = 0;
+        stack.Push(body);
+    }
 
     internal void Stop()
     {
         if (IsDone) return;
         IsDone = true;
+        // a handle-less routine's enumerators learn that they are free again (a reusable one can then be restarted)
+        if (pooled) while (stack.Count > 0) Release(stack.Pop());
         stack.Clear();
         predicate = null;
         awaited = null;
     }
 
     internal void Finish() => Stop();
+
+    internal static void Release(IEnumerator body)
+    {
+        if (body is not IDisposable d) return;
+        try { d.Dispose(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
 }

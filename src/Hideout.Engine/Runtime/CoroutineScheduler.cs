@@ -21,17 +21,47 @@ internal static class CoroutineScheduler
     public static Coroutine Start(Component owner, IEnumerator body)
     {
         var co = new Coroutine(owner, body);
-        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        if (!CanStart(owner))
         {
-            Log.Warning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
             co.Finish();
             return co;
         }
-        (owner.routines ??= new List<Coroutine>(4)).Add(co);
-        s_running.Add(co);
-        Step(co);
+        Run(co);
         return co;
     }
+
+    /// <summary>Starts a routine no one gets a handle to, on recycled bookkeeping: nothing is allocated once the pool has
+    /// what the routines running at one time need. Handles given out by <see cref="Start"/> are never recycled, so an
+    /// old handle can never stop one of these.</summary>
+    public static void StartPooled(Component owner, IEnumerator body)
+    {
+        if (!CanStart(owner))
+        {
+            Coroutine.Release(body);
+            return;
+        }
+        Coroutine co;
+        if (s_free.Count > 0) { co = s_free.Pop(); co.Begin(owner, body, true); }
+        else co = new Coroutine(owner, body, pooled: true);
+        Run(co);
+    }
+
+    private static bool CanStart(Component owner)
+    {
+        if (!owner.destroyed && owner.gameObject.activeInHierarchy) return true;
+        Log.Warning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
+        return false;
+    }
+
+    private static void Run(Coroutine co)
+    {
+        (co.Owner.routines ??= new List<Coroutine>(4)).Add(co);
+        s_running.Add(co);
+        Step(co);
+    }
+
+    // ended handle-less routines, back in the pool once they have left the running list
+    private static readonly Stack<Coroutine> s_free = new();
 
     /// <summary>Step 5: resume every routine whose wait is over.</summary>
     public static void ResumeFrame()
@@ -87,6 +117,7 @@ internal static class CoroutineScheduler
             if (!moved)
             {
                 co.stack.Pop();
+                if (co.pooled) Coroutine.Release(top);
                 if (co.stack.Count == 0) { Finish(co); return; }
                 continue; // the parent goes on at once
             }
@@ -148,7 +179,11 @@ internal static class CoroutineScheduler
         for (int r = 0; r < s_running.Count; r++)
         {
             var co = s_running[r];
-            if (co.IsDone) continue;
+            if (co.IsDone)
+            {
+                if (co.pooled) s_free.Push(co);
+                continue;
+            }
             s_running[w++] = co;
         }
         if (w < s_running.Count) s_running.RemoveRange(w, s_running.Count - w);
@@ -157,6 +192,7 @@ internal static class CoroutineScheduler
     public static void Reset()
     {
         s_running.Clear();
+        s_free.Clear();
         s_deferredEndOfFrame.Clear();
         s_inEndOfFrame = false;
     }

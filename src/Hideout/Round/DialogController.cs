@@ -48,11 +48,12 @@ public sealed class DialogController : Component
     private IEnumerator C_Type(string text, float perCharacter, float holdTime)
     {
         if (uiviewDialogPanel != null) uiviewDialogPanel!.Show();
-        if (dialogText != null) dialogText!.text = "";
+        // the whole line is laid out once here; each character only shows one more of it
+        if (dialogText != null) dialogText!.ShowPrefix(text, 0);
         var wait = new WaitForSeconds(perCharacter);
         for (int i = 0; i < text.Length; i++)
         {
-            if (dialogText != null) dialogText!.text = text[..(i + 1)];
+            if (dialogText != null) dialogText!.ShowPrefix(text, i + 1);
             yield return wait;
         }
         if (holdTime == HOLD_FOREVER)

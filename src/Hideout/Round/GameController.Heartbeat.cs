@@ -8,7 +8,7 @@ namespace Game.Round;
 // The heart that beats faster, higher and louder as the seeker comes near the player.
 public sealed partial class GameController
 {
-    private const float PULSE_SECONDS = 0.15f;
+    private readonly List<HeartPulse> pulses = new(2);
 
     /// <summary>Shows or hides the heart; its sound starts with it (when sound is on) and stops with it.</summary>
     public void SetHeartbeatActive(bool active)
@@ -43,7 +43,7 @@ public sealed partial class GameController
         heartbeatTimer += Time.deltaTime;
         if (heartbeatTimer < 1f / currentHeartbeatRate) return;
         heartbeatTimer = 0f;
-        StartCoroutine(PulseHeartbeat());
+        StartPooledCoroutine(PulseHeartbeat());
     }
 
     private void UpdateHeartbeatBasedOnDistance()
@@ -54,25 +54,13 @@ public sealed partial class GameController
         UpdateHeartbeat(MathF.Sqrt(dx * dx + dy * dy));
     }
 
-    // grow to max, shrink to min, return: three phases of 0.15 s each, in scaled time
+    // a pulse that has ended is started again rather than made anew; pulses may overlap at high rates
     private IEnumerator PulseHeartbeat()
     {
-        if (heartBeat == null) yield break;
-        var target = heartBeat!.transform;
-        Vector3 start = target.localScale;
-        Vector3 peak = start * heartbeatScaleMax, trough = start * heartbeatScaleMin;
-        for (int phase = 0; phase < 3; phase++)
-        {
-            Vector3 from = phase switch { 0 => start, 1 => peak, _ => trough };
-            Vector3 to = phase switch { 0 => peak, 1 => trough, _ => start };
-            float timer = 0f;
-            while (timer < PULSE_SECONDS)
-            {
-                timer += Time.deltaTime;
-                float f = Math.Clamp(timer / PULSE_SECONDS, 0f, 1f);
-                if (target != null) target.localScale = from + (to - from) * f;
-                yield return null;
-            }
-        }
+        for (int i = 0; i < pulses.Count; i++)
+            if (pulses[i].IsFree) return pulses[i].Restart();
+        var pulse = new HeartPulse(this);
+        pulses.Add(pulse);
+        return pulse.Restart();
     }
 }

@@ -119,4 +119,31 @@ public sealed partial class RendererWindowTests
                 if (view.GetPixel(x, y).r > 120) { minX = Math.Min(minX, x); maxX = Math.Max(maxX, x); }
         Assert.InRange((minX + maxX) / 2f, 245f, 255f);
     }
+
+    [SkippableFact]
+    public void A_label_showing_a_prefix_draws_only_those_characters_where_the_whole_line_puts_them()
+    {
+        using var host = new TestHost(540, 960);
+        using var b = Open();
+        WorldCamera(Color.black);
+        var canvas = Overlay();
+        var label = Box(canvas.transform, 100, 1000, 800, 200).gameObject.AddComponent<Label>();
+        label.fontSize = 80;
+        label.alignment = TextAnchor.MiddleCenter; // centred as a whole: the shown part does not drift to the middle
+        label.ShowPrefix("HHHH HHHH", 4);
+        var view = Draw(host, b, frames: 2);
+
+        float half = b.Fonts.Measure("HHHH HHHH", 80, false) / 4f; // in pixels, half a canvas unit each
+        float left = 250f - half, mid = 250f;
+        int inLeft = 0, inRight = 0;
+        for (int y = 500; y < 600; y++)
+            for (int x = 0; x < 540; x++)
+            {
+                if (view.GetPixel(x, y).r <= 120) continue;
+                if (x >= left - 2 && x < mid) inLeft++;
+                else inRight++;
+            }
+        Assert.True(inLeft > 300, $"the first word is drawn where the whole line has it ({inLeft} pixels)");
+        Assert.Equal(0, inRight);
+    }
 }

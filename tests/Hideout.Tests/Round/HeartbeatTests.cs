@@ -92,4 +92,30 @@ public sealed class HeartbeatTests
         Assert.True(game.heartBeat!.activeSelf);
         Assert.False(game.heartBeatAudio!.isPlaying);
     }
+
+    [Fact]
+    public void Every_later_pulse_runs_its_three_phases_in_full()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1], lastHold: 30f)));
+        var game = kit.Game;
+        game.minHeartbeatRate = game.maxHeartbeatRate = 1f;
+        var heart = game.heartBeat!.transform;
+        kit.WaitForChoice();
+        kit.Press(kit.Map.rooms[2]);
+        heart.localScale = Vector3.One;
+        host.StepSeconds(3.2); // the pulse object is reused from the second beat on
+
+        var scales = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            scales.Add(heart.localScale.X);
+        }
+        // two beats in two seconds, each up to the peak, down to the trough and back to rest for the remainder
+        Assert.Equal(1.2f, scales.Max(), 3);
+        Assert.Equal(0.8f, scales.Min(), 3);
+        Assert.Equal(2, scales.Zip(scales.Skip(1)).Count(p => p.First == 1f && p.Second != 1f));
+        Assert.InRange(scales.Count(s => s != 1f), 2 * 24, 2 * 27);
+    }
 }

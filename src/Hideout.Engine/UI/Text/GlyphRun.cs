@@ -12,6 +12,8 @@ public struct GlyphRun
     public bool bold, italic;
     public int sprite;
     public int line;
+    /// <summary>Where the run's text starts in the label's text (tags not counted).</summary>
+    public int charStart;
 
     public readonly bool isSprite => sprite >= 0;
 }

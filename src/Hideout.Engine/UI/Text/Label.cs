@@ -19,6 +19,9 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
     [Serialized] private bool _autoSize;
     [Serialized] private float _minSize = 10f, _maxSize = 72f;
     [Serialized] private SpriteSheet? _spriteSheet;
+    /// <summary>Characters of the text drawn, from the start; −1 for all.</summary>
+    [Serialized] private int _shown = -1;
+    private string? _shownText;
 
     private readonly List<TextRun> _runs = new();
     private readonly TextLayout _layout = new();
@@ -27,7 +30,45 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
     private Rect _layoutRect;
     private float _prefW, _prefH, _prefHForWidth, _appliedSize;
 
-    public string text { get => _text; set { value ??= ""; if (_text != value) { _text = value; Changed(true); } } }
+    /// <summary>The text shown; after <see cref="ShowPrefix"/>, the part of the line shown so far.</summary>
+    public string text
+    {
+        get => _shown < 0 || _shown >= _text.Length ? _text : _shownText ??= _text[.._shown];
+        set
+        {
+            value ??= "";
+            if (_shown >= 0)
+            {
+                _shown = -1;
+                _shownText = null;
+                SetVisualDirty();
+            }
+            if (_text != value) { _text = value; Changed(true); }
+        }
+    }
+
+    /// <summary>Shows the first <paramref name="count"/> characters of <paramref name="line"/>, laid out as the whole
+    /// line: a line typed out one character at a time keeps its wrapping from the start, and a new count costs no
+    /// layout and allocates nothing. Rich text with tags is cut and laid out again instead.</summary>
+    public void ShowPrefix(string? line, int count)
+    {
+        line ??= "";
+        count = Math.Clamp(count, 0, line.Length);
+        if (_richText && line.Contains('<'))
+        {
+            text = line[..count];
+            return;
+        }
+        if (_text != line) { _text = line; Changed(true); }
+        if (_shown == count) return;
+        _shown = count;
+        _shownText = null;
+        SetVisualDirty();
+    }
+
+    /// <summary>How many characters of the laid-out text are drawn, from the start (int.MaxValue: all of them);
+    /// compare with <see cref="GlyphRun.charStart"/>.</summary>
+    public int visibleLength => _shown < 0 ? int.MaxValue : _shown;
     public float fontSize { get => _fontSize; set { value = Math.Max(1f, value); if (_fontSize != value) { _fontSize = value; Changed(true); } } }
     public bool bold { get => _bold; set { if (_bold != value) { _bold = value; Changed(true); } } }
     public bool italic { get => _italic; set { if (_italic != value) { _italic = value; Changed(true); } } }

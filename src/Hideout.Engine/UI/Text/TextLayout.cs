@@ -60,11 +60,14 @@ public sealed class TextLayout
         EndLine(false);
         height = _cursorY;
         if (_s.truncate) Truncate();
+        int inputRun = 0, inputStart = 0; // placed runs keep the order of the input runs
         for (int i = 0; i < runs.Count; i++)
         {
             var g = runs[i];
             var (run, start, length) = _src[i];
+            for (; inputRun < run; inputRun++) inputStart += _input[inputRun].text.Length;
             g.text = g.isSprite ? "" : _input[run].text.Substring(start, length);
+            g.charStart = inputStart + start;
             runs[i] = g;
         }
         Align();
