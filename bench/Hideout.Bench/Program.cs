@@ -11,6 +11,7 @@ public static class Program
         ["boot"] = BootBench.Run,
         ["seeker-walk"] = SeekerWalkBench.Run,
         ["round-seeking"] = RoundSeekingBench.Run,
+        ["round-ratio"] = RoundRatioBench.Run,
     };
 
     public static int Main(string[] args)
