@@ -12,7 +12,6 @@ public static class Program
         ["seeker-walk"] = SeekerWalkBench.Run,
         ["home"] = HomeBench.Run,
         ["round-seeking"] = RoundSeekingBench.Run,
-        ["round-ratio"] = RoundRatioBench.Run,
     };
 
     public static int Main(string[] args)

@@ -19,12 +19,6 @@ public sealed partial class RaylibDraw
     internal void FillPolygon(ReadOnlySpan<Vector2> ring, ReadOnlySpan<int> triangles, RlColor c, bool smooth)
     {
         if (ring.Length < 3 || c.A == 0) return;
-        Told?.Polygon(ring, triangles, c);
-        if (smooth && (triangles.IsEmpty || IsConvex(ring)))
-        {
-            SoftConvex(ring, c);
-            return;
-        }
         if (triangles.IsEmpty) Fan(ring, c);
         else Indexed(ring, triangles, c);
         if (smooth) FeatherEdge(ring, c);
@@ -37,11 +31,33 @@ public sealed partial class RaylibDraw
     {
         int n = p.Length;
         if (n < 2 || width <= 0 || c.A == 0) return;
-        Told?.Stroke(p, closed, width, c);
         var m = Miters(p, closed);
         float h = width * 0.5f;
+        float core = MathF.Max(0f, h - Feather * 0.5f), outer = h + Feather * 0.5f;
         if (h < Feather * 0.5f) c.A = (byte)(c.A * (2f * h / Feather)); // hairlines fade rather than thicken
-        SoftStroke(p, m, closed, h, c);
+        var clear = c with { A = 0 };
+        int segments = closed ? n : n - 1;
+        for (int start = 0; start < segments; start += 500)
+        {
+            int end = Math.Min(segments, start + 500);
+            BeginShapeQuads(12 * (end - start));
+            if (core > 0f)
+            {
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                for (int i = start; i < end; i++)
+                {
+                    int j = i + 1 == n ? 0 : i + 1;
+                    V(p[i] + m[i] * core); V(p[i] - m[i] * core); V(p[j] - m[j] * core); V(p[j] + m[j] * core);
+                }
+            }
+            for (int i = start; i < end; i++)
+            {
+                int j = i + 1 == n ? 0 : i + 1;
+                FeatherQuad(p[i] + m[i] * core, p[j] + m[j] * core, p[j] + m[j] * outer, p[i] + m[i] * outer, c, clear);
+                FeatherQuad(p[j] - m[j] * core, p[i] - m[i] * core, p[i] - m[i] * outer, p[j] - m[j] * outer, c, clear);
+            }
+            Rlgl.End();
+        }
     }
 
     /// <summary>A convex ring as a fan, two triangles to a quad: (0, i, i+1, i+2).</summary>
