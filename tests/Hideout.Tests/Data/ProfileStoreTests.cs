@@ -10,6 +10,17 @@ public sealed class ProfileStoreTests
     private const string Example =
         """{"isInited":true,"id":null,"g":0,"uc":{"1":2},"us":{"1":{"type":2,"completeCount":0,"attempt":0,"score":0,"star":0,"isPerfect":false,"currentPlayTime":0.0,"isAnimShown":false,"isClaimedReward":false}},"uss":{},"lsp":0,"lcp":0,"evs":[],"lv":1}""";
 
+    // a started profile whose later writes are collected, one text per write
+    private static (UserManager user, List<string> writes) StartRecording(TestHost host, DataSandbox data)
+    {
+        var user = data.AddUserManager();
+        user.Init();
+        host.Step();
+        var writes = new List<string>();
+        user.ProfileSaved += writes.Add;
+        return (user, writes);
+    }
+
     [Fact]
     public void A_first_boot_stores_a_new_record_with_vibration_off_and_the_other_switches_on()
     {
@@ -67,11 +78,7 @@ public sealed class ProfileStoreTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        var user = data.AddUserManager();
-        user.Init();
-        host.Step();
-        var writes = new List<string>();
-        user.ProfileSaved += writes.Add;
+        var (user, writes) = StartRecording(host, data);
 
         user.SetGold(5, false);
         user.SetLevel(4);
@@ -88,11 +95,7 @@ public sealed class ProfileStoreTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        var user = data.AddUserManager();
-        user.Init();
-        host.Step();
-        var writes = new List<string>();
-        user.ProfileSaved += writes.Add;
+        var (user, writes) = StartRecording(host, data);
 
         for (int gold = 1; gold <= 3; gold++)
         {
@@ -110,11 +113,7 @@ public sealed class ProfileStoreTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        var user = data.AddUserManager();
-        user.Init();
-        host.Step();
-        var writes = new List<string>();
-        user.ProfileSaved += writes.Add;
+        var (user, writes) = StartRecording(host, data);
         var changer = new GameObject("changer").AddComponent<ChangesGoldInLateUpdate>();
         changer.user = user;
 
