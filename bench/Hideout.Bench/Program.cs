@@ -12,6 +12,7 @@ public static class Program
         ["seeker-walk"] = SeekerWalkBench.Run,
         ["home"] = HomeBench.Run,
         ["round-seeking"] = RoundSeekingBench.Run,
+        ["round-ratio"] = RoundRatioBench.Run,
     };
 
     public static int Main(string[] args)

@@ -30,6 +30,7 @@ public sealed partial class RaylibDraw
         if (_clips.TryPeek(out var c)) Apply(c);
         else
         {
+            Capture?.Scissor(false, 0, 0, 0, 0);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
@@ -40,13 +41,15 @@ public sealed partial class RaylibDraw
     {
         if (_clips.Count == 0) return;
         _clips.Clear();
+        Capture?.Scissor(false, 0, 0, 0, 0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
     }
 
     // The view's rows run bottom-up in the render texture, as the scissor box does: no flip.
-    private static void Apply((int x, int y, int w, int h) c)
+    private void Apply((int x, int y, int w, int h) c)
     {
+        Capture?.Scissor(true, c.x, c.y, c.w, c.h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(c.x, c.y, c.w, c.h);

@@ -38,6 +38,8 @@ public sealed partial class RaylibDraw
             a.Apply(local.xMin, local.yMax), uv, col);
 
     private bool _trianglesAsQuads;
+    private uint _meshTexture;
+    private RlColor _meshColor;
 
     /// <summary>Starts <paramref name="triangles"/> triangles (texture 0 = untextured); give each with
     /// <see cref="Triangle"/>, then call <see cref="EndTriangles"/>.</summary>
@@ -46,6 +48,7 @@ public sealed partial class RaylibDraw
         // the library's batch drops the texture when a triangle draw follows a quad draw; textured triangles
         // therefore go as quads whose last corner repeats, the way its own textured drawing does
         _trianglesAsQuads = texture != 0;
+        (_meshTexture, _meshColor) = (texture, col);
         Rlgl.CheckRenderBatchLimit(triangles * (_trianglesAsQuads ? 4 : 3));
         if (_trianglesAsQuads) Rlgl.SetTexture(texture);
         Rlgl.Begin(_trianglesAsQuads ? DrawMode.Quads : DrawMode.Triangles);
@@ -54,6 +57,7 @@ public sealed partial class RaylibDraw
 
     internal void Triangle(Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2)
     {
+        Told?.TexturedTriangle(_meshTexture, p0, uv0, p1, uv1, p2, uv2, _meshColor);
         Vertex(p0, uv0);
         Vertex(p1, uv1);
         Vertex(p2, uv2);

@@ -19,9 +19,22 @@ public sealed partial class RaylibDraw
     internal void FillPolygon(ReadOnlySpan<Vector2> ring, ReadOnlySpan<int> triangles, RlColor c, bool smooth)
     {
         if (ring.Length < 3 || c.A == 0) return;
-        if (triangles.IsEmpty) Fan(ring, c);
-        else Indexed(ring, triangles, c);
-        if (smooth) FeatherEdge(ring, c);
+        Told?.Polygon(ring, triangles, c);
+        if (!smooth)
+        {
+            if (triangles.IsEmpty) Fan(ring, c);
+            else Indexed(ring, triangles, c);
+            return;
+        }
+        var distinct = WithoutRepeats(ring, true);
+        if (distinct.Length < 3) return;
+        if (triangles.IsEmpty || IsConvex(distinct))
+        {
+            SoftConvex(distinct, c);
+            return;
+        }
+        Indexed(ring, triangles, c);
+        FeatherEdge(distinct, c);
     }
 
     /// <summary>A line through the points (closed: back to the first), <paramref name="width"/> pixels wide, centred on them.</summary>
@@ -31,33 +44,29 @@ public sealed partial class RaylibDraw
     {
         int n = p.Length;
         if (n < 2 || width <= 0 || c.A == 0) return;
+        Told?.Stroke(p, closed, width, c);
+        p = WithoutRepeats(p, closed);
+        n = p.Length;
+        if (n < 2) return;
         var m = Miters(p, closed);
         float h = width * 0.5f;
-        float core = MathF.Max(0f, h - Feather * 0.5f), outer = h + Feather * 0.5f;
         if (h < Feather * 0.5f) c.A = (byte)(c.A * (2f * h / Feather)); // hairlines fade rather than thicken
-        var clear = c with { A = 0 };
-        int segments = closed ? n : n - 1;
-        for (int start = 0; start < segments; start += 500)
-        {
-            int end = Math.Min(segments, start + 500);
-            BeginShapeQuads(12 * (end - start));
-            if (core > 0f)
-            {
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                for (int i = start; i < end; i++)
-                {
-                    int j = i + 1 == n ? 0 : i + 1;
-                    V(p[i] + m[i] * core); V(p[i] - m[i] * core); V(p[j] - m[j] * core); V(p[j] + m[j] * core);
-                }
-            }
-            for (int i = start; i < end; i++)
-            {
-                int j = i + 1 == n ? 0 : i + 1;
-                FeatherQuad(p[i] + m[i] * core, p[j] + m[j] * core, p[j] + m[j] * outer, p[i] + m[i] * outer, c, clear);
-                FeatherQuad(p[j] - m[j] * core, p[i] - m[i] * core, p[i] - m[i] * outer, p[j] - m[j] * outer, c, clear);
-            }
-            Rlgl.End();
-        }
+        SoftStroke(p, m, closed, h, c);
+    }
+
+    private Vector2[] _distinct = new Vector2[64];
+
+    /// <summary>The points with repeats dropped (closed: the last too when it comes back to the first), so no soft
+    /// edge is drawn for an edge of no length: its fade would lie across the shape as a seam.</summary>
+    private ReadOnlySpan<Vector2> WithoutRepeats(ReadOnlySpan<Vector2> p, bool closed)
+    {
+        const float Near = 1e-4f; // squared pixels
+        if (_distinct.Length < p.Length) _distinct = new Vector2[Math.Max(p.Length, _distinct.Length * 2)];
+        int k = 0;
+        for (int i = 0; i < p.Length; i++)
+            if (k == 0 || Vector2.DistanceSquared(p[i], _distinct[k - 1]) > Near) _distinct[k++] = p[i];
+        while (closed && k > 1 && Vector2.DistanceSquared(_distinct[k - 1], _distinct[0]) <= Near) k--;
+        return _distinct.AsSpan(0, k);
     }
 
     /// <summary>A convex ring as a fan, two triangles to a quad: (0, i, i+1, i+2).</summary>

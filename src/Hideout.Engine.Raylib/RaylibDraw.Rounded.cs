@@ -11,11 +11,17 @@ public sealed partial class RaylibDraw
         if (local.width <= 0 || local.height <= 0 || c.A == 0) return;
         if (radius <= 0f && a.IsUpright && !Smoothing(a, local))
         {
+            Told?.Rect(a.ApplyUpright(local), c);
             RL.DrawRectangleRec(R(a.ApplyUpright(local)), c);
             return;
         }
+        // upright, it is told as a rounded rectangle rather than as its polygon
+        int quiet = a.IsUpright ? 1 : 0;
+        if (quiet > 0) Told?.RoundedRect(a.ApplyUpright(local), radius * a.ScaleX, c);
         int n = RoundedRing(a, local, radius, ref _ring);
+        _quiet += quiet;
         FillPolygon(_ring.AsSpan(0, n), default, c, true);
+        _quiet -= quiet;
     }
 
     /// <summary>An outline of <paramref name="thickness"/> local units lying inside the rounded rectangle.</summary>
@@ -26,7 +32,11 @@ public sealed partial class RaylibDraw
         var mid = new Rect(local.x + half, local.y + half, local.width - t, local.height - t);
         int n = RoundedRing(a, mid, MathF.Max(0f, radius - half), ref _ring);
         float px = t * MathF.Sqrt(MathF.Abs(a.A * a.D - a.B * a.C));
+        int quiet = a.IsUpright ? 1 : 0;
+        if (quiet > 0) Told?.RoundedRectLines(a.ApplyUpright(local), radius * a.ScaleX, px, c);
+        _quiet += quiet;
         StrokePath(_ring.AsSpan(0, n), true, px, c);
+        _quiet -= quiet;
     }
 
     // a whole-pixel upright rectangle needs no soft edge

@@ -10,6 +10,7 @@ public sealed partial class RaylibDraw
     public float Text(ReadOnlySpan<char> text, Vector2 baselineLeft, float size, Color color, bool bold = false, bool italic = false)
     {
         if (size <= 0 || text.IsEmpty) return 0;
+        Told?.Text(text, baselineLeft, size, C(color), bold, italic);
         var face = Fonts.Face(bold);
         var atlas = face.Atlas(size, out float scale);
         if (atlas is null) return Fonts.Measure(text, size, bold);

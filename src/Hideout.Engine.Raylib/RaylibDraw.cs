@@ -21,6 +21,11 @@ public sealed partial class RaylibDraw
     public TextureCache Textures { get; }
     public int ViewWidth { get; internal set; } = 1;
     public int ViewHeight { get; internal set; } = 1;
+    /// <summary>Told every primitive while set (benchmarks); null in normal running.</summary>
+    public IDrawCapture? Capture { get; set; }
+    // a primitive told as itself is not told again as the parts it is drawn with
+    private int _quiet;
+    private IDrawCapture? Told => _quiet == 0 ? Capture : null;
 
     private float Y(float y) => ViewHeight - y;
     private Vector2 P(Vector2 p) => new(p.X, ViewHeight - p.Y);
@@ -32,14 +37,23 @@ public sealed partial class RaylibDraw
         return new RlColor(b.r, b.g, b.b, b.a);
     }
 
-    public void Clear(Color c) => RL.ClearBackground(C(c));
+    public void Clear(Color c)
+    {
+        Capture?.Clear(C(c));
+        RL.ClearBackground(C(c));
+    }
 
-    public void FillRect(Rect r, Color c) => RL.DrawRectangleRec(R(r), C(c));
+    public void FillRect(Rect r, Color c)
+    {
+        Told?.Rect(r, C(c));
+        RL.DrawRectangleRec(R(r), C(c));
+    }
 
     /// <summary>A filled rectangle with corners of the given radius (clamped to half the shorter side).</summary>
     public void FillRoundedRect(Rect r, float radius, Color c)
     {
         if (r.width <= 0 || r.height <= 0) return;
+        Told?.RoundedRect(r, radius, C(c));
         float roundness = Roundness(r, radius);
         if (roundness <= 0) RL.DrawRectangleRec(R(r), C(c));
         else RL.DrawRectangleRounded(R(r), roundness, 0, C(c));
@@ -49,6 +63,7 @@ public sealed partial class RaylibDraw
     public void StrokeRoundedRect(Rect r, float radius, float thickness, Color c)
     {
         if (r.width <= 0 || r.height <= 0 || thickness <= 0) return;
+        Told?.RoundedRectLines(r, radius, thickness, C(c));
         thickness = MathF.Min(thickness, MathF.Min(r.width, r.height) * 0.5f);
         // the library draws the line outside the rectangle it is given
         var inner = new Rect(r.x + thickness, r.y + thickness, r.width - 2 * thickness, r.height - 2 * thickness);
@@ -64,16 +79,24 @@ public sealed partial class RaylibDraw
 
     public void FillCircle(Vector2 center, float radius, Color c)
     {
-        if (radius > 0) RL.DrawCircleSector(P(center), radius, 0, 360, 0, C(c));
+        if (radius <= 0) return;
+        Told?.Circle(center, radius, 0f, C(c));
+        RL.DrawCircleSector(P(center), radius, 0, 360, 0, C(c));
     }
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color c)
     {
-        if (radius > 0 && thickness > 0) RL.DrawRing(P(center), MathF.Max(0, radius - thickness), radius, 0, 360, 0, C(c));
+        if (radius <= 0 || thickness <= 0) return;
+        Told?.Circle(center, radius, thickness, C(c));
+        RL.DrawRing(P(center), MathF.Max(0, radius - thickness), radius, 0, 360, 0, C(c));
     }
 
     /// <summary>A line at least one pixel thick (thinner ones break into dashes).</summary>
-    public void Line(Vector2 a, Vector2 b, float thickness, Color c) => RL.DrawLineEx(P(a), P(b), MathF.Max(1f, thickness), C(c));
+    public void Line(Vector2 a, Vector2 b, float thickness, Color c)
+    {
+        Told?.Line(a, b, thickness, C(c));
+        RL.DrawLineEx(P(a), P(b), MathF.Max(1f, thickness), C(c));
+    }
 
     /// <summary>Filled triangles: every three vertices make one, in either winding.</summary>
     public void Triangles(ReadOnlySpan<Vector2> vertices, Color c)
@@ -81,6 +104,7 @@ public sealed partial class RaylibDraw
         var col = C(c);
         int n = vertices.Length / 3 * 3;
         if (n == 0) return;
+        Told?.Triangles(vertices[..n], default, col);
         Rlgl.CheckRenderBatchLimit(n);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
@@ -93,6 +117,7 @@ public sealed partial class RaylibDraw
     {
         int n = Math.Min(vertices.Length, colors.Length) / 3 * 3;
         if (n == 0) return;
+        Told?.Triangles(vertices[..n], colors[..n], default);
         Rlgl.CheckRenderBatchLimit(n);
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i < n; i++)
@@ -113,6 +138,7 @@ public sealed partial class RaylibDraw
 
     internal void QuadById(uint id, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Rect uv, RlColor col)
     {
+        Told?.Quad(id, bl, br, tr, tl, uv, col);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);

@@ -1,0 +1,182 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Hideout.Engine.Raylib;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Kind = Hideout.Bench.CapturedFrame.Kind;
+
+namespace Hideout.Bench;
+
+/// <summary>A captured frame drawn straight through the library's own calls, as a program without our engine
+/// would draw the same picture: into a render texture the size of the view, then shown in the window. Shapes go
+/// without our soft edges; textures are the ones our cache uploaded (a program would load its own once).</summary>
+internal sealed class BareFrame : IDisposable
+{
+    private readonly CapturedFrame.Item[] _items;
+    private readonly RenderTexture2D _target;
+    private readonly Dictionary<(int px, bool bold), Font> _fonts = new();
+    // per text item: its font, its size in pixels, the drop from baseline to top, its UTF-8 bytes kept from the start
+    private readonly (Font font, float px, float ascent, IntPtr utf8)[] _texts;
+
+    public BareFrame(CapturedFrame frame, RaylibFonts fonts, int width, int height)
+    {
+        _items = frame.items.ToArray();
+        _target = RL.LoadRenderTexture(width, height);
+        var codepoints = RaylibFonts.Codepoints.ToArray();
+        _texts = new (Font, float, float, IntPtr)[_items.Length];
+        for (int i = 0; i < _items.Length; i++)
+        {
+            var it = _items[i];
+            if (it.kind != Kind.Text) continue;
+            // the same pixel height our atlases use for the em size
+            float px = fonts.Ascent(it.size) + fonts.Descent(it.size);
+            var key = ((int)MathF.Ceiling(px), it.bold);
+            if (!_fonts.TryGetValue(key, out var font))
+            {
+                string path = (it.bold ? fonts.BoldPath : null) ?? fonts.RegularPath ?? throw new InvalidOperationException("the bench needs a TrueType font");
+                font = RL.LoadFontEx(path, key.Item1, codepoints, codepoints.Length);
+                RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                _fonts[key] = font;
+            }
+            _texts[i] = (font, px, fonts.Ascent(it.size), Marshal.StringToCoTaskMemUTF8(it.text));
+        }
+    }
+
+    public void Frame()
+    {
+        RL.BeginTextureMode(_target);
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < _items.Length; i++) Draw(i, _items[i]);
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        var t = _target.Texture;
+        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0, Color.White);
+        RL.EndDrawing();
+    }
+
+    private unsafe void Draw(int index, CapturedFrame.Item it)
+    {
+        var c = it.color;
+        var p = it.points;
+        switch (it.kind)
+        {
+            case Kind.Clear: RL.ClearBackground(c); break;
+            case Kind.Rect: RL.DrawRectangleRec(it.rect, c); break;
+            case Kind.RoundedRect: RL.DrawRectangleRounded(it.rect, Roundness(it.rect, it.radius), 0, c); break;
+            case Kind.RoundedRectLines:
+            {
+                // the library draws the line outside the rectangle: give it the inner one
+                float t = it.thickness;
+                var r = new Rectangle(it.rect.X + t, it.rect.Y + t, it.rect.Width - 2 * t, it.rect.Height - 2 * t);
+                RL.DrawRectangleRoundedLinesEx(r, Roundness(r, MathF.Max(0, it.radius - t)), 0, t, c);
+                break;
+            }
+            case Kind.Circle: RL.DrawCircleV(p[0], it.radius, c); break;
+            case Kind.Ring: RL.DrawRing(p[0], MathF.Max(0, it.radius - it.thickness), it.radius, 0, 360, 0, c); break;
+            case Kind.Line: RL.DrawLineEx(p[0], p[1], MathF.Max(1f, it.thickness), c); break;
+            case Kind.Polygon:
+                if (it.triangles.Length == 0) { fixed (Vector2* f = p) RL.DrawTriangleFan(f, p.Length, c); }
+                else for (int k = 0; k + 2 < it.triangles.Length; k += 3) RL.DrawTriangle(p[it.triangles[k]], p[it.triangles[k + 1]], p[it.triangles[k + 2]], c);
+                break;
+            case Kind.Stroke:
+                for (int k = 0; k + 1 < p.Length; k++) RL.DrawLineEx(p[k], p[k + 1], it.thickness, c);
+                if (it.closed) RL.DrawLineEx(p[^1], p[0], it.thickness, c);
+                break;
+            case Kind.Triangles:
+                if (it.colors.Length == 0) for (int k = 0; k + 2 < p.Length; k += 3) RL.DrawTriangle(p[k], p[k + 1], p[k + 2], c);
+                else ColoredTriangles(p, it.colors);
+                break;
+            case Kind.Quad: Textured(it.texture, p, it.uvs, c, quads: true); break;
+            case Kind.Mesh: Textured(it.texture, p, it.uvs, c, quads: false); break;
+            case Kind.Text:
+            {
+                var (font, px, ascent, utf8) = _texts[index];
+                RL.DrawTextEx(font, (sbyte*)utf8, new Vector2(p[0].X, p[0].Y - ascent), px, 0, c);
+                break;
+            }
+            case Kind.Scissor:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(it.x, it.y, it.w, it.h);
+                break;
+            case Kind.ScissorOff:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
+                break;
+        }
+    }
+
+    private static float Roundness(Rectangle r, float radius)
+    {
+        float shorter = MathF.Min(r.Width, r.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private static void ColoredTriangles(Vector2[] p, Color[] colors)
+    {
+        Rlgl.CheckRenderBatchLimit(p.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int k = 0; k < p.Length && k < colors.Length; k++)
+        {
+            Rlgl.Color4ub(colors[k].R, colors[k].G, colors[k].B, colors[k].A);
+            Rlgl.Vertex2f(p[k].X, p[k].Y);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Textured quads (four corners each) or triangles (three each, sent as quads, as the library's own textured drawing does).</summary>
+    private static void Textured(uint texture, Vector2[] p, Vector2[] uv, Color c, bool quads)
+    {
+        int per = quads ? 4 : 3;
+        if (texture == 0 && !quads)
+        {
+            Rlgl.CheckRenderBatchLimit(p.Length);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            foreach (var v in p) Rlgl.Vertex2f(v.X, v.Y);
+            Rlgl.End();
+            return;
+        }
+        Rlgl.CheckRenderBatchLimit(p.Length / per * 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int k = 0; k + per <= p.Length; k += per)
+        {
+            for (int j = 0; j < per; j++) { Rlgl.TexCoord2f(uv[k + j].X, uv[k + j].Y); Rlgl.Vertex2f(p[k + j].X, p[k + j].Y); }
+            if (!quads) { Rlgl.TexCoord2f(uv[k + 2].X, uv[k + 2].Y); Rlgl.Vertex2f(p[k + 2].X, p[k + 2].Y); }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The last frame drawn, as a PNG file (to compare pictures).</summary>
+    public void Save(string path)
+    {
+        var image = RL.LoadImageFromTexture(_target.Texture);
+        RL.ImageFlipVertical(ref image);
+        RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+    }
+
+    /// <summary>Rows bottom-up, as the engine keeps them, into a PNG file.</summary>
+    public static unsafe void Save(string path, Hideout.Engine.Texture2D view)
+    {
+        var image = RL.GenImageColor(view.width, view.height, Color.Blank);
+        var px = view.GetPixels32();
+        var dst = (Hideout.Engine.Color32*)image.Data;
+        for (int y = 0; y < view.height; y++)
+            px.AsSpan((view.height - 1 - y) * view.width, view.width).CopyTo(new Span<Hideout.Engine.Color32>(dst + y * view.width, view.width));
+        RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values) RL.UnloadFont(f);
+        RL.UnloadRenderTexture(_target);
+        foreach (var t in _texts) if (t.utf8 != IntPtr.Zero) Marshal.FreeCoTaskMem(t.utf8);
+    }
+}

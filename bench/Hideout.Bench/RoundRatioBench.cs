@@ -1,0 +1,86 @@
+using Hideout.Engine;
+using Hideout.Engine.Hosting;
+using Hideout.Engine.Raylib;
+
+namespace Hideout.Bench;
+
+/// <summary>A seeking frame of the real Game scene on stage 10 (twelve rooms) in a 1080 × 1920 window, through our
+/// whole stack (engine frame, round, canvas, renderer, window) against a bare library loop drawing the same
+/// primitives — one of our frames captured after warm-up and drawn again through the library's own calls —
+/// alternated in blocks in one run, with no frame-rate wait on either side. Prints the ratio of median frame times,
+/// our bytes per frame and what the frame holds.
+/// Options: --rounds N (default 20), --frames N per block (default 60), --warmup N (default 1500);
+/// --shots DIR writes the captured frame as we drew it and as the bare loop drew it.</summary>
+internal static class RoundRatioBench
+{
+    private static string? ShotsDirectory(string[] args)
+    {
+        int i = Array.IndexOf(args, "--shots");
+        if (i < 0 || i + 1 >= args.Length) return null;
+        Directory.CreateDirectory(args[i + 1]);
+        return Path.GetFullPath(args[i + 1]);
+    }
+
+    public static int Run(string[] args)
+    {
+        int rounds = SeekingRound.Option(args, "--rounds", 20), block = SeekingRound.Option(args, "--frames", 60);
+        int warmup = SeekingRound.Option(args, "--warmup", 1500); // past the first strike of every room on the route
+        using var display = new BenchDisplay();
+        if (display.Display is null)
+        {
+            Console.Error.WriteLine("round-ratio needs an X display: DISPLAY is unset and Xvfb could not be started.");
+            return 1;
+        }
+        Log.WriteToConsole = false;
+        var backend = new RaylibBackend(new DesktopOptions { Size = (1080, 1920) });
+        using var host = new EngineHost(backend);
+        Application.targetFrameRate = 100_000; // the library only waits when a frame beats 10 microseconds
+        host.Start();
+        if (!backend.IsWindowOpen)
+        {
+            Console.Error.WriteLine("round-ratio: the window could not be opened on " + display.Display);
+            return 1;
+        }
+        var game = SeekingRound.Open(host.RunFrame);
+        if (game == null) return 1;
+        Action ours = host.RunFrame;
+        for (int i = 0; i < warmup; i++) ours();
+
+        var (w, h) = backend.ViewSize;
+        var frame = new CapturedFrame(h);
+        backend.Draw.Capture = frame;
+        ours();
+        backend.Draw.Capture = null;
+        using var bare = new BareFrame(frame, backend.Fonts, w, h);
+        Action raw = bare.Frame;
+        if (ShotsDirectory(args) is { } dir)
+        {
+            // the frame captured and its bare drawing, to compare the pictures
+            raw();
+            bare.Save(Path.Combine(dir, "round-ratio-bare.png"));
+            if (backend.Capture.Capture() is { } view) BareFrame.Save(Path.Combine(dir, "round-ratio-ours.png"), view);
+            Console.WriteLine("  pictures in " + dir);
+        }
+        for (int i = 0; i < warmup / 4; i++) { ours(); raw(); }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var oursMeter = new FrameMeter(rounds * block);
+        var bareMeter = new FrameMeter(rounds * block);
+        for (int r = 0; r < rounds; r++)
+        {
+            for (int i = 0; i < block; i++) oursMeter.Measure(ours);
+            for (int i = 0; i < block; i++) bareMeter.Measure(raw);
+        }
+        Console.WriteLine($"round-ratio: stage 10, {game.PlacedMap!.rooms.Count} rooms, state {game.CurrentState}, view {w}x{h}, display {display.Display}");
+        Console.WriteLine("  one frame's primitives (kind, count, points or glyphs):");
+        foreach (var line in frame.Summary()) Console.WriteLine("    " + line);
+        oursMeter.Print("round-ratio: ours");
+        bareMeter.Print("round-ratio: bare library loop");
+        Console.WriteLine($"  ratio of median wall frame times (ours / bare)  {oursMeter.MedianWallMicros / bareMeter.MedianWallMicros:F3}   goal <= 1.25");
+        Console.WriteLine($"  ratio of median CPU frame times (ours / bare)   {oursMeter.MedianCpuMicros / bareMeter.MedianCpuMicros:F3}");
+        Console.WriteLine($"  our bytes allocated per frame after warm-up     {oursMeter.MeanBytes:F1}   goal 0");
+        return 0;
+    }
+}

@@ -1,0 +1,44 @@
+using Game;
+using Game.Data;
+using Game.Round;
+using Game.Shell;
+using Hideout.Engine;
+
+namespace Hideout.Bench;
+
+/// <summary>The real Game scene on the twelve-room stage 10, past the choice of a safe room: the seeker walks its
+/// route (made to loop, so the round never ends) with footsteps, the heart beating, lines typed at its points.</summary>
+internal static class SeekingRound
+{
+    /// <summary>Opens the round on a started host, driving it with <paramref name="frame"/>; null when it did not open.</summary>
+    public static GameController? Open(Action frame)
+    {
+        PlayerPrefs.UseInMemory();
+        GameApp.RegisterScenes();
+        GlobalServices.Ensure();
+        UserManager.Instance!.Init();
+        new GameManager().SetGameData(new GameData(1, 10));
+        SceneManager.LoadScene(SceneName.GAME);
+
+        GameController? game = null;
+        for (int i = 0; i < 600 && !IsOpen(game = GameController.Instance); i++) frame();
+        if (game == null || game.PlacedMap == null)
+        {
+            Console.Error.WriteLine("stage 10 did not open a choice; content at " + Application.contentPath);
+            return null;
+        }
+        var map = game.PlacedMap!;
+        map.path!.loop = true;
+        var struck = map.path.pathPoints.Select(p => p.GetRoomToKill()).ToHashSet();
+        var room = map.rooms.First(r => r.IsSelectable && !r.isLocked && !struck.Contains(r));
+        return game.TryChooseRoom(room) ? game : null;
+    }
+
+    private static bool IsOpen(GameController? g) => g?.PlacedMap != null && g.CurrentState == GameState.CHOOSE_ROOM && g.PlacedMap.rooms.Any(r => r.IsSelectable);
+
+    public static int Option(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
+    }
+}
