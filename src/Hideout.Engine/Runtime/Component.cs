@@ -49,7 +49,7 @@ public abstract class Component : EngineObject
         if (!lifecycle.awoken)
         {
             lifecycle.awoken = true;
-            Guard(Awake);
+            Guard(this, static c => c.Awake());
             if (destroyed || !gameObject.activeInHierarchy) return;
         }
         if (_enabled) RunEnable();
@@ -65,27 +65,34 @@ public abstract class Component : EngineObject
     {
         if (lifecycle.enabled) return;
         lifecycle.enabled = lifecycle.everEnabled = true;
-        Guard(OnEnable);
+        Guard(this, static c => c.OnEnable());
     }
 
     internal void RunDisable()
     {
         if (!lifecycle.enabled) return;
         lifecycle.enabled = false;
-        Guard(OnDisable);
+        Guard(this, static c => c.OnDisable());
     }
 
     internal void RunDestroy()
     {
         StopAllCoroutines();
         if (lifecycle.enabled) RunDisable();
-        if (lifecycle.awoken) Guard(OnDestroy);
+        if (lifecycle.awoken) Guard(this, static c => c.OnDestroy());
         destroyed = true;
     }
 
     internal static void Guard(Action a)
     {
         try { a(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    /// <summary>Runs one of the component's own moments; given as a static lambda, it allocates no delegate.</summary>
+    internal static void Guard(Component c, Action<Component> moment)
+    {
+        try { moment(c); }
         catch (Exception e) { Log.Exception(e); }
     }
 
@@ -107,6 +114,21 @@ public abstract class Component : EngineObject
     /// Its bookkeeping is recycled, so with an enumerator that is reused too, starting one allocates nothing. When it
     /// ends or is stopped its enumerators are disposed: that tells a reusable one it may be started again.</summary>
     public void StartPooledCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.StartPooled(this, routine);
+
+    /// <summary>Stops the handle-less routine of this component that was started with <paramref name="routine"/>;
+    /// nothing happens when none is running.</summary>
+    public void StopPooledCoroutine(System.Collections.IEnumerator? routine)
+    {
+        if (routine is null || routines is null) return;
+        for (int i = routines.Count - 1; i >= 0; i--)
+        {
+            var co = routines[i];
+            if (!co.pooled || !ReferenceEquals(co.body, routine)) continue;
+            co.Stop();
+            routines.RemoveAt(i);
+            return;
+        }
+    }
 
     public void StopCoroutine(Coroutine? routine)
     {

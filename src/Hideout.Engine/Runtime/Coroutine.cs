@@ -15,6 +15,8 @@ public sealed class Coroutine
     internal Coroutine? awaited;
     /// <summary>Started without a handle: nobody outside the scheduler holds it, so it is recycled once it has ended.</summary>
     internal bool pooled;
+    /// <summary>The enumerator it was started with.</summary>
+    internal IEnumerator? body;
 
     internal Coroutine(Component owner, IEnumerator body, bool pooled = false)
     {
@@ -34,6 +36,7 @@ public sealed class Coroutine
         wait = WaitKind.None;
         resumeAt = 0;
         yieldFrame = 0;
+        this.body = body;
         stack.Push(body);
     }
 
@@ -44,6 +47,7 @@ public sealed class Coroutine
         // a handle-less routine's enumerators learn that they are free again (a reusable one can then be restarted)
         if (pooled) while (stack.Count > 0) Release(stack.Pop());
         stack.Clear();
+        body = null;
         predicate = null;
         awaited = null;
     }

@@ -118,7 +118,7 @@ public static class EngineLoop
             var c = s_components[i];
             if (c.lifecycle.started || !c.lifecycle.enabled || c.destroyed) continue;
             c.lifecycle.started = true;
-            if (c.hooks.start) Component.Guard(c.Start);
+            if (c.hooks.start) Component.Guard(c, static x => x.Start());
         }
     }
 

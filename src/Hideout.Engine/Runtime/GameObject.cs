@@ -62,13 +62,20 @@ public sealed class GameObject : EngineObject
         bool now = parentActive && _activeSelf && !destroyed;
         if (now == activeInHierarchyCached) return;
         activeInHierarchyCached = now;
-        if (now)
+        // a snapshot, since enabling may add or remove components; rented, so switching objects allocates nothing
+        int n = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(1, n));
+        components.CopyTo(snapshot);
+        try
         {
-            foreach (var c in components.ToArray()) c.OnHierarchyActivated();
+            for (int i = 0; i < n; i++)
+                if (now) snapshot[i].OnHierarchyActivated();
+                else snapshot[i].OnHierarchyDeactivated();
         }
-        else
+        finally
         {
-            foreach (var c in components.ToArray()) c.OnHierarchyDeactivated();
+            Array.Clear(snapshot, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActive();
     }

@@ -64,16 +64,14 @@ public static class SceneManager
         s_dontDestroy.AddRoot(root);
     }
 
-    private static IEnumerable<Scene> Loaded()
-    {
-        yield return s_active;
-        yield return s_dontDestroy;
-    }
+    // the loaded scenes, active first, counted through by index so a search allocates nothing
+    private const int LoadedCount = 2;
+    private static Scene Loaded(int i) => i == 0 ? s_active : s_dontDestroy;
 
     internal static T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var s in Loaded())
-            foreach (var root in s.Roots)
+        for (int i = 0; i < LoadedCount; i++)
+            foreach (var root in Loaded(i).Roots)
             {
                 if (root.destroyed) continue;
                 var found = root.GetComponentInChildren<T>(includeInactive);
@@ -85,16 +83,16 @@ public static class SceneManager
     internal static List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var s in Loaded())
-            foreach (var root in s.Roots)
+        for (int i = 0; i < LoadedCount; i++)
+            foreach (var root in Loaded(i).Roots)
                 if (!root.destroyed) root.CollectInChildren(list, includeInactive);
         return list;
     }
 
     internal static GameObject? FindObjectByName(string name)
     {
-        foreach (var s in Loaded())
-            foreach (var root in s.Roots)
+        for (int i = 0; i < LoadedCount; i++)
+            foreach (var root in Loaded(i).Roots)
             {
                 var found = FindByName(root, name);
                 if (found is not null) return found;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -16,9 +15,9 @@ public sealed class DialogController : Component
     public Label? dialogText;
     public float defaultDurationPerWord = 0.05f;
     public float defaultHoldTime = 2f;
-    private Coroutine? typingRoutine;
+    private TypingLine? typing;
 
-    public bool IsTyping => typingRoutine != null;
+    public bool IsTyping => typing is { IsFree: false };
 
     /// <summary>Shows a line. A negative per-character time means the default; a hold of exactly −1 keeps the box
     /// open, any other negative hold means the default. An empty text shows nothing and plays no sound.</summary>
@@ -29,7 +28,9 @@ public sealed class DialogController : Component
         if (holdTime < 0f && holdTime != HOLD_FOREVER) holdTime = defaultHoldTime;
         StopTyping();
         AudioManager.Instance?.PlaySound(AudioName.DLG_OPEN, false, 1f, 1f);
-        typingRoutine = StartCoroutine(C_Type(text!, durationEachWord, holdTime));
+        // the wait is per character, not per word: 30 characters take 1.5 s at 0.05
+        typing ??= new TypingLine(this);
+        StartPooledCoroutine(typing.Restart(text!, durationEachWord, holdTime));
     }
 
     public void CloseDialog()
@@ -40,29 +41,6 @@ public sealed class DialogController : Component
 
     private void StopTyping()
     {
-        if (typingRoutine != null) StopCoroutine(typingRoutine);
-        typingRoutine = null;
-    }
-
-    // the wait is per character, not per word: 30 characters take 1.5 s at 0.05
-    private IEnumerator C_Type(string text, float perCharacter, float holdTime)
-    {
-        if (uiviewDialogPanel != null) uiviewDialogPanel!.Show();
-        // the whole line is laid out once here; each character only shows one more of it
-        if (dialogText != null) dialogText!.ShowPrefix(text, 0);
-        var wait = new WaitForSeconds(perCharacter);
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (dialogText != null) dialogText!.ShowPrefix(text, i + 1);
-            yield return wait;
-        }
-        if (holdTime == HOLD_FOREVER)
-        {
-            typingRoutine = null;
-            yield break;
-        }
-        yield return new WaitForSeconds(holdTime);
-        if (uiviewDialogPanel != null) uiviewDialogPanel!.Hide();
-        typingRoutine = null;
+        if (typing is { IsFree: false }) StopPooledCoroutine(typing);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Core;
 using Game.Data;
 using Hideout.Engine;
@@ -36,7 +35,22 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
 
     protected override void Update()
     {
+        ReleaseStoppedSources();
         if (Time.frameCount % CleanupEveryFrames == 0) CleanupUnusedSources();
+    }
+
+    private readonly List<AudioSource> stopped = new();
+
+    // an effect is forgotten on the first frame it is no longer playing (checked here rather than by a routine per
+    // sound, so playing an effect allocates nothing)
+    private void ReleaseStoppedSources()
+    {
+        if (activeSources.Count == 0) return;
+        foreach (var s in activeSources)
+            if (s == null || !s.isPlaying) stopped.Add(s!);
+        if (stopped.Count == 0) return;
+        foreach (var s in stopped) activeSources.Remove(s);
+        stopped.Clear();
     }
 
     /// <summary>The first clip registered under a name wins.</summary>
@@ -73,7 +87,6 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
         source.volume = volume;
         PlayFromStart(source);
         activeSources.Add(source);
-        StartCoroutine(ReleaseWhenStopped(source));
         return source;
     }
 
@@ -185,12 +198,6 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
     {
         source.Stop();
         source.Play();
-    }
-
-    private IEnumerator ReleaseWhenStopped(AudioSource source)
-    {
-        while (source != null && source.isPlaying) yield return null;
-        activeSources.Remove(source!);
     }
 
     private static bool IsSoundOn()

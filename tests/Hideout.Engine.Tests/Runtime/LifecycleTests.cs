@@ -108,4 +108,27 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "OnDisable", "OnDestroy" }, r.log.TakeLast(2));
         Assert.Null(host.Find("child"));
     }
+
+    [Fact]
+    public void Switching_an_object_with_children_and_renderers_on_and_off_allocates_nothing()
+    {
+        using var host = new TestHost();
+        var root = new GameObject("figure");
+        root.AddComponent<ShapeRenderer>();
+        for (int i = 0; i < 3; i++)
+        {
+            var part = new GameObject("part " + i);
+            part.transform.SetParent(root.transform, false);
+            part.AddComponent<ShapeRenderer>();
+        }
+        var rec = root.AddComponent<Rec>();
+        void Frame()
+        {
+            root.SetActive(!root.activeSelf);
+            rec.log.Clear();
+            host.Step();
+        }
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.Equal(0, Allocations.QuietestWindow(Frame));
+    }
 }

@@ -34,6 +34,7 @@ public sealed class PooledRoutineTests
     [InlineData("object deactivated")]
     [InlineData("object destroyed")]
     [InlineData("StopAllCoroutines")]
+    [InlineData("StopPooledCoroutine")]
     public void The_enumerator_is_freed_however_the_routine_ends_and_then_runs_again_from_the_start(string end)
     {
         using var host = new TestHost();
@@ -48,6 +49,7 @@ public sealed class PooledRoutineTests
             case "finishes": host.Step(3); break;
             case "object deactivated": c.gameObject.SetActive(false); break;
             case "object destroyed": EngineObject.DestroyImmediate(c.gameObject); break;
+            case "StopPooledCoroutine": c.StopPooledCoroutine(routine); break;
             default: c.StopAllCoroutines(); break;
         }
         host.Step(2);
@@ -89,6 +91,34 @@ public sealed class PooledRoutineTests
 
         static IEnumerator Once() { yield break; }
         static IEnumerator Forever() { while (true) yield return null; }
+    }
+
+    [Fact]
+    public void Stopping_by_enumerator_stops_that_routine_only()
+    {
+        using var host = new TestHost();
+        var c = new GameObject("a").AddComponent<Host>();
+        var other = new GameObject("b").AddComponent<Host>();
+        List<int> mine = new(), sibling = new(), elsewhere = new();
+        var routine = new Reusable(mine, 100);
+        var second = new Reusable(sibling, 100);
+        var third = new Reusable(elsewhere, 100);
+        c.StartPooledCoroutine(routine.Restart());
+        c.StartPooledCoroutine(second.Restart());
+        other.StartPooledCoroutine(third.Restart());
+
+        other.StopPooledCoroutine(routine); // not that component's routine
+        host.Step();
+        Assert.False(routine.Free);
+        c.StopPooledCoroutine(routine);
+        c.StopPooledCoroutine(routine); // stopping it again does nothing
+        host.Step(2);
+
+        Assert.True(routine.Free);
+        Assert.Equal(1, routine.Disposals);
+        Assert.Equal(2, mine.Count);
+        Assert.Equal(4, sibling.Count);
+        Assert.Equal(4, elsewhere.Count);
     }
 
     [Fact]

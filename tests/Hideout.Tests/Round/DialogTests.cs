@@ -96,4 +96,23 @@ public sealed class DialogTests
         Assert.False(box.IsTyping);
         Assert.False(Open(box));
     }
+
+    [Fact]
+    public void Line_after_line_with_its_sound_allocates_nothing_once_each_line_has_been_shown()
+    {
+        using var host = new TestHost();
+        var box = Box(host);
+        string[] lines = ["Where are you?", "I can hear you breathing.", "Found you... almost."];
+        int frame = 0;
+        void Frame()
+        {
+            // a new line every 20 frames, cutting the last one short, and one that holds and closes
+            if (frame % 20 == 0) box.ShowLog(lines[frame / 20 % lines.Length], -1f, 0.1f);
+            if (frame % 60 == 30) box.ShowLog("Hm.", -1f, 0.05f);
+            frame++;
+            host.Step();
+        }
+        for (int i = 0; i < 240; i++) Frame();
+        Assert.Equal(0, Allocations.QuietestWindow(Frame, frames: 120));
+    }
 }

@@ -1,7 +1,7 @@
-namespace Hideout.Engine.Tests;
+namespace Hideout.Engine.Hosting;
 
 /// <summary>Bytes allocated on this thread by a frame loop, robust to the runtime's own occasional work.</summary>
-internal static class Allocations
+public static class Allocations
 {
     /// <summary>Runs <paramref name="windows"/> windows of <paramref name="frames"/> calls and returns the least
     /// allocated in one window. The tiered compiler now and then allocates while it swaps code in; a real
