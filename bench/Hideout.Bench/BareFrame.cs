@@ -49,11 +49,7 @@ internal sealed class BareFrame : IDisposable
         for (int i = 0; i < _items.Length; i++) Draw(i, _items[i]);
         RL.EndTextureMode();
 
-        RL.BeginDrawing();
-        RL.ClearBackground(Color.Black);
-        var t = _target.Texture;
-        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0, Color.White);
-        RL.EndDrawing();
+        BenchWindow.Present(_target);
     }
 
     private unsafe void Draw(int index, CapturedFrame.Item it)

@@ -54,11 +54,7 @@ internal sealed class RenderRatioBare : IDisposable
         RL.EndScissorMode();
         RL.EndTextureMode();
 
-        RL.BeginDrawing();
-        RL.ClearBackground(Color.Black);
-        var t = _target.Texture;
-        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0, Color.White);
-        RL.EndDrawing();
+        BenchWindow.Present(_target);
     }
 
     private static void Rounded(Hideout.Engine.Rect r, float radius, EngineColor c)

@@ -16,23 +16,9 @@ internal static class RenderRatioBench
     public static int Run(string[] args)
     {
         int rounds = Option(args, "--rounds", 20), block = Option(args, "--frames", 60), warmup = Option(args, "--warmup", 600);
-        using var display = new BenchDisplay();
-        if (display.Display is null)
-        {
-            Console.Error.WriteLine("render-ratio needs an X display: DISPLAY is unset and Xvfb could not be started.");
-            return 1;
-        }
-        Log.WriteToConsole = false;
-        var backend = new RaylibBackend(new DesktopOptions { Size = (1080, 1920) });
-        using var host = new EngineHost(backend);
-        // no frame-rate wait on either side: the library only waits when a frame beats 10 microseconds
-        Application.targetFrameRate = 100_000;
-        host.Start();
-        if (!backend.IsWindowOpen)
-        {
-            Console.Error.WriteLine("render-ratio: the window could not be opened on " + display.Display);
-            return 1;
-        }
+        using var window = BenchWindow.Open("render-ratio");
+        if (window == null) return 1;
+        var (backend, host) = (window.Backend, window.Host);
         var (w, h) = backend.ViewSize;
         if (args.Contains("--render-showcase")) return ShowcaseOnly(host, rounds * block, warmup, w, h);
         BuildScene();
@@ -40,18 +26,10 @@ internal static class RenderRatioBench
         Action ours = host.RunFrame, raw = bare.Frame;
         for (int i = 0; i < warmup; i++) { ours(); raw(); }
 
-        var oursMeter = new FrameMeter(rounds * block);
-        var bareMeter = new FrameMeter(rounds * block);
-        for (int r = 0; r < rounds; r++)
-        {
-            for (int i = 0; i < block; i++) oursMeter.Measure(ours);
-            for (int i = 0; i < block; i++) bareMeter.Measure(raw);
-        }
-        oursMeter.Print($"render-ratio: ours, view {w}x{h}, display {display.Display}");
+        var (oursMeter, bareMeter) = BenchWindow.Alternate(ours, raw, rounds, block);
+        oursMeter.Print($"render-ratio: ours, view {w}x{h}, display {window.Display.Display}");
         bareMeter.Print("render-ratio: bare library loop");
-        Console.WriteLine($"  ratio of median wall frame times (ours / bare)  {oursMeter.MedianWallMicros / bareMeter.MedianWallMicros:F3}   goal <= 1.25");
-        Console.WriteLine($"  ratio of median CPU frame times (ours / bare)   {oursMeter.MedianCpuMicros / bareMeter.MedianCpuMicros:F3}");
-        Console.WriteLine($"  our bytes allocated per frame after warm-up     {oursMeter.MeanBytes:F1}   goal 0");
+        BenchWindow.PrintRatio(oursMeter, bareMeter);
         return 0;
     }
 

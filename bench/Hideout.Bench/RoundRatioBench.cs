@@ -25,22 +25,9 @@ internal static class RoundRatioBench
     {
         int rounds = SeekingRound.Option(args, "--rounds", 20), block = SeekingRound.Option(args, "--frames", 60);
         int warmup = SeekingRound.Option(args, "--warmup", 1500); // past the first strike of every room on the route
-        using var display = new BenchDisplay();
-        if (display.Display is null)
-        {
-            Console.Error.WriteLine("round-ratio needs an X display: DISPLAY is unset and Xvfb could not be started.");
-            return 1;
-        }
-        Log.WriteToConsole = false;
-        var backend = new RaylibBackend(new DesktopOptions { Size = (1080, 1920) });
-        using var host = new EngineHost(backend);
-        Application.targetFrameRate = 100_000; // the library only waits when a frame beats 10 microseconds
-        host.Start();
-        if (!backend.IsWindowOpen)
-        {
-            Console.Error.WriteLine("round-ratio: the window could not be opened on " + display.Display);
-            return 1;
-        }
+        using var window = BenchWindow.Open("round-ratio");
+        if (window == null) return 1;
+        var (backend, host) = (window.Backend, window.Host);
         var game = SeekingRound.Open(host.RunFrame);
         if (game == null) return 1;
         Action ours = host.RunFrame;
@@ -66,21 +53,13 @@ internal static class RoundRatioBench
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
-        var oursMeter = new FrameMeter(rounds * block);
-        var bareMeter = new FrameMeter(rounds * block);
-        for (int r = 0; r < rounds; r++)
-        {
-            for (int i = 0; i < block; i++) oursMeter.Measure(ours);
-            for (int i = 0; i < block; i++) bareMeter.Measure(raw);
-        }
-        Console.WriteLine($"round-ratio: stage 10, {game.PlacedMap!.rooms.Count} rooms, state {game.CurrentState}, view {w}x{h}, display {display.Display}");
+        var (oursMeter, bareMeter) = BenchWindow.Alternate(ours, raw, rounds, block);
+        Console.WriteLine($"round-ratio: stage 10, {game.PlacedMap!.rooms.Count} rooms, state {game.CurrentState}, view {w}x{h}, display {window.Display.Display}");
         Console.WriteLine("  one frame's primitives (kind, count, points or glyphs):");
         foreach (var line in frame.Summary()) Console.WriteLine("    " + line);
         oursMeter.Print("round-ratio: ours");
         bareMeter.Print("round-ratio: bare library loop");
-        Console.WriteLine($"  ratio of median wall frame times (ours / bare)  {oursMeter.MedianWallMicros / bareMeter.MedianWallMicros:F3}   goal <= 1.25");
-        Console.WriteLine($"  ratio of median CPU frame times (ours / bare)   {oursMeter.MedianCpuMicros / bareMeter.MedianCpuMicros:F3}");
-        Console.WriteLine($"  our bytes allocated per frame after warm-up     {oursMeter.MeanBytes:F1}   goal 0");
+        BenchWindow.PrintRatio(oursMeter, bareMeter);
         return 0;
     }
 }

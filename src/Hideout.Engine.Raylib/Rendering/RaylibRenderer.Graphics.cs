@@ -95,10 +95,10 @@ public sealed partial class RaylibRenderer
                 _d.TexturedRect(tex, a, box, RaylibDraw.UvOf(sprite), RaylibDraw.C(tint));
                 continue;
             }
-            if (string.IsNullOrEmpty(run.text)) continue;
+            if (run.sourceLength == 0) continue;
             var color = label.GetRunColor(run, groupAlpha);
             if (color.a <= 0f) continue;
-            var shown = run.text.AsSpan(0, Math.Min(run.text.Length, visible - run.charStart));
+            var shown = run.chars[..Math.Min(run.sourceLength, visible - run.charStart)];
             _d.Text(shown, a.Apply(run.x, run.baseline), run.size * scale, color, run.bold, run.italic);
         }
     }

@@ -93,4 +93,25 @@ public sealed class LabelPrefixTests
         Frame();
         Assert.Equal(0, Allocations.QuietestWindow(Frame));
     }
+
+    [Fact]
+    public void A_new_plain_line_that_wraps_is_laid_out_without_allocating_once_the_label_has_seen_lines_that_long()
+    {
+        using var host = new TestHost();
+        var canvas = Ui.Canvas();
+        var label = Ui.Rect("text", canvas.transform, 200, 200).gameObject.AddComponent<Label>();
+        string[] lines = ["Muddy boots on the stairs. Yours, I think?", "Nobody hides from me for long, little one.", "Cold... colder... warmer!"];
+        int n = 0;
+        void Frame()
+        {
+            label.ShowPrefix(lines[n++ % lines.Length], 5);
+            Assert.True(label.layout.lines.Count > 1 || n % lines.Length == 0, "the long lines wrap");
+            host.Step();
+        }
+        for (int i = 0; i < 6; i++) Frame();
+        Assert.Equal(0, Allocations.QuietestWindow(Frame, frames: 30));
+        // the runs still read as the words laid out
+        Assert.Equal("Cold.", label.text);
+        Assert.Equal("Cold...colder...warmer!", string.Concat(label.layout.runs.Select(r => r.text)).Replace(" ", ""));
+    }
 }

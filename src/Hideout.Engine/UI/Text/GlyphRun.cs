@@ -5,7 +5,10 @@ namespace Hideout.Engine.UI;
 /// <see cref="baseline"/> the y of the text baseline. <see cref="color"/> null means the label's colour.</summary>
 public struct GlyphRun
 {
-    public string text;
+    /// <summary>The text the run's characters lie in, from <see cref="sourceStart"/> for <see cref="sourceLength"/>:
+    /// laying out a line cuts no strings.</summary>
+    public string? source;
+    public int sourceStart, sourceLength;
     public float x, top, width, height, baseline;
     public float size;
     public Color? color;
@@ -16,6 +19,13 @@ public struct GlyphRun
     public int charStart;
 
     public readonly bool isSprite => sprite >= 0;
+
+    /// <summary>The run's characters, as the renderer reads them.</summary>
+    public readonly ReadOnlySpan<char> chars => source is null ? default : source.AsSpan(sourceStart, sourceLength);
+
+    /// <summary>The run's characters as a string (a new one unless the run is its whole source).</summary>
+    public readonly string text => source is null ? ""
+        : sourceStart == 0 && sourceLength == source.Length ? source : source.Substring(sourceStart, sourceLength);
 }
 
 /// <summary>One line of a layout: its top, height, width without trailing spaces, and its runs.</summary>

@@ -21,6 +21,12 @@ public static class RichText
     public static void Parse(string? text, float baseSize, bool bold, bool italic, List<TextRun> into)
     {
         if (string.IsNullOrEmpty(text)) return;
+        if (text.IndexOf('<') < 0)
+        {
+            // no tags: the text is one run as it stands
+            Append(new TextRun(text, baseSize, null, bold, italic), into);
+            return;
+        }
         var state = new State(baseSize, bold, italic);
         var sb = new StringBuilder(text.Length);
         int i = 0;
@@ -54,6 +60,12 @@ public static class RichText
         if (sb.Length == 0) return;
         var run = new TextRun(sb.ToString(), s.Size, s.Color, s.Bold, s.Italic);
         sb.Clear();
+        Append(run, into);
+    }
+
+    // a run in the style of the one before it joins that one
+    private static void Append(TextRun run, List<TextRun> into)
+    {
         if (into.Count > 0)
         {
             var last = into[^1];

@@ -66,7 +66,9 @@ public sealed class TextLayout
             var g = runs[i];
             var (run, start, length) = _src[i];
             for (; inputRun < run; inputRun++) inputStart += _input[inputRun].text.Length;
-            g.text = g.isSprite ? "" : _input[run].text.Substring(start, length);
+            g.source = g.isSprite ? null : _input[run].text;
+            g.sourceStart = start;
+            g.sourceLength = g.isSprite ? 0 : length;
             g.charStart = inputStart + start;
             runs[i] = g;
         }
