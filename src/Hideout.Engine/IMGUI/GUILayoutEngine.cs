@@ -22,14 +22,8 @@ internal static partial class GUILayoutEngine
     internal static int Add(LayoutKind kind, GUIStyle? style, ReadOnlySpan<GUILayoutOption> options)
     {
         if (s_depth == 0) BeginRoot(new Rect(0, 0, Screen.width / MathF.Max(1e-4f, GUIState.Scale), Screen.height / MathF.Max(1e-4f, GUIState.Scale)));
-        if (s_count == s_cur.Length)
-        {
-            Array.Resize(ref s_cur, s_cur.Length * 2);
-            Array.Resize(ref s_prev, s_cur.Length);
-        }
-        int i = s_count++;
+        int i = NewEntry();
         ref var e = ref s_cur[i];
-        e = default;
         e.kind = kind;
         e.style = style;
         e.end = i + 1;
@@ -40,6 +34,18 @@ internal static partial class GUILayoutEngine
     }
 
     internal static ref LayoutEntry Entry(int i) => ref s_cur[i];
+
+    // the next entry of this frame's sequence, cleared; the arrays grow by doubling
+    private static int NewEntry()
+    {
+        if (s_count == s_cur.Length)
+        {
+            Array.Resize(ref s_cur, s_cur.Length * 2);
+            Array.Resize(ref s_prev, s_cur.Length);
+        }
+        s_cur[s_count] = default;
+        return s_count++;
+    }
 
     /// <summary>Where last frame's layout put the item at this place of the sequence.</summary>
     internal static Rect Placed(int i) => i < s_prevCount && s_prev[i].kind == s_cur[i].kind ? s_prev[i].rect : default;
@@ -78,14 +84,8 @@ internal static partial class GUILayoutEngine
     /// <summary>A root lays its items out inside <paramref name="content"/> (local coordinates).</summary>
     internal static void BeginRoot(Rect content)
     {
-        if (s_count == s_cur.Length)
-        {
-            Array.Resize(ref s_cur, s_cur.Length * 2);
-            Array.Resize(ref s_prev, s_cur.Length);
-        }
-        int i = s_count++;
+        int i = NewEntry();
         ref var e = ref s_cur[i];
-        e = default;
         e.kind = LayoutKind.Root;
         e.end = i + 1;
         e.w.pos = content.x; e.w.size = content.width;

@@ -102,9 +102,7 @@ public sealed class SettingPopupTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        data.AddUserManager().Init();
-        var audio = Audio(data);
-        audio.SetMusic(AudioName.HOME_BGM, true);
+        var audio = HomeTunePlaying(data);
         var music = Switches(Open(host))[2];
 
         music.isOn = false;
@@ -126,9 +124,7 @@ public sealed class SettingPopupTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        data.AddUserManager().Init();
-        var audio = Audio(data);
-        audio.SetMusic(AudioName.HOME_BGM, true);
+        var audio = HomeTunePlaying(data);
         host.StepSeconds(0.5);
         int started = host.PlayLog.CountOf(AudioName.HOME_BGM);
 
@@ -147,9 +143,7 @@ public sealed class SettingPopupTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        data.AddUserManager().Init();
-        var audio = Audio(data);
-        audio.SetMusic(AudioName.HOME_BGM, true);
+        var audio = HomeTunePlaying(data);
         host.StepSeconds(0.5);
         var go = new GameObject("Settings", typeof(RectTransform));
         go.SetActive(false);
@@ -236,6 +230,15 @@ public sealed class SettingPopupTests
     private static Toggle[] Switches(PopupSetting s) => [s.tglVibrate!, s.tglSound!, s.tglMusic!, s.tglHint!];
 
     /// <summary>An audio service with a short home tune and a click.</summary>
+    /// <summary>A profile with the settings on, and the home tune playing.</summary>
+    private static AudioManager HomeTunePlaying(DataSandbox data)
+    {
+        data.AddUserManager().Init();
+        var audio = Audio(data);
+        audio.SetMusic(AudioName.HOME_BGM, true);
+        return audio;
+    }
+
     private static AudioManager Audio(DataSandbox data)
     {
         var audio = new GameObject("Audio").AddComponent<AudioManager>();

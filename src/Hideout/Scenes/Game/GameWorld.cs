@@ -56,31 +56,28 @@ internal sealed class GameWorld
         seeker.dialogAudioSource = go.AddComponent<AudioSource>();
         seeker.footstepSound = Clip(AudioName.WALK);
 
-        var torch = new GameObject("Torch");
-        torch.transform.SetParent(go.transform, false);
-        torch.transform.localPosition = new Vector3(0.22f, 0f, 0f);
-        var cone = torch.AddComponent<SpriteRenderer>();
-        cone.sprite = GlowArt.Cone;
-        cone.sortingOrder = TorchOrder;
-
-        var body = new GameObject("Body");
-        body.transform.SetParent(go.transform, false);
-        var bodySprite = body.AddComponent<SpriteRenderer>();
-        bodySprite.sprite = SeekerArt.Body;
-        bodySprite.sortingOrder = SeekerOrder;
-        var eyesGo = new GameObject("Eyes");
-        eyesGo.transform.SetParent(body.transform, false);
-        var eyes = eyesGo.AddComponent<SpriteRenderer>();
-        eyes.sprite = SeekerArt.Eyes;
-        eyes.sortingOrder = EyesOrder;
+        var torch = SpriteChild(go.transform, "Torch", GlowArt.Cone, TorchOrder).transform;
+        torch.localPosition = new Vector3(0.22f, 0f, 0f);
+        var body = SpriteChild(go.transform, "Body", SeekerArt.Body, SeekerOrder).transform;
+        var eyes = SpriteChild(body, "Eyes", SeekerArt.Eyes, EyesOrder);
 
         var figure = go.AddComponent<SeekerFigure>();
         figure.follower = seeker;
-        figure.body = body.transform;
+        figure.body = body;
         figure.eyes = eyes;
-        figure.torch = torch.transform;
+        figure.torch = torch;
         go.SetActive(true);
         return seeker;
+    }
+
+    private static SpriteRenderer SpriteChild(Transform parent, string name, Sprite sprite, int order)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(parent, false);
+        var renderer = child.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingOrder = order;
+        return renderer;
     }
 
     private static Hider BuildPlayer(out PlayerMarker marker)
@@ -90,16 +87,8 @@ internal sealed class GameWorld
         var hider = go.AddComponent<Hider>();
         var figure = new GameObject("Figure");
         figure.transform.SetParent(go.transform, false);
-        var ringGo = new GameObject("Ring");
-        ringGo.transform.SetParent(figure.transform, false);
-        var ring = ringGo.AddComponent<SpriteRenderer>();
-        ring.sprite = PlayerArt.Ring;
-        ring.sortingOrder = RingOrder;
-        var spriteGo = new GameObject("Sprite");
-        spriteGo.transform.SetParent(figure.transform, false);
-        var sprite = spriteGo.AddComponent<SpriteRenderer>();
-        sprite.sprite = PlayerArt.Figure;
-        sprite.sortingOrder = PlayerOrder;
+        var ring = SpriteChild(figure.transform, "Ring", PlayerArt.Ring, RingOrder);
+        var sprite = SpriteChild(figure.transform, "Sprite", PlayerArt.Figure, PlayerOrder);
         figure.SetActive(false);
         marker = go.AddComponent<PlayerMarker>();
         marker.figure = figure;
