@@ -61,10 +61,15 @@ public sealed partial class RaylibDraw
     private ReadOnlySpan<Vector2> WithoutRepeats(ReadOnlySpan<Vector2> p, bool closed)
     {
         const float Near = 1e-4f; // squared pixels
+        int first = Math.Min(1, p.Length);
+        while (first < p.Length && Vector2.DistanceSquared(p[first], p[first - 1]) > Near) first++;
+        bool comesBack = closed && p.Length > 1 && Vector2.DistanceSquared(p[^1], p[0]) <= Near;
+        if (first == p.Length && !comesBack) return p; // the usual case: nothing to drop, nothing copied
         if (_distinct.Length < p.Length) _distinct = new Vector2[Math.Max(p.Length, _distinct.Length * 2)];
-        int k = 0;
-        for (int i = 0; i < p.Length; i++)
-            if (k == 0 || Vector2.DistanceSquared(p[i], _distinct[k - 1]) > Near) _distinct[k++] = p[i];
+        p[..first].CopyTo(_distinct);
+        int k = first;
+        for (int i = first; i < p.Length; i++)
+            if (Vector2.DistanceSquared(p[i], _distinct[k - 1]) > Near) _distinct[k++] = p[i];
         while (closed && k > 1 && Vector2.DistanceSquared(_distinct[k - 1], _distinct[0]) <= Near) k--;
         return _distinct.AsSpan(0, k);
     }

@@ -39,18 +39,11 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
         if (Time.frameCount % CleanupEveryFrames == 0) CleanupUnusedSources();
     }
 
-    private readonly List<AudioSource> stopped = new();
-
     // an effect is forgotten on the first frame it is no longer playing (checked here rather than by a routine per
     // sound, so playing an effect allocates nothing)
     private void ReleaseStoppedSources()
     {
-        if (activeSources.Count == 0) return;
-        foreach (var s in activeSources)
-            if (s == null || !s.isPlaying) stopped.Add(s!);
-        if (stopped.Count == 0) return;
-        foreach (var s in stopped) activeSources.Remove(s);
-        stopped.Clear();
+        if (activeSources.Count > 0) activeSources.RemoveWhere(static s => s == null || !s.isPlaying);
     }
 
     /// <summary>The first clip registered under a name wins.</summary>
