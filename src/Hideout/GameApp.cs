@@ -1,3 +1,4 @@
+using Game.Analytics;
 using Game.Scenes;
 using Game.Shell.Sounds;
 using Hideout.Engine;
@@ -19,7 +20,8 @@ public static class GameApp
         {
             using var host = new EngineHost(CreateBackend(options, args, desktopBackend));
             var backend = host.Backend;
-            EngineStartup.ConfigureDataDirectory(options.dataDir);
+            string dataDir = EngineStartup.ConfigureDataDirectory(options.dataDir);
+            using var analytics = AnalyticsSetup.Install(options, dataDir);
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);
             RegisterScenes();
             host.Start();

@@ -15,6 +15,10 @@ public sealed class GameOptions
     /// <summary>Run this many frames, then quit; 0 runs on.</summary>
     public int frames;
     public bool showcase;
+    /// <summary>--no-analytics: nothing is collected.</summary>
+    public bool noAnalytics;
+    /// <summary>--analytics-url URL: a studio's own collector that also gets the analytics lines.</summary>
+    public string? analyticsUrl;
 
     /// <summary>The options of this run (set by <see cref="GameApp.Run"/>), for the parts that read them later.</summary>
     public static GameOptions Current { get; internal set; } = new();
@@ -47,6 +51,10 @@ public sealed class GameOptions
                 case "--dev": o.dev = true; break;
                 case "--headless": o.headless = true; break;
                 case "--showcase": o.showcase = true; break;
+                case "--no-analytics": o.noAnalytics = true; break;
+                case "--analytics-url":
+                    if (Value(args, ref i) is { } url) o.analyticsUrl = url;
+                    break;
             }
         }
         return o;

@@ -219,6 +219,7 @@ public static class EngineLoop
         // cached assets may hold objects of the old engine; stored preferences are kept
         Resources.ResetCache();
         Haptics.Reset();
+        ProductAnalytics.Reset();
         Clock.UseSystem();
         UI.UIRuntime.Reset();
         Navigation.PopupManager.Reset();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Analytics;
 using Game.Data;
 using Hideout.Engine;
 
@@ -14,6 +15,7 @@ public sealed class SplashController : Component
     {
         yield return C_StepInitGame();
         yield return C_StepManagers();
+        yield return C_StepTracking();
         yield return C_LoadScene();
     }
 
@@ -35,11 +37,13 @@ public sealed class SplashController : Component
         yield break;
     }
 
-    // Not run: the tracker has nothing to start yet. It slots in between the managers and the scene load.
+    // the tracker is started once the profile is up (it sends the profile's user id)
     private IEnumerator C_StepTracking()
     {
         Log.Info("C_StepTracking");
+        TrackingController.Instance?.Init();
         yield return null;
+        TrackingController.Instance?.FireEventSplashStart();
     }
 
     private IEnumerator C_LoadScene()

@@ -44,17 +44,36 @@ public sealed class PlatformTests
     {
         using var host = new TestHost();
         var service = new RecordingAnalyticsService();
-        bool? answer = null;
+        AnalyticsDependencyStatus? answer = null;
         bool onMain = false;
 
-        service.CheckDependenciesAsync(ok => { answer = ok; onMain = MainThread.IsMainThread; });
+        service.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(t => { answer = t.Result; onMain = MainThread.IsMainThread; });
         Assert.Null(answer);
         Assert.False(service.IsReady);
         host.Step();
 
-        Assert.True(answer);
+        Assert.Equal(AnalyticsDependencyStatus.Available, answer);
         Assert.True(onMain);
         Assert.True(service.IsReady);
+    }
+
+    [Fact]
+    public void A_check_that_ends_on_a_worker_thread_is_answered_on_the_main_thread_during_a_frame()
+    {
+        using var host = new TestHost();
+        var check = new TaskCompletionSource<AnalyticsDependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
+        AnalyticsDependencyStatus? answer = null;
+        int? thread = null;
+
+        check.Task.ContinueWithOnMainThread(t => { answer = t.Result; thread = Environment.CurrentManagedThreadId; });
+        var worker = new Thread(() => check.SetResult(AnalyticsDependencyStatus.UnavailableOther));
+        worker.Start();
+        worker.Join();
+        Assert.Null(answer);
+        Assert.True(host.StepUntil(() => answer is not null, maxSeconds: 10));
+
+        Assert.Equal(AnalyticsDependencyStatus.UnavailableOther, answer);
+        Assert.Equal(Environment.CurrentManagedThreadId, thread);
     }
 
     [Fact]
@@ -62,16 +81,16 @@ public sealed class PlatformTests
     {
         using var host = new TestHost();
         var service = new RecordingAnalyticsService();
-        var parameters = new Dictionary<string, object> { ["stage"] = 3 };
+        var parameters = new List<AnalyticsParameter> { new("stage", "3") };
 
         service.LogEvent("stage_start", parameters);
-        parameters["stage"] = 4;
+        parameters[0] = new("stage", "4");
         service.LogEvent("", parameters);
         service.SetUserProperty("level", "3");
 
         var e = Assert.Single(service.Events);
         Assert.Equal("stage_start", e.Name);
-        Assert.Equal(3, e.Parameters["stage"]);
+        Assert.Equal("3", e["stage"]);
         Assert.Equal("3", service.UserProperties["level"]);
         Assert.Single(host.Errors);
     }

@@ -46,6 +46,8 @@ internal sealed class HomeFixture : IDisposable
         User.Init();
         _ = new GameManager();
         _ = new StageManager();
+        ProductAnalytics.Recorder!.AnswerAtOnce = true;
+        TrackingController.Instance!.Init();
     }
 
     public void OpenHome()
@@ -59,7 +61,8 @@ internal sealed class HomeFixture : IDisposable
     public UIScrollViewStages List => TabHome.scrollviewMain!;
     public UIScrollViewStages_Chapter Panel(int index) => List.m_ChapterNodes![index];
     public UIScrollViewStages_Chapter_Stage Node(int chapter, int stage) => Panel(chapter).levelNodes[stage];
-    public List<string> Taps => TrackingController.Instance!.tapContents;
+    /// <summary>The "tap_content" contexts the analytics service received, oldest first.</summary>
+    public List<string> Taps => ProductAnalytics.Recorder!.Events.Where(e => e.Name == EventString.tap_content).Select(e => e["context"]!).ToList();
 
     public void Tap(Component c) => Host.TapUI((RectTransform)c.transform);
 

@@ -33,12 +33,14 @@ public sealed class BootTests
         Assert.Equal(1, GameManager.instance.gameData.chapterId);
         Assert.Empty(host.Errors);
 
-        // opening chapter 1 (and with it its first stage) stores the documented line exactly
+        // opening chapter 1 (and with it its first stage) stores the documented line exactly, with the user id
+        // that the boot's tracking step has the profile make for the analytics service
         StageManager.Instance!.UnlockChapter(1);
         host.Step();
         boot.StoredProfile(out string text);
+        Assert.Equal(ProductAnalytics.Recorder!.UserId, user.GetUserId());
         Assert.Equal(
-            """{"isInited":true,"id":null,"g":0,"uc":{"1":2},"us":{"1":{"type":2,"completeCount":0,"attempt":0,"score":0,"star":0,"isPerfect":false,"currentPlayTime":0.0,"isAnimShown":false,"isClaimedReward":false}},"uss":{},"lsp":0,"lcp":0,"evs":[],"lv":1}""",
+            $$$"""{"isInited":true,"id":"{{{user.GetUserId()}}}","g":0,"uc":{"1":2},"us":{"1":{"type":2,"completeCount":0,"attempt":0,"score":0,"star":0,"isPerfect":false,"currentPlayTime":0.0,"isAnimShown":false,"isClaimedReward":false}},"uss":{},"lsp":0,"lcp":0,"evs":[],"lv":1}""",
             text);
     }
 

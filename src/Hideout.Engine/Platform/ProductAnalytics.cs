@@ -1,0 +1,20 @@
+namespace Hideout.Engine;
+
+/// <summary>The product-analytics service in use. Tests and a fresh engine get a recorder; the game
+/// installs its own at start-up.</summary>
+public static class ProductAnalytics
+{
+    private static IAnalyticsService s_implementation = new RecordingAnalyticsService();
+
+    /// <summary>Setting null goes back to a fresh recorder.</summary>
+    public static IAnalyticsService Implementation
+    {
+        get => s_implementation;
+        set => s_implementation = value ?? new RecordingAnalyticsService();
+    }
+
+    /// <summary>The recorder when no other service is installed.</summary>
+    public static RecordingAnalyticsService? Recorder => s_implementation as RecordingAnalyticsService;
+
+    internal static void Reset() => s_implementation = new RecordingAnalyticsService();
+}
