@@ -68,6 +68,30 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void The_tracking_step_comes_between_the_managers_and_the_scene_load_and_reports_the_splash_a_frame_after_init()
+    {
+        using var host = new TestHost();
+        using var boot = new BootSandbox();
+        using var service = new JsonLinesAnalyticsService(boot.DataDir);
+        ProductAnalytics.Implementation = service;
+        string[] steps = [.. s_steps.Take(2), "C_StepTracking", s_steps[2]];
+        var frameOf = new Dictionary<string, int>();
+        Log.LogMessageReceived += (text, _, _) => { if (steps.Contains(text)) frameOf[text] = Time.frameCount; };
+
+        Assert.True(boot.Boot(host));
+
+        Assert.Equal(steps, host.LogLines.Select(l => l.text).Where(steps.Contains));
+        Assert.Equal(frameOf["C_StepGameManager"], frameOf["C_StepTracking"]);
+        Assert.True(frameOf["C_LoadScene"] > frameOf["C_StepTracking"]);
+        // the local service answers its check at once, so the session's start is written before the splash
+        var lines = File.ReadAllLines(service.Path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(["game_session_start", "splash_start"], lines.Select(l => l.GetProperty("name").GetString()));
+        string id = PlayerPrefs.GetString(Game.Analytics.TrackingController.PREF_KEY_SESSION_ID);
+        Assert.All(lines, l => Assert.Equal(id, l.GetProperty("params").GetProperty("session_id").GetString()));
+        Assert.All(lines, l => Assert.Equal(UserManager.Instance!.GetUserId(), l.GetProperty("user_id").GetString()));
+    }
+
+    [Fact]
     public void The_services_sit_under_one_kept_object_and_the_game_scene_stacks_the_ui_camera()
     {
         using var host = new TestHost();
