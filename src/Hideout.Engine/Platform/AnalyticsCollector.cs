@@ -71,16 +71,17 @@ public sealed class AnalyticsCollector : IDisposable
             catch (OperationCanceledException) { return; }
             if (_quitting) break;
             if (await SendAllAsync(_timings.RequestTimeout).ConfigureAwait(false)) { failures = 0; wait = _timings.Interval; }
-            else wait = Backoff(++failures);
+            else wait = Backoff(_timings, ++failures);
         }
         await SendAllAsync(_timings.QuitTimeout).ConfigureAwait(false);
     }
 
-    private TimeSpan Backoff(int failures)
+    /// <summary>The wait after this many failures in a row: the interval doubled each time, up to the longest back-off.</summary>
+    internal static TimeSpan Backoff(AnalyticsCollectorTimings timings, int failures)
     {
-        double factor = Math.Pow(2, Math.Min(failures, 16));
-        var next = TimeSpan.FromTicks((long)Math.Min(_timings.Interval.Ticks * factor, _timings.MaxBackoff.Ticks));
-        return next < _timings.Interval ? _timings.Interval : next;
+        double factor = Math.Pow(2, Math.Clamp(failures, 0, 30));
+        var next = TimeSpan.FromTicks((long)Math.Min(timings.Interval.Ticks * factor, timings.MaxBackoff.Ticks));
+        return next < timings.Interval ? timings.Interval : next;
     }
 
     /// <summary>Sends batches until none is left; false when one could not be delivered (it stays queued).</summary>
