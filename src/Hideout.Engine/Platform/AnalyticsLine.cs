@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -26,22 +27,30 @@ public static class AnalyticsLine
     public static string Property(DateTime utc, string name, string value, string userId)
         => Write(utc, PropertyKind, name, userId, w => w.WriteString("value", value ?? ""));
 
-    public static string TimeStamp(DateTime utc)
-        => utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+
+    public static string TimeStamp(DateTime utc) => utc.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    // one buffer and writer per thread, reused line after line
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
 
     private static string Write(DateTime utc, string kind, string name, string userId, Action<Utf8JsonWriter> body)
     {
-        var buffer = new MemoryStream(256);
-        using (var w = new Utf8JsonWriter(buffer, s_options))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", TimeStamp(utc));
-            w.WriteString("kind", kind);
-            w.WriteString("name", name ?? "");
-            body(w);
-            w.WriteString("user_id", userId ?? "");
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(512);
+        buffer.ResetWrittenCount();
+        var w = t_writer ??= new Utf8JsonWriter(buffer, s_options);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        utc.TryFormat(time, out int length, TimeFormat, CultureInfo.InvariantCulture);
+        w.WriteString("time", time[..length]);
+        w.WriteString("kind", kind);
+        w.WriteString("name", name ?? "");
+        body(w);
+        w.WriteString("user_id", userId ?? "");
+        w.WriteEndObject();
+        w.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

@@ -17,14 +17,15 @@ public sealed class RotatingLineFile(string path, long maxBytes) : IDisposable
     public void Append(string line)
     {
         if (_failed) return;
-        byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
+        byte[] bytes = Encoding.UTF8.GetBytes(line);
         try
         {
             if (_stream is null) Open();
-            if (_length > 0 && _length + bytes.Length > maxBytes) Rotate();
+            if (_length > 0 && _length + bytes.Length + 1 > maxBytes) Rotate();
             _stream!.Write(bytes);
+            _stream.WriteByte((byte)'\n');
             _stream.Flush();
-            _length += bytes.Length;
+            _length += bytes.Length + 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
