@@ -32,7 +32,8 @@ public static class SeekerModel
         Arm(hips, "L", -1f);
         var elbowR = Arm(hips, "R", 1f);
         var torch = Joint("Torch", elbowR, new Vector3(0f, -0.38f, -0.04f));
-        torch.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 70f * Mathf.Deg2Rad);
+        // held up and forward, the flame above the hand
+        torch.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 130f * Mathf.Deg2Rad);
         Part("Handle", torch, PrimitiveMeshes.Box(new Vector3(0.05f, 0.36f, 0.05f)), new Vector3(0f, -0.1f, 0f), Wood);
         Part("FlameCore", torch, PrimitiveMeshes.Sphere(0.075f, 6, 8), new Vector3(0f, -0.3f, 0f), Flame, glow: true);
 
