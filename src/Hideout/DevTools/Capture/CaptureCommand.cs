@@ -46,8 +46,8 @@ public static class CaptureCommand
             var written = new List<string>();
             bool done = false;
             if (settings.preview) manager.OnValidate();
-            var routine = settings.preview ? null : manager.StartCoroutine(
-                Then(manager.CaptureAnimation((color, normal, _, _, _, _, _, c) => Save(settings.outDir!, c.name, color, normal, written)), () => done = true));
+            else manager.StartCoroutine(Then(manager.CaptureAnimation((color, normal, _, _, _, _, _, c) =>
+                Save(settings.outDir!, c.name, color, normal, written)), () => done = true));
             int limit = (int)(clip.length * settings.fps) * 2 + 120;
             for (int f = 0; f < limit && !host.Backend.CloseRequested; f++)
             {
