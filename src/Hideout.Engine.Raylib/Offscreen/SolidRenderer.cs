@@ -37,6 +37,8 @@ internal sealed class SolidRenderer : IOffscreenRenderer, IDisposable
         Rlgl.SetMatrixProjection(Projection(camera, target));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View(camera)));
         Rlgl.EnableDepthTest();
+        // the flip into OpenGL's view turns every triangle's winding over: culling would keep the back faces
+        Rlgl.DisableBackfaceCulling();
         var renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.Length; i++)
         {
