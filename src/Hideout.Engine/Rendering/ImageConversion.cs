@@ -3,10 +3,27 @@ using System.IO.Compression;
 
 namespace Hideout.Engine;
 
-/// <summary>Writes a texture as a PNG file's bytes: 8-bit RGBA, top row first, as every image program expects.</summary>
+/// <summary>Writes a texture as a PNG file's bytes (8-bit RGBA, top row first, as every image program expects) and
+/// reads such files back.</summary>
 public static class ImageConversion
 {
     private static readonly uint[] s_crcTable = MakeCrcTable();
+
+    /// <summary>Replaces the texture's size and pixels with the picture in <paramref name="data"/> (8-bit RGB or RGBA PNG)
+    /// and applies it. False, with a warning and the texture untouched, when the data is not such a picture.</summary>
+    public static bool LoadImage(Texture2D texture, ReadOnlySpan<byte> data)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (PngReader.Read(data, out var error) is not { } picture)
+        {
+            Log.Warning($"Texture '{texture.name}': the picture could not be read ({error}).");
+            return false;
+        }
+        if (texture.width != picture.width || texture.height != picture.height) texture.Reinitialize(picture.width, picture.height);
+        texture.SetPixels32(picture.pixels);
+        texture.Apply();
+        return true;
+    }
 
     public static byte[] EncodeToPNG(Texture2D texture)
     {

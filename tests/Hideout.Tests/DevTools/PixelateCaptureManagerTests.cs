@@ -215,7 +215,11 @@ public sealed class PixelateCaptureManagerTests
         Assert.Equal((byte)'P', bytes[1]);
         // IHDR: width and height, big-endian, right after the signature and the chunk header
         Assert.Equal((4, 4), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20))));
-        Assert.Equal(FilterMode.Bilinear, f.Manager.previewTexture!.filterMode);
+        // the preview is read back from the file: the pose's mark in the middle of the cleared cell
+        var preview = f.Manager.previewTexture!;
+        Assert.Equal((4, 4, FilterMode.Bilinear), (preview.width, preview.height, preview.filterMode));
+        Assert.Equal(new Color32(MarkingRenderer.Mark(0), 0, 0, 255), preview.GetPixel(2, 2));
+        Assert.Equal(ColorClear, preview.GetPixel(0, 3));
         // only the colour is drawn for a preview
         Assert.All(f.Renderer.Passes, p => Assert.False(p.replaced));
         Assert.Single(f.Renderer.Released);

@@ -13,6 +13,9 @@ public sealed partial class PixelateCaptureManager : Component
     public const int MaxAtlasSide = 4096;
     /// <summary>Under the data folder.</summary>
     public const string PreviewFile = "Pixelate/Resources/Editor/preview.png";
+    /// <summary>The preview as a resource of the tool's resource folder (<see cref="PreviewResourceRoot"/>).</summary>
+    public const string PreviewResource = "Editor\\preview";
+    public const string PreviewResourceRoot = "Pixelate/Resources";
 
     public GameObject? _target;
     public bool _useAnimation = true;
@@ -27,7 +30,7 @@ public sealed partial class PixelateCaptureManager : Component
     public bool _createAutoMaterial = true;
     public string _spriteSavePath = "";
 
-    /// <summary>The last preview written, filtered as <see cref="_pixelated"/> says; null before the first.</summary>
+    /// <summary>The last preview, read back from its file and filtered as <see cref="_pixelated"/> says; null before the first.</summary>
     public Texture2D? previewTexture { get; private set; }
 
     /// <summary>Where the last preview went; null when none was written.</summary>
@@ -148,9 +151,27 @@ public sealed partial class PixelateCaptureManager : Component
             Log.Error($"The preview could not be written to '{path}': {e.Message}");
             return;
         }
-        picture.name = "Editor/preview";
-        picture.filterMode = _pixelated ? FilterMode.Point : FilterMode.Bilinear;
-        previewTexture = picture;
         previewPath = path;
+        if (LoadPreviewResource() is { } preview)
+        {
+            preview.filterMode = _pixelated ? FilterMode.Point : FilterMode.Bilinear;
+            previewTexture = preview;
+        }
+    }
+
+    /// <summary>The preview resource read from its file; the name's backslash is a folder separator.</summary>
+    private static Texture2D? LoadPreviewResource()
+    {
+        string path = Path.Combine(Application.persistentDataPath, PreviewResourceRoot, PreviewResource.Replace('\\', '/') + ".png");
+        try
+        {
+            var texture = new Texture2D(1, 1, PreviewResource);
+            return ImageConversion.LoadImage(texture, File.ReadAllBytes(path)) ? texture : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The preview could not be read back from '{path}': {e.Message}");
+            return null;
+        }
     }
 }
