@@ -12,7 +12,7 @@ public sealed class RenderTexture
         this.height = Math.Max(1, height);
         this.depth = depth;
         this.format = format;
-        _pixels = new Color32[this.width * this.height];
+        _pixels = new Color32[Texture2D.PixelCount(this.width, this.height, "render texture")];
     }
 
     public string name { get; set; } = "";

@@ -10,7 +10,7 @@ public sealed class Texture2D
         this.width = Math.Max(1, width);
         this.height = Math.Max(1, height);
         this.name = name;
-        _pixels = new Color32[this.width * this.height];
+        _pixels = new Color32[PixelCount(this.width, this.height, name)];
     }
 
     public string name { get; set; }
@@ -66,11 +66,19 @@ public sealed class Texture2D
     /// <summary>Marks the pixels changed so the next frame uploads them.</summary>
     public void Apply() => version++;
 
+    /// <summary>Width × height, refused when one array cannot hold that many pixels (rather than wrapping round).</summary>
+    internal static int PixelCount(int width, int height, string name)
+    {
+        long n = (long)width * height;
+        if (n > Array.MaxLength) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' of {width} x {height} has more pixels than one texture can hold.");
+        return (int)n;
+    }
+
     public void Reinitialize(int w, int h)
     {
         width = Math.Max(1, w);
         height = Math.Max(1, h);
-        _pixels = new Color32[width * height];
+        _pixels = new Color32[PixelCount(width, height, name)];
         version++;
     }
 }

@@ -43,4 +43,14 @@ public sealed class ImageConversionTests
         Assert.False(ImageConversion.LoadImage(tex, png.AsSpan(0, png.Length - 20)));
         Assert.Equal((2, 2), (tex.width, tex.height));
     }
+
+    [Theory]
+    [InlineData(65536, 65536)]
+    [InlineData(46341, 46341)]
+    public void A_texture_with_more_pixels_than_an_array_holds_is_refused_rather_than_wrapped(int w, int h)
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(w, h, "huge"));
+        Assert.Contains("Texture 'huge'", e.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(1, 1).Reinitialize(w, h));
+    }
 }

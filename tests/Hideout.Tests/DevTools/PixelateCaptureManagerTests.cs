@@ -127,6 +127,23 @@ public sealed class PixelateCaptureManagerTests
     }
 
     [Fact]
+    public void An_atlas_too_large_for_any_texture_is_reported_then_fails_without_touching_the_camera()
+    {
+        using var f = new CaptureFixture();
+        f.Manager._sourceClips = [CaptureFixture.FrameClip("walk", 1f, 240)];
+        f.Manager._framesPerSecond = 240;
+        f.Manager._cellSize = new Vector2Int(4096, 4096);
+        f.Run(f.Manager.CaptureAnimation(f.Collect), maxFrames: 5);
+
+        var errors = f.Host.Errors.ToList();
+        Assert.Contains("texture of size: (65536, 65536)", errors[0]);
+        Assert.Contains("has more pixels than one texture can hold", errors[1]);
+        Assert.Empty(f.Results);
+        Assert.Empty(f.Renderer.Passes);
+        Assert.Null(f.Camera.targetTexture);
+    }
+
+    [Fact]
     public void An_error_mid_capture_still_puts_the_camera_target_and_pipelines_back()
     {
         using var f = new CaptureFixture();
