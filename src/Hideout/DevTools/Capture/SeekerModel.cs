@@ -22,9 +22,16 @@ public static class SeekerModel
         Part("Cloak", hips, PrimitiveMeshes.Box(new Vector3(0.62f, 0.8f, 0.38f)), new Vector3(0f, 0.32f, 0f), Cloak);
         Part("Hem", hips, PrimitiveMeshes.Box(new Vector3(0.7f, 0.3f, 0.44f)), new Vector3(0f, -0.02f, 0.02f), Cloak);
         Part("Collar", hips, PrimitiveMeshes.Box(new Vector3(0.5f, 0.12f, 0.34f)), new Vector3(0f, 0.74f, 0f), Hood);
+        // the cloak spreads behind and below the body
+        var cape = Joint("Cape", hips, new Vector3(0f, 0.7f, 0.2f));
+        cape.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * Mathf.Deg2Rad);
+        Part("CapeCloth", cape, PrimitiveMeshes.Box(new Vector3(0.74f, 1.05f, 0.06f)), new Vector3(0f, -0.52f, 0f), Hood);
 
         var head = Joint("Head", hips, new Vector3(0f, 0.82f, 0f));
         Part("Hood", head, PrimitiveMeshes.Sphere(0.27f), new Vector3(0f, 0f, 0.02f), Hood);
+        var peak = Joint("HoodPeak", head, new Vector3(0f, 0.2f, 0.14f));
+        peak.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -35f * Mathf.Deg2Rad);
+        Part("HoodPeakCloth", peak, PrimitiveMeshes.Box(new Vector3(0.16f, 0.2f, 0.16f)), new Vector3(0f, 0.04f, 0f), Hood);
         Part("Face", head, PrimitiveMeshes.Sphere(0.19f), new Vector3(0f, -0.03f, -0.11f), Shadow);
         Part("EyeL", head, PrimitiveMeshes.Sphere(0.045f, 6, 8), new Vector3(-0.08f, 0f, -0.275f), Eyes, glow: true);
         Part("EyeR", head, PrimitiveMeshes.Sphere(0.045f, 6, 8), new Vector3(0.08f, 0f, -0.275f), Eyes, glow: true);
