@@ -4,11 +4,11 @@ using Hideout.Engine;
 namespace Game.DevTools;
 
 /// <summary>The seeker in 3D, built of boxes and spheres: a hooded, cloaked figure with burning eyes and a torch in
-/// its right hand. It stands on the ground at the origin, about two units tall, facing −z. Its joints are named
+/// its right hand. It stands on the ground at the origin, about two and a quarter units tall, hood peak included, facing −z. Its joints are named
 /// objects ("Hips", "Hips/HipL/KneeL", …) that the clips turn.</summary>
 public static class SeekerModel
 {
-    public const float Height = 2.05f;
+    public const float Height = 2.25f;
     public const float HipHeight = 0.97f;
 
     private static readonly Color Cloak = Hex(0x2B2342), Hood = Hex(0x1C1630), Shadow = Hex(0x0A0812),
