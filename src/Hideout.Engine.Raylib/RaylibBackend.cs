@@ -17,6 +17,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly List<string> _shots = new();
     private ScriptPlayer? _script;
     private Func<Texture2D?>? _captureProvider;
+    private readonly SolidRenderer _solid = new();
     private RenderTexture2D _view;
     private LetterBox _box;
     private Camera? _camera;
@@ -89,6 +90,7 @@ public sealed partial class RaylibBackend : IBackend
         Engine.UI.TextMetrics.Measurer = Fonts;
         _captureProvider = () => Capture.Capture();
         Engine.ScreenCapture.Provider = _captureProvider;
+        Camera.OffscreenRenderer = _solid;
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
     }
 
@@ -146,6 +148,8 @@ public sealed partial class RaylibBackend : IBackend
         Textures.Dispose();
         Sound.Dispose();
         if (ReferenceEquals(Engine.ScreenCapture.Provider, _captureProvider)) Engine.ScreenCapture.Provider = null;
+        if (ReferenceEquals(Camera.OffscreenRenderer, _solid)) Camera.OffscreenRenderer = null;
+        _solid.Dispose();
         if (_view.Id != 0 && IsWindowOpen) RL.UnloadRenderTexture(_view);
         _view = default;
         if (IsWindowOpen) RL.CloseWindow();

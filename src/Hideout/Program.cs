@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == Game.DevTools.CaptureCommand.Name)
+            return Game.DevTools.CaptureCommand.Execute(args[1..], () => new RaylibBackend(new DesktopOptions { Size = (320, 320) }));
         // the backend's own drawing tests, kept as developer aids
         if (args.Contains("--showcase-raw")) return RunAid(args, b => RawShowcase.Attach(b));
         if (args.Contains("--showcase-render")) return RunAid(args, _ =>

@@ -74,4 +74,18 @@ public sealed class AnimationClip
     }
 
     public AnimationClip AddEvent(float time, Action action) => AddEvent(time, _ => action());
+
+    /// <summary>Poses <paramref name="root"/> and the objects under it as this clip is at <paramref name="time"/>
+    /// seconds, without an animator and without events. Tracks whose path is not there are skipped.</summary>
+    public void SampleAnimation(GameObject root, float time)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var top = root.transform;
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            var track = _tracks[i];
+            var target = track.path.Length == 0 ? top : top.Find(track.path);
+            if (target is not null) track.setter(target, track.Evaluate(time));
+        }
+    }
 }

@@ -9,7 +9,7 @@ public enum CameraClearFlags { Skybox = 1, SolidColor = 2, Depth = 3, Nothing = 
 
 /// <summary>An orthographic camera. A base camera draws the world, then its overlay stack in order.
 /// Screen points are pixels, origin bottom left, y up; their z is the distance in front of the camera.</summary>
-public sealed class Camera : Component
+public sealed partial class Camera : Component
 {
     /// <summary>Kept for the game's code; every camera projects orthographically.</summary>
     public bool orthographic = true;

@@ -8,6 +8,7 @@ public sealed class Mesh
 {
     private Vector3[] _vertices = [];
     private Vector2[] _uv = [];
+    private Vector3[] _normals = [];
     private int[] _triangles = [];
 
     public string name { get; set; } = "";
@@ -26,6 +27,13 @@ public sealed class Mesh
         set { _uv = value is null ? [] : (Vector2[])value.Clone(); version++; }
     }
 
+    /// <summary>One unit normal per vertex, for lit and normal-map drawing; empty when the mesh is flat.</summary>
+    public Vector3[] normals
+    {
+        get => (Vector3[])_normals.Clone();
+        set { _normals = value is null ? [] : (Vector3[])value.Clone(); version++; }
+    }
+
     /// <summary>Index triples; triples that point past the vertices are dropped with a warning.</summary>
     public int[] triangles
     {
@@ -38,6 +46,7 @@ public sealed class Mesh
     // read-only views for the backend, without copying
     public ReadOnlySpan<Vector3> vertexSpan => _vertices;
     public ReadOnlySpan<Vector2> uvSpan => _uv;
+    public ReadOnlySpan<Vector3> normalSpan => _normals;
     public ReadOnlySpan<int> triangleSpan => _triangles;
 
     public void RecalculateBounds()

@@ -15,6 +15,9 @@ public static class QualitySettings
 
     public static int GetQualityLevel() => s_level;
 
+    /// <summary>The render pipeline of the current quality level; null uses <see cref="GraphicsSettings.defaultRenderPipeline"/>.</summary>
+    public static RenderPipelineAsset? renderPipeline { get; set; }
+
     /// <summary>Levels outside 0..5 are clamped with a warning. <paramref name="applyExpensiveChanges"/> is kept for
     /// the game's code; nothing here is expensive to change.</summary>
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
@@ -30,6 +33,7 @@ public static class QualitySettings
     internal static void Reset()
     {
         s_level = DefaultLevel;
+        renderPipeline = null;
         activeQualityLevelChanged = null;
     }
 }

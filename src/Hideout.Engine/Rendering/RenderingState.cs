@@ -8,6 +8,9 @@ internal static class RenderingState
         RenderRegistry.Reset();
         SortingLayer.Reset();
         QualitySettings.Reset();
+        GraphicsSettings.Reset();
+        Camera.OffscreenRenderer = null;
+        RenderTexture.active = null;
         ScreenCapture.Reset();
         DebugLines.Reset();
     }

@@ -10,7 +10,7 @@ public sealed class Texture2D
         this.width = Math.Max(1, width);
         this.height = Math.Max(1, height);
         this.name = name;
-        _pixels = new Color32[this.width * this.height];
+        _pixels = new Color32[PixelCount(this.width, this.height, name)];
     }
 
     public string name { get; set; }
@@ -39,14 +39,46 @@ public sealed class Texture2D
 
     public void Fill(Color32 c) => Array.Fill(_pixels, c);
 
+    /// <summary>Copies a block of <see cref="RenderTexture.active"/> (pixels, origin bottom left) to (destX, destY)
+    /// here; the parts falling outside either picture are left out. Nothing happens, with a warning, when no
+    /// render texture is active. Call <see cref="Apply"/> afterwards.</summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var src = RenderTexture.active;
+        if (src is null)
+        {
+            Log.Warning($"Texture '{name}': ReadPixels needs an active render texture; nothing was read.");
+            return;
+        }
+        int sx = (int)source.x, sy = (int)source.y, w = (int)source.width, h = (int)source.height;
+        var from = src.Pixels;
+        for (int row = 0; row < h; row++)
+        {
+            int y = sy + row, dy = destY + row;
+            if ((uint)y >= (uint)src.height || (uint)dy >= (uint)height) continue;
+            int x0 = Math.Max(Math.Max(sx, 0), sx - destX);
+            int x1 = Math.Min(Math.Min(sx + w, src.width), sx + width - destX);
+            if (x1 <= x0) continue;
+            from.Slice(y * src.width + x0, x1 - x0).CopyTo(_pixels.AsSpan(dy * width + destX + (x0 - sx)));
+        }
+    }
+
     /// <summary>Marks the pixels changed so the next frame uploads them.</summary>
     public void Apply() => version++;
+
+    /// <summary>Width × height, refused when one array cannot hold that many pixels (rather than wrapping round).</summary>
+    internal static int PixelCount(int width, int height, string name)
+    {
+        long n = (long)width * height;
+        if (n > Array.MaxLength) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' of {width} x {height} has more pixels than one texture can hold.");
+        return (int)n;
+    }
 
     public void Reinitialize(int w, int h)
     {
         width = Math.Max(1, w);
         height = Math.Max(1, h);
-        _pixels = new Color32[width * height];
+        _pixels = new Color32[PixelCount(width, height, name)];
         version++;
     }
 }
