@@ -46,7 +46,7 @@ public static class ConsoleTypeConversion
         if (IsReal(type))
         {
             if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)) return false;
-            value = type == typeof(float) ? (float)d : d;
+            value = type == typeof(float) ? (object)(float)d : d;
             return true;
         }
         return false;
