@@ -20,7 +20,7 @@ internal sealed class ConsoleStyles
         entry.normal.textColor = entry.hover.textColor = entry.active.textColor = entry.focused.textColor = Color.white;
         separator = new GUIStyle(skin.label) { wordWrap = false, padding = new RectOffset(0, 0, 0, 0) };
         field = new GUIStyle(skin.textField) { padding = new RectOffset(6, 6, 2, 2) };
-        label = new GUIStyle(skin.label) { wordWrap = false, alignment = TextAnchor.MiddleLeft };
+        label = new GUIStyle(skin.label) { wordWrap = false, alignment = TextAnchor.UpperLeft };
         frame = new GUIStyle(skin.box);
         frame.normal.background = frame.hover.background = frame.active.background = Color.clear;
     }
