@@ -2,8 +2,8 @@ using Hideout.Engine;
 
 namespace Game.DevTools;
 
-/// <summary>The quick actions as two small buttons in a window of their own at the top right, hidden while the
-/// full console is open.</summary>
+/// <summary>The quick actions as two small buttons in a window of their own just under the console's FPS window
+/// (dragging that moves both), hidden while the full console is open.</summary>
 public sealed class FastGMButtons : Component
 {
     public FastGMCommand? commands;
@@ -20,7 +20,8 @@ public sealed class FastGMButtons : Component
         float scale = console != null ? console!.bestScale : 1f;
         button ??= new GUIStyle(GUI.skin.button) { fontSize = Math.Max(8, (int)(scale * 12f)), padding = new Hideout.Engine.UI.RectOffset(4, 4, 2, 2) };
         float w = 92f * scale, h = 62f * scale;
-        GUI.Window(1, new Rect(Screen.width - w - 8f, 8f, w, h), draw, (string?)null);
+        var fps = console != null ? console!.startRect : new Rect(8f, 8f, 0f, 0f);
+        GUI.Window(1, new Rect(fps.x, fps.yMax + 4f, w, h), draw, (string?)null);
     }
 
     private void Draw(int id)

@@ -52,6 +52,28 @@ public sealed class QuickActionTests
     }
 
     [Fact]
+    public void Dragging_the_fps_window_takes_the_quick_buttons_along()
+    {
+        using var host = new TestHost();
+        var console = GMConsolePlacement.Attach(new GameObject("[Global]").transform, dev: true);
+        host.Step(2);
+        float Top(string text) => GUI.DrawList.Commands.ToArray().First(c => c.kind == ImGuiCommandKind.Text && c.Text.SequenceEqual(text)).rect.yMax;
+        float before = Top("Unlock all");
+        var start = console.startRect;
+
+        // a press on the readout (GUI pixels from the top left), moved 300 down and 100 right
+        var at = new System.Numerics.Vector2(start.x + 10, Screen.height - (start.y + 10));
+        host.Backend.PointerDown(at);
+        for (int i = 1; i <= 4; i++) host.Backend.PointerMove(at + new System.Numerics.Vector2(25 * i, -75 * i));
+        host.Backend.PointerUp();
+        host.Step(7);
+
+        Assert.Equal((start.x + 100, start.y + 300), (console.startRect.x, console.startRect.y));
+        Assert.Equal(before - 300, Top("Unlock all"), 1f);
+        Assert.False(console.IsshowGM); // a drag is no press on Open GM
+    }
+
+    [Fact]
     public void A_scope_restores_what_it_changed_once_however_often_it_is_released()
     {
         using var host = new TestHost();
