@@ -11,7 +11,7 @@ public static class GUIUtility
         set => GUIState.hot = value;
     }
 
-    /// <summary>The text control that takes typing (0: none). Game shortcuts may want to stay quiet while it is set.</summary>
+    /// <summary>The text control that takes typing (0: none). While it is set the game's <see cref="Input"/> sees no keys.</summary>
     public static int keyboardControl
     {
         get => GUIState.keyboard;

@@ -48,7 +48,7 @@ public sealed partial class GMCommandMobileConsole : Component
     protected override void Awake() => Initial();
 
     /// <summary>Starts capturing the log, makes the shared command object once and takes the screen's scale.</summary>
-    public void Initial()
+    private void Initial()
     {
         if (logListener is null)
         {
