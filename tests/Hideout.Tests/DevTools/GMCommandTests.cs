@@ -161,6 +161,19 @@ public sealed class GMCommandTests
     }
 
     [Fact]
+    public void Stage_of_an_unknown_id_fails_and_starts_nothing()
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        data.Chapter("1", [1, 2]);
+        var (_, game, _) = data.Boot();
+        var selected = game.gameData;
+
+        Assert.Equal("ERROR: Stage 99 does not exist", Commands().ExecuteCommand("stage 99"));
+        Assert.Same(selected, game.gameData);
+    }
+
+    [Fact]
     public void Close_and_ShowMessage_answer_with_no_text()
     {
         using var host = new TestHost();
