@@ -15,6 +15,7 @@ public static class Program
         ["round-ratio"] = RoundRatioBench.Run,
         ["analytics"] = AnalyticsBench.Run,
         ["capture"] = CaptureBench.Run,
+        ["console"] = ConsoleBench.Run,
     };
 
     public static int Main(string[] args)

@@ -2,13 +2,14 @@ using System.Globalization;
 
 namespace Hideout.Engine.Raylib;
 
-public enum ScriptAction { Press, Key, Screenshot, Quit }
+public enum ScriptAction { Press, Key, Screenshot, Quit, Type }
 
 /// <summary>One timed line of an input script. X, Y are window pixels, origin top left.</summary>
-public readonly record struct ScriptEvent(double At, ScriptAction Action, float X = 0, float Y = 0, KeyCode Key = KeyCode.None, string? File = null, int Line = 0);
+public readonly record struct ScriptEvent(double At, ScriptAction Action, float X = 0, float Y = 0, KeyCode Key = KeyCode.None, string? File = null, int Line = 0, string? Text = null);
 
 /// <summary>Reads input scripts: <c>at SECONDS press X Y</c>, <c>at SECONDS key NAME</c>,
-/// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS quit</c>; <c>#</c> starts a comment.
+/// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS quit</c>, <c>at SECONDS type TEXT</c> (the words of TEXT typed as
+/// characters, one space between them, and no key pressed); <c>#</c> starts a comment.
 /// A bad line is logged once and skipped.</summary>
 public static class InputScript
 {
@@ -83,6 +84,12 @@ public static class InputScript
                 break;
             case "screenshot":
                 why = "screenshot needs a file name";
+                return false;
+            case "type" when args >= 1:
+                ev = new ScriptEvent(at, ScriptAction.Type, Line: line, Text: string.Join(' ', t.Skip(3)));
+                break;
+            case "type":
+                why = "type needs the text to type";
                 return false;
             case "quit" when args == 0:
                 ev = new ScriptEvent(at, ScriptAction.Quit, Line: line);

@@ -120,6 +120,7 @@ public sealed partial class RaylibBackend : IBackend
             {
                 case ScriptAction.Press: _input.QueuePress(new Vector2(ev.X, ev.Y)); break;
                 case ScriptAction.Key: _input.QueueKey(ev.Key); break;
+                case ScriptAction.Type: _input.QueueText(ev.Text!); break;
                 case ScriptAction.Screenshot: _shots.Add(ev.File!); break;
                 case ScriptAction.Quit: _closeRequested = true; break;
             }

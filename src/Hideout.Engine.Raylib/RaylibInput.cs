@@ -12,12 +12,15 @@ internal sealed class RaylibInput
     private int _pressPhase;          // 0 idle, 1–2 held, 3 released
     private Vector2 _pressAt;
     private KeyCode _keyHeld;
+    private string? _typing;
 
     /// <summary>F11 (by hand or script) was pressed during the last poll.</summary>
     public bool FullScreenToggleRequested { get; private set; }
 
     public void QueuePress(Vector2 windowPoint) => _presses.Enqueue(windowPoint);
     public void QueueKey(KeyCode key) => _keys.Enqueue(key);
+    /// <summary>Text the script types: it arrives as characters with the next poll, as a keyboard's text input does.</summary>
+    public void QueueText(string text) => _typing += text;
 
     public void Poll(InputState s, in LetterBox box, int viewWidth, int viewHeight)
     {
@@ -33,6 +36,7 @@ internal sealed class RaylibInput
             Tap(s, KeyMap.FromRaylib(k));
         ScriptKey(s);
         ReadChars(s);
+        if (_typing is not null) { s.typedChars.Append(_typing); _typing = null; }
 
         bool held = RL.IsMouseButtonDown(MouseButton.Left);
         if (RL.IsMouseButtonPressed(MouseButton.Left) && !held) s.pointerTapped = true;

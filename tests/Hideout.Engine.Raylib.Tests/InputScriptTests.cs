@@ -28,6 +28,20 @@ public sealed class InputScriptTests
         Assert.Empty(host.LogLines);
     }
 
+    [Theory]
+    [InlineData("at 2 type gold 150", "gold 150")]
+    [InlineData("at 2 type   help    quality  # the detail", "help quality")]
+    [InlineData("at 2 type \"x y\"", "\"x y\"")]
+    public void Type_takes_the_rest_of_the_line_as_text_words_one_space_apart(string line, string text)
+    {
+        using var host = new TestHost();
+        var ev = Assert.Single(InputScript.Parse(new[] { line }));
+        Assert.Equal(ScriptAction.Type, ev.Action);
+        Assert.Equal(2, ev.At);
+        Assert.Equal(text, ev.Text);
+        Assert.Empty(host.LogLines);
+    }
+
     [Fact]
     public void Events_are_ordered_by_time_and_keep_their_order_when_equal()
     {
@@ -51,6 +65,7 @@ public sealed class InputScriptTests
     [InlineData("at 1 key a b", "one key name")]
     [InlineData("at 1 screenshot", "needs a file name")]
     [InlineData("at 1 quit now", "malformed")]
+    [InlineData("at 1 type", "needs the text")]
     [InlineData("at 1 jump", "unknown or malformed action")]
     public void A_bad_line_is_logged_once_with_its_number_and_skipped(string line, string reason)
     {

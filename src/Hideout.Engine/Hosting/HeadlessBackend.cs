@@ -54,6 +54,14 @@ public sealed class HeadlessBackend : IBackend
         _script.Enqueue(s => s.keysHeld[(int)key] = false);
     }
 
+    /// <summary>A key that types a character, as a real keyboard gives both: pressed with its text on the next
+    /// frame, released on the one after.</summary>
+    public void KeyTyped(KeyCode key, string text)
+    {
+        _script.Enqueue(s => { s.keysHeld[(int)key] = true; s.typedChars.Append(text); });
+        _script.Enqueue(s => s.keysHeld[(int)key] = false);
+    }
+
     /// <summary>Characters typed on the next frame (what a keyboard's text input gives, not key presses).</summary>
     public void TypeText(string text) => _script.Enqueue(s => s.typedChars.Append(text));
 

@@ -21,9 +21,9 @@ public sealed class Event
     /// <summary>Pointer motion (MouseDrag, MouseMove) or wheel steps (ScrollWheel; positive y scrolls down), GUI pixels.</summary>
     public Vector2 delta { get; internal set; }
     public int button => 0;
-    public bool shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-    public bool control => Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-    public bool alt => Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
+    public bool shift => Input.RawKey(KeyCode.LeftShift) || Input.RawKey(KeyCode.RightShift);
+    public bool control => Input.RawKey(KeyCode.LeftControl) || Input.RawKey(KeyCode.RightControl);
+    public bool alt => Input.RawKey(KeyCode.LeftAlt) || Input.RawKey(KeyCode.RightAlt);
 
     /// <summary>The pointer in the current group's coordinates (origin top left).</summary>
     public Vector2 mousePosition => GUIState.LocalPointer();
@@ -37,7 +37,7 @@ public sealed class Event
         switch (type)
         {
             case EventType.MouseDown or EventType.MouseUp or EventType.MouseDrag: GUIState.mouseUsed = true; break;
-            case EventType.KeyDown: GUIState.keysUsed = true; break;
+            case EventType.KeyDown: GUIState.keysUsed = GUIState.typedUsed = true; break; // its character too
             case EventType.ScrollWheel: GUIState.wheelUsed = true; break;
         }
         if (type != EventType.Repaint && type != EventType.Layout) type = EventType.Used;

@@ -1,3 +1,5 @@
+using Hideout.Engine.UI;
+
 namespace Hideout.Engine;
 
 public static partial class GUI
@@ -21,13 +23,24 @@ public static partial class GUI
     {
         text ??= string.Empty;
         int id = GUIState.NextId(IdKind.Text);
+        string name = GUIState.TakeNextName();
         bool inside = enabled && GUIState.PointerIn(position);
         var inner = TextCaret.Inner(position, style);
         float wrap = multiline ? TextCaret.Wrap(style, inner) : 0f;
+        if (enabled && GUIState.TakeFocusRequest(name))
+        {
+            // focused from code: the caret at the end and the whole text selected, as a keyboard focus does
+            if (GUIState.keyboard != id) GUIState.textScroll = 0f;
+            GUIState.GiveKeyboard(id, name);
+            GUIState.caret = text.Length;
+            GUIState.selectAll = text.Length > 0;
+            GUIState.caretShownAt = Time.unscaledTime;
+        }
         if (inside && GUIState.mouseDown && !GUIState.mouseUsed)
         {
             if (GUIState.keyboard != id) GUIState.textScroll = 0f;
-            GUIState.keyboard = id;
+            GUIState.GiveKeyboard(id, name);
+            GUIState.selectAll = false;
             GUIState.keyboardClaimed = true;
             GUIState.hot = id;
             GUIState.UseMouse();
@@ -67,6 +80,7 @@ public static partial class GUI
             if (!multiline) KeepCaretInView(caretX, inner.width, GUIText.Width(text, style.FontPixels, style.Bold));
         }
         float scrollX = focused && !multiline ? GUIState.textScroll : 0f;
+        if (focused && GUIState.selectAll && text.Length > 0) PaintSelection(inner, style, text, scrollX);
         float top = GUIPaint.Text(position, style, text, state.textColor, scrollX);
         if (!focused || (Time.unscaledTime - GUIState.caretShownAt) % 1f >= 0.5f) return;
         float lh = GUIText.LineHeight(style.FontPixels);
@@ -74,6 +88,24 @@ public static partial class GUI
         var caret = new Rect(inner.x + caretX - scrollX, top + line * lh, w, lh);
         var r = GUIState.Intersect(GUIState.ToScreen(caret), GUIState.Intersect(GUIState.ToScreen(position), GUIState.clip));
         DrawList.Fill(r, GUIPaint.Tint(state.textColor, true), 0f);
+    }
+
+    // the whole text selected: a band behind each of its lines
+    private static void PaintSelection(Rect inner, GUIStyle style, string text, float scrollX)
+    {
+        float size = style.FontPixels, lh = GUIText.LineHeight(size);
+        float wrap = style.wordWrap ? MathF.Max(1f, inner.width) : 0f;
+        var lines = new LineBreaker(text, size, style.Bold, wrap);
+        float v = style.alignment.Vertical();
+        float y = inner.y + (v > 0f ? (inner.height - GUIText.LineCount(text, size, style.Bold, wrap) * lh) * v : 0f);
+        var clip = GUIState.Intersect(GUIState.ToScreen(inner), GUIState.clip);
+        var band = GUIPaint.Tint(new Color(0.35f, 0.55f, 0.95f, 0.55f), false);
+        while (lines.Next(out _, out _, out float w))
+        {
+            var r = GUIState.Intersect(GUIState.ToScreen(new Rect(inner.x - scrollX, y, MathF.Max(w, 4f), lh)), clip);
+            if (r.width > 0f && r.height > 0f) DrawList.Fill(r, band, 0f);
+            y += lh;
+        }
     }
 
     private static void KeepCaretInView(float caretX, float width, float textWidth)

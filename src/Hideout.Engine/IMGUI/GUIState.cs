@@ -24,6 +24,10 @@ internal static partial class GUIState
     /// <summary>When the caret last moved or the text last changed: the caret blinks from there.</summary>
     internal static float caretShownAt;
     internal static bool hotSeen, keyboardSeen, keyboardClaimed;
+    /// <summary>The focused text is selected as a whole: typing replaces it (set when focused by name).</summary>
+    internal static bool selectAll;
+    /// <summary>A pass asked to keep the game's keys for the GUI next frame (GUIUtility.TakeKeyboard).</summary>
+    internal static bool keyboardTaken;
 
     private static readonly int[] s_counters = new int[(int)IdKind.Count];
     private static readonly int[] s_savedCounters = new int[(int)IdKind.Count];
@@ -41,7 +45,7 @@ internal static partial class GUIState
         mouseUp = Input.GetMouseButtonUp(0);
         mouseHeld = Input.GetMouseButton(0);
         wheel = Input.mouseScrollDelta;
-        typed = Input.inputString;
+        typed = Input.RawInputString;
         mouseUsed = wheelUsed = keysUsed = typedUsed = false;
         hotSeen = keyboardSeen = keyboardClaimed = false;
         s_component = 0;
@@ -52,9 +56,9 @@ internal static partial class GUIState
     {
         var e = Event.current;
         KeyCode key = KeyCode.None;
-        if (Input.anyKeyDown)
+        if (Input.RawAnyKeyDown)
             for (int k = 1; k < KeyCodeExtensions.Count; k++)
-                if (Input.GetKeyDown((KeyCode)k)) { key = (KeyCode)k; break; }
+                if (Input.RawKeyDown((KeyCode)k)) { key = (KeyCode)k; break; }
         e.keyCode = key;
         e.character = typed.Length > 0 ? typed[0] : '\0';
         e.delta = Vector2.Zero;
@@ -122,12 +126,18 @@ internal static partial class GUIState
     {
         if (!mouseHeld || !hotSeen) hot = 0;
         if (!keyboardSeen || (mouseDown && !keyboardClaimed)) keyboard = 0;
+        if (keyboard == 0) selectAll = false;
+        EndFrameFocus();
+        Input.keyboardToGui = keyboard != 0 || keyboardTaken;
+        keyboardTaken = false;
     }
 
     internal static void Reset()
     {
         hot = keyboard = caret = 0;
         textScroll = 0f;
+        selectAll = keyboardTaken = false;
+        ResetFocus();
         mouseDown = mouseUp = mouseHeld = mouseUsed = false;
         typed = string.Empty;
         s_component = 0;

@@ -11,12 +11,20 @@ public static class GUIUtility
         set => GUIState.hot = value;
     }
 
-    /// <summary>The text control that takes typing (0: none). Game shortcuts may want to stay quiet while it is set.</summary>
+    /// <summary>The text control that takes typing (0: none). While it is set the game's <see cref="Input"/> sees no keys.</summary>
     public static int keyboardControl
     {
         get => GUIState.keyboard;
         set => GUIState.keyboard = value;
     }
+
+    /// <summary>Keeps the keyboard for the GUI: call it in every pass of a window that stands in front of the game
+    /// (a developer console). From the next frame, and for as long as it is called, <see cref="Input"/> reports
+    /// no keys and no typing to the game, as while a text control has the keyboard.</summary>
+    public static void TakeKeyboard() => GUIState.keyboardTaken = true;
+
+    /// <summary>True when the game's keys go to the GUI this frame (see <see cref="TakeKeyboard"/>).</summary>
+    public static bool keyboardTakenByGUI => Input.keyboardToGui;
 
     /// <summary>True when a screen point (pixels, origin bottom left, as <see cref="Input.pointerPosition"/>) is over a
     /// GUI window drawn last frame. The UI's event system and world picking leave such presses to the GUI.</summary>

@@ -10,13 +10,13 @@ internal static class KeyRepeat
     public static bool Fire(KeyCode key)
     {
         float now = Time.unscaledTime;
-        if (Input.GetKeyDown(key))
+        if (Input.RawKeyDown(key))
         {
             s_key = key;
             s_next = now + Delay;
             return true;
         }
-        if (s_key != key || !Input.GetKey(key) || now < s_next) return false;
+        if (s_key != key || !Input.RawKey(key) || now < s_next) return false;
         s_next = MathF.Max(s_next + Interval, now);
         return true;
     }

@@ -12,6 +12,7 @@ internal static class TextEditing
     {
         caret = Math.Clamp(caret, 0, text.Length);
         bool handled = false;
+        if (GUIState.selectAll) text = EditSelection(text, ref caret);
         if (!GUIState.typedUsed && GUIState.typed.Length > 0)
         {
             text = Insert(text, Filter(GUIState.typed, multiline), maxLength, ref caret);
@@ -42,8 +43,8 @@ internal static class TextEditing
             }
             if (KeyRepeat.Fire(KeyCode.LeftArrow)) { handled = true; caret = Step(text, caret, -1); }
             if (KeyRepeat.Fire(KeyCode.RightArrow)) { handled = true; caret = Step(text, caret, +1); }
-            if (Input.GetKeyDown(KeyCode.Home)) { handled = true; caret = multiline ? LineStart(text, caret) : 0; }
-            if (Input.GetKeyDown(KeyCode.End)) { handled = true; caret = multiline ? LineEnd(text, caret) : text.Length; }
+            if (Input.RawKeyDown(KeyCode.Home)) { handled = true; caret = multiline ? LineStart(text, caret) : 0; }
+            if (Input.RawKeyDown(KeyCode.End)) { handled = true; caret = multiline ? LineEnd(text, caret) : text.Length; }
         }
         if (handled)
         {
@@ -51,6 +52,21 @@ internal static class TextEditing
             GUIState.caretShownAt = Time.unscaledTime;
         }
         return text;
+    }
+
+    // A selected whole text: typing or deleting replaces it, moving the caret only drops the selection.
+    private static string EditSelection(string text, ref int caret)
+    {
+        bool typing = !GUIState.typedUsed && GUIState.typed.Length > 0;
+        bool deleting = !GUIState.keysUsed && (Input.RawKeyDown(KeyCode.Backspace) || Input.RawKeyDown(KeyCode.Delete));
+        bool moving = !GUIState.keysUsed && (Input.RawKeyDown(KeyCode.LeftArrow) || Input.RawKeyDown(KeyCode.RightArrow)
+            || Input.RawKeyDown(KeyCode.Home) || Input.RawKeyDown(KeyCode.End));
+        if (!typing && !deleting && !moving) return text;
+        GUIState.selectAll = false;
+        if (!typing && !deleting) return text;
+        caret = 0;
+        if (deleting && !typing) GUIState.UseKeys(); // the key that deleted the selection deletes nothing more
+        return text.Length == 0 ? text : string.Empty;
     }
 
     private static string Filter(string typed, bool multiline)

@@ -35,23 +35,35 @@ public static class Input
     private static readonly bool[] s_keys = new bool[KeyCodeExtensions.Count];
     private static readonly bool[] s_keysDown = new bool[KeyCodeExtensions.Count];
     private static readonly bool[] s_keysUp = new bool[KeyCodeExtensions.Count];
-    private static bool s_tapPendingUp;
+    private static bool s_tapPendingUp, s_anyKeyDown;
+    private static string s_typed = string.Empty;
+
+    /// <summary>Set by the GUI at the end of a pass for the next frame: a text field has the keyboard, or a GUI
+    /// window asked for it (<see cref="GUIUtility.TakeKeyboard"/>). The game then sees no keys and no typing;
+    /// the GUI reads them through the raw accessors.</summary>
+    internal static bool keyboardToGui;
 
     public static Vector3 mousePosition => new(s_pos, 0f);
     public static Vector2 pointerPosition => s_pos;
     public static Vector2 pointerDelta => s_pos - s_lastPos;
     public static Vector2 mouseScrollDelta => s_scroll;
-    public static bool anyKeyDown { get; private set; }
+    public static bool anyKeyDown => !keyboardToGui && s_anyKeyDown;
     /// <summary>The characters typed this frame (empty on most frames; a new string only when something was typed).</summary>
-    public static string inputString { get; private set; } = string.Empty;
+    public static string inputString => keyboardToGui ? string.Empty : s_typed;
 
     public static bool GetMouseButtonDown(int button) => button == 0 && s_down;
     public static bool GetMouseButton(int button) => button == 0 && s_held;
     public static bool GetMouseButtonUp(int button) => button == 0 && s_up;
 
-    public static bool GetKeyDown(KeyCode k) => s_keysDown[(int)k];
-    public static bool GetKey(KeyCode k) => s_keys[(int)k];
-    public static bool GetKeyUp(KeyCode k) => s_keysUp[(int)k];
+    public static bool GetKeyDown(KeyCode k) => !keyboardToGui && s_keysDown[(int)k];
+    public static bool GetKey(KeyCode k) => !keyboardToGui && s_keys[(int)k];
+    public static bool GetKeyUp(KeyCode k) => !keyboardToGui && s_keysUp[(int)k];
+
+    // what the GUI reads, whoever holds the keyboard
+    internal static bool RawKeyDown(KeyCode k) => s_keysDown[(int)k];
+    internal static bool RawKey(KeyCode k) => s_keys[(int)k];
+    internal static bool RawAnyKeyDown => s_anyKeyDown;
+    internal static string RawInputString => s_typed;
 
     public static int touchCount => s_held || s_down || s_up ? 1 : 0;
 
@@ -87,9 +99,9 @@ public static class Input
             s_up = !s_held && wasHeld;
         }
         state.pointerTapped = false;
-        inputString = state.typedChars.Length == 0 ? string.Empty : state.typedChars.ToString();
+        s_typed = state.typedChars.Length == 0 ? string.Empty : state.typedChars.ToString();
         state.typedChars.Clear();
-        anyKeyDown = false;
+        s_anyKeyDown = false;
         for (int i = 0; i < s_keys.Length; i++)
         {
             bool was = s_keys[i];
@@ -99,7 +111,7 @@ public static class Input
             s_keysUp[i] = !now && was;
             s_keys[i] = now;
             state.keysTapped[i] = false;
-            if (s_keysDown[i]) anyKeyDown = true;
+            if (s_keysDown[i]) s_anyKeyDown = true;
         }
     }
 
@@ -108,7 +120,7 @@ public static class Input
         s_held = s_down = s_up = s_tapPendingUp = false;
         s_pos = s_lastPos = s_scroll = Vector2.Zero;
         Array.Clear(s_keys); Array.Clear(s_keysDown); Array.Clear(s_keysUp);
-        anyKeyDown = false;
-        inputString = string.Empty;
+        s_anyKeyDown = keyboardToGui = false;
+        s_typed = string.Empty;
     }
 }

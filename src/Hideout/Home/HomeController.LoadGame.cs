@@ -12,7 +12,10 @@ public sealed partial class HomeController
 
     /// <summary>Makes the stage the current selection, raises the loading overlay (its "Home" button usable after
     /// 5 s of real time, as the way back) and asks for the "Game" scene within this call.</summary>
-    public void LoadGame(int chapterId, int stageId)
+    public void LoadGame(int chapterId, int stageId) => StartStage(chapterId, stageId);
+
+    /// <summary>What <see cref="LoadGame"/> does, for starting a stage from outside the home screen (the console).</summary>
+    public static void StartStage(int chapterId, int stageId)
     {
         GameManager.instance?.SetGameData(new GameData(chapterId, stageId));
         s_loadGameScene ??= static () => SceneManager.LoadScene(SceneName.GAME);

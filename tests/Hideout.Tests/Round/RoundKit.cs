@@ -32,11 +32,13 @@ internal sealed class RoundKit : IDisposable
     public Game.Map.Map Map => Game.PlacedMap ?? throw new InvalidOperationException("no map is placed");
     public Seeker Seeker => Game.seeker!;
 
-    /// <summary>The game as it starts: "Splash" boots and opens "Game" on the next stage; steps until the map is placed.</summary>
-    public static RoundKit Boot(TestHost host, bool autoplay = false)
+    /// <summary>The game as it starts: "Splash" boots and opens "Game" on the next stage; steps until the map is placed.
+    /// With <paramref name="dev"/>, as a --dev run: the developer console is drawn.</summary>
+    public static RoundKit Boot(TestHost host, bool autoplay = false, bool dev = false)
     {
         var kit = new RoundKit(host, repoContent: true);
         GameOptions.Current.autoplay = autoplay;
+        GameOptions.Current.dev = dev;
         host.LoadScene("Splash");
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Game" && GameController.Instance?.PlacedMap != null, 10),
             "the boot did not open a round with its map placed");
