@@ -87,6 +87,27 @@ public sealed class EventsTabTests
     }
 
     [Fact]
+    public void Moving_the_computers_clock_moves_the_countdown_at_once_and_past_midnight_rolls_over()
+    {
+        using var home = EventsTab(new DateTime(2026, 12, 24, 20, 0, 0));
+        var card = Daily(home);
+        var first = card.data;
+        Assert.StartsWith("03:59:5", card.lbTime!.text);
+
+        Clock.Advance(TimeSpan.FromHours(2));
+        home.Host.Step();
+        Assert.StartsWith("01:59:5", card.lbTime.text);
+
+        Clock.Advance(TimeSpan.FromHours(3)); // a new day, 01:00
+        home.Host.Step();
+        Assert.False(card.isCoutingDown);
+        home.Host.StepWall(2.1);
+        Assert.NotSame(first, card.data);
+        Assert.Equal(Midnight.AddDays(1), card.data!.expireTime);
+        Assert.StartsWith("22:59:5", card.lbTime.text);
+    }
+
+    [Fact]
     public void A_done_event_shows_the_check_mark_while_its_countdown_keeps_running()
     {
         using var home = EventsTab(new DateTime(2026, 12, 24, 20, 0, 0));

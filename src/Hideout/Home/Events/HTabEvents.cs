@@ -90,7 +90,7 @@ public sealed class HTabEvents : HomeTabBase
             {
                 isDone = live.isDone,
                 countDownTime = (long)(live.expireTime - Clock.Now).TotalSeconds,
-                reward = CoinsReward(events!.EventDataById(card.hardEventId)),
+                reward = EventReward.CoinsOf(events!.EventDataById(card.hardEventId)),
             };
             card.Init(uiData, live);
         }
@@ -136,19 +136,13 @@ public sealed class HTabEvents : HomeTabBase
             if (card is UIEventDailyQuest daily) daily.HideLevelNodes();
     }
 
-    // the amount of the record's first coin reward
-    private static int CoinsReward(EventData? record)
-    {
-        if (record is null) return 0;
-        foreach (var reward in record.Rewards)
-            if (reward.type == EventRewardData.Type.COINS) return (int)reward.amount.constant;
-        return 0;
-    }
-
+    // the first chapter on the map: its stages decorate the daily card
     private static IReadOnlyList<StageData> FirstChapterStages()
     {
-        foreach (var chapter in StageManager.Instance?.GetAllChapters() ?? (IReadOnlyList<ChapterData>)Array.Empty<ChapterData>())
-            if (chapter.index == 1) return chapter.stages;
+        var chapters = StageManager.Instance?.GetAllChapters();
+        if (chapters is not null)
+            foreach (var chapter in chapters)
+                if (chapter.index == 1) return chapter.stages;
         return Array.Empty<StageData>();
     }
 }

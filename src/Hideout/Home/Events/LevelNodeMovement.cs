@@ -34,8 +34,8 @@ public sealed class LevelNodeMovement : Component
 
     protected override void Start()
     {
-        m_RectTransform = (RectTransform)transform;
-        m_InitPosition = m_RectTransform.anchoredPosition;
+        m_RectTransform = transform as RectTransform;
+        if (m_RectTransform != null) m_InitPosition = m_RectTransform!.anchoredPosition;
         if (m_IsRandomLevel) m_Speed = m_MinSpeed = RANDOM_LEVEL_SPEED;
         m_IsShouldComeback = true;
         group = GetComponentInParent<LevelNodeGroup>();
@@ -57,11 +57,11 @@ public sealed class LevelNodeMovement : Component
         gameObject.SetActive(true);
         if (m_RectTransform == null)
         {
-            m_RectTransform = (RectTransform)transform;
-            m_InitPosition = m_RectTransform.anchoredPosition;
+            m_RectTransform = transform as RectTransform;
+            if (m_RectTransform != null) m_InitPosition = m_RectTransform!.anchoredPosition;
         }
         if (m_Image != null) m_Image!.sprite = data.Thumbnail;
-        m_RectTransform!.anchoredPosition = m_InitPosition;
+        if (m_RectTransform != null) m_RectTransform!.anchoredPosition = m_InitPosition;
         m_Speed = ENTRY_SPEED;
     }
 
