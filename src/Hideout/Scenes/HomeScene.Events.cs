@@ -140,7 +140,7 @@ public static partial class HomeScene
 
     private static Label CountdownLabel(RectTransform parent)
     {
-        var label = UIBuild.Label(parent, "Countdown", "00:00:00", UIStyle.TitleSize, UIStyle.PrimaryDark, TextAnchor.MiddleLeft, bold: true);
+        var label = UIBuild.Label(parent, "Countdown", CountdownText.Zero, UIStyle.TitleSize, UIStyle.PrimaryDark, TextAnchor.MiddleLeft, bold: true);
         label.wrapping = false;
         return label;
     }

@@ -108,6 +108,25 @@ public sealed class EventsTabTests
     }
 
     [Fact]
+    public void Opening_the_tab_after_midnight_shows_the_new_days_event_at_once()
+    {
+        using var home = new HomeFixture(open: false);
+        EventKit.SetLocal(Midnight.AddSeconds(-30));
+        home.OpenHome();
+        var yesterday = EventManager.Instance!.GetEventData(5);
+        Clock.Advance(TimeSpan.FromMinutes(1)); // the home tab stayed open over midnight
+
+        home.Tap(home.TabToggle("Events"));
+
+        var card = Daily(home);
+        Assert.NotSame(yesterday, card.data);
+        Assert.Equal(Midnight.AddDays(1), card.data!.expireTime);
+        Assert.True(card.isCoutingDown);
+        home.Host.Step();
+        Assert.StartsWith("23:59:", card.lbTime!.text);
+    }
+
+    [Fact]
     public void A_done_event_shows_the_check_mark_while_its_countdown_keeps_running()
     {
         using var home = EventsTab(new DateTime(2026, 12, 24, 20, 0, 0));

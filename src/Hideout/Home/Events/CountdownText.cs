@@ -3,6 +3,8 @@ namespace Game.Home;
 /// <summary>"{0}:{1}:{2}": hours of the day (0 to 23), minutes and seconds, each with at least two digits.</summary>
 public static class CountdownText
 {
+    public const string Zero = "00:00:00";
+
     public static string Format(TimeSpan remaining)
         => string.Create(8, (remaining.Hours, remaining.Minutes, remaining.Seconds), static (span, t) =>
         {

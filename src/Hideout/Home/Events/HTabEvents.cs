@@ -123,6 +123,8 @@ public sealed class HTabEvents : HomeTabBase
     /// <summary>Bound to the tab's show start: the cards and the gliding rows are ready before the tab fades in.</summary>
     public void PrepareShow()
     {
+        // an event that ran out while the tab was away rolls over now, not 2 s after the tab shows it
+        EventManager.Instance?.UpdateEventState(false);
         UpdateDate(null);
         var stages = FirstChapterStages();
         foreach (var card in eventCards)

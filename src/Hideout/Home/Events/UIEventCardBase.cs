@@ -44,6 +44,9 @@ public class UIEventCardBase : Component
     {
         expiredTime = Clock.Now.AddSeconds(uiData?.countDownTime ?? 0);
         isCoutingDown = true;
+        _shownSeconds = long.MinValue;
+        // a countdown already over shows zero, not what an earlier event left on the label
+        if ((uiData?.countDownTime ?? 0) <= 0 && lbTime != null) lbTime!.text = CountdownText.Zero;
     }
 
     protected void UpdateDoneState()
