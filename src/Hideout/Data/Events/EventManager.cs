@@ -8,7 +8,7 @@ namespace Game.Data;
 public sealed class EventManager : AbstractSingleton<EventManager>
 {
     public List<int> activeEventIds = new() { 5 };
-    public List<ActiveEventData> activeEvents = new(1);
+    public List<ActiveEventData> activeEvents = new(5);
     public List<EventData> events = new();
     public bool isEventDataUpdated;
     private readonly Dictionary<int, EventData> eventDataMap = new();
