@@ -30,7 +30,9 @@ at 10.2 screenshot $out/hutch.png
 at 10.6 press 90 908
 at 11.3 press 150 735
 at 12.4 screenshot $out/locked-chapter.png
-at 12.8 quit
+at 12.8 press 270 908
+at 13.4 screenshot $out/events.png
+at 13.8 quit
 SCRIPT
 
 dotnet build src/Hideout -c Release -v quiet -nologo >/dev/null

@@ -11,6 +11,7 @@ public static class Program
         ["boot"] = BootBench.Run,
         ["seeker-walk"] = SeekerWalkBench.Run,
         ["home"] = HomeBench.Run,
+        ["events"] = EventsBench.Run,
         ["round-seeking"] = RoundSeekingBench.Run,
         ["round-ratio"] = RoundRatioBench.Run,
         ["analytics"] = AnalyticsBench.Run,

@@ -33,6 +33,10 @@ public sealed class MessageBus
         list.Remove(listener);
     }
 
+    /// <summary>How many registrations the topic has.</summary>
+    public int ListenerCount(MessageBusType messageBusType)
+        => eventListeners.TryGetValue(messageBusType, out var list) ? list.Count : 0;
+
     /// <summary>Calls the topic's listeners in the order added, over a snapshot: changes made by a listener
     /// take effect from the next dispatch.</summary>
     public void Dispatch(MessageBusType messageBusType, List<object>? eventData = null)

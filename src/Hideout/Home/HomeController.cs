@@ -18,6 +18,8 @@ public sealed partial class HomeController : BaseController<HomeController>
 
     protected override void InitScene()
     {
+        // the events tab reads the live events; they are rebuilt before any tab can show
+        EventManager.Instance?.Init();
         // a new Home scene has no animations waiting from the last one
         UIScrollViewStages_Chapter_Stage.globalDelayShown = 0f;
         UIItemStar.globalDelay = 0f;

@@ -7,7 +7,7 @@ using Hideout.Engine.UI;
 
 namespace Game.Scenes;
 
-// The tab bar with its three toggles, and the events and Hutch tabs.
+// The tab bar with its three toggles, and the Hutch tab. The events tab is in HomeScene.Events.cs.
 public static partial class HomeScene
 {
     private static Toggle BuildTabBar(Transform parent, FlowController flow, HomeController controller)
@@ -57,18 +57,6 @@ public static partial class HomeScene
         lift.icon = img.rectTransform;
         Tappable(toggle);
         return toggle;
-    }
-
-    private static UIContainer BuildEventsTab(Transform parent)
-    {
-        var container = UIBuild.Container(parent, "TabEvents", startHidden: true);
-        var title = UIBuild.Label(container.transform, "Title", "Events", UIStyle.TitleSize, UIStyle.Light, bold: true);
-        title.rectTransform.Band(200f, 110f);
-        var icon = UIBuild.Image(container.transform, "Calendar", HomeArt.TabEvents);
-        icon.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(240f, 240f));
-        var text = UIBuild.Label(container.transform, "Text", "Timed events show up here.\nCheck back tonight!", UIStyle.BodySize, UIStyle.CardAlt);
-        text.rectTransform.Band(620f, 140f, 80f);
-        return container;
     }
 
     private static HTabHutch BuildHutchTab(Transform parent)

@@ -49,6 +49,7 @@ public static partial class HomeScene
 
         controller.tabHome = homeTab;
         controller.tabs.Add(homeTab);
+        controller.tabs.Add(events);
         controller.tabs.Add(hutch);
         controllerGo.SetActive(true);
         // the home tab opens first: its toggle's own switch-on, which the controller does not report

@@ -27,6 +27,25 @@ public sealed class PlatformTests
     }
 
     [Fact]
+    public void Moving_the_device_to_another_zone_keeps_the_instant_and_moves_the_local_time()
+    {
+        using var host = new TestHost();
+        Clock.Set(new DateTimeOffset(2024, 6, 1, 23, 30, 0, TimeSpan.FromHours(2)));
+        var utc = Clock.UtcNow;
+
+        Clock.SetZone(TimeZoneInfo.CreateCustomTimeZone("west", TimeSpan.FromHours(-5), "west", "west"));
+
+        Assert.Equal(utc, Clock.UtcNow);
+        Assert.Equal(new DateTime(2024, 6, 1, 16, 30, 0), Clock.Now);
+        Assert.Equal(TimeSpan.FromHours(-5), Clock.Offset);
+        Assert.Equal(TimeSpan.FromHours(-5), Clock.OffsetAt(new DateTime(2024, 12, 1)));
+        Assert.Equal(new DateTime(2024, 6, 1, 21, 30, 0, DateTimeKind.Utc), Clock.ToUniversalTime(Clock.Now));
+        Clock.Advance(TimeSpan.FromHours(8));
+        Assert.Equal(new DateTime(2024, 6, 2, 0, 30, 0), Clock.Now);
+        Assert.Equal(new DateTimeOffset(2024, 6, 2, 0, 30, 0, TimeSpan.FromHours(-5)), Clock.NowOffset);
+    }
+
+    [Fact]
     public void Haptics_default_records_pulses_and_a_reset_forgets_them()
     {
         using (new TestHost())

@@ -1,0 +1,26 @@
+namespace Game.Data;
+
+/// <summary>The round the daily card started: the live event instance it was started for and the selection it
+/// made. A retry replays the same selection, so it still counts; any other start (a stage node, Continue, Next)
+/// makes a new selection and does not.</summary>
+public static class EventRoundStart
+{
+    public static ActiveEventData? activeEvent { get; private set; }
+    public static GameData? gameData { get; private set; }
+
+    public static void Record(ActiveEventData instance, GameData? selection)
+    {
+        activeEvent = selection is null ? null : instance;
+        gameData = selection;
+    }
+
+    /// <summary>The event instance the given round was started for, or null when the daily card did not start it.</summary>
+    public static ActiveEventData? EventOf(GameData? round)
+        => round is not null && ReferenceEquals(round, gameData) ? activeEvent : null;
+
+    public static void Clear()
+    {
+        activeEvent = null;
+        gameData = null;
+    }
+}

@@ -1,0 +1,14 @@
+using Game.Core;
+using Game.Data;
+
+namespace Game.Home;
+
+/// <summary>The time-attack card: accepts only time-attack events.</summary>
+public sealed class UIUIEventCardTime : UIEventDailyQuest
+{
+    public override void OnTouch_Main()
+    {
+        var record = data is null ? null : EventManager.Instance?.EventDataById(data.Id);
+        if (record is not EventTimeAttack) Developer.LogError("Please check this event card");
+    }
+}
