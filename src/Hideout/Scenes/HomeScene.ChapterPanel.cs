@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Home;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
@@ -86,6 +87,16 @@ public static partial class HomeScene
         Tappable(button, sound: false); // the purchase plays its own click
         panel.lbPrice = UIBuild.CaptionOf(button);
         panel.objPrice = group.gameObject;
+        // what the button shows: the coin and the price tag, which turns red while the player cannot pay
+        panel.lbPrice!.enabled = false;
+        var coin = UIBuild.Image(button.transform, "Coin", HomeArt.Coin);
+        coin.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(64f, 64f));
+        coin.raycastTarget = false;
+        panel.objPriceCoin = coin.gameObject;
+        var tag = UIBuild.Label(button.transform, "PriceTag", "", UIStyle.BodySize, Color.white, bold: true);
+        tag.rectTransform.Stretch(left: 70f, right: 14f);
+        tag.raycastTarget = false;
+        panel.priceTag = tag.gameObject.AddComponent<TextPriceColor>();
     }
 
     private static void BuildClaim(RectTransform rt, UIScrollViewStages_Chapter panel)
