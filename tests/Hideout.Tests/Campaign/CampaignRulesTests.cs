@@ -104,6 +104,22 @@ public sealed class CampaignRulesTests : IDisposable
         Assert.Empty(_paid);
     }
 
+    [Fact]
+    public void Clearing_a_chapter_at_two_stars_a_stage_pays_for_the_next_chapter()
+    {
+        var chapters = _stages.GetAllChapters().Where(c => !c.isHidden).ToList();
+        for (int i = 0; i + 1 < chapters.Count; i++)
+        {
+            foreach (var stage in chapters[i].stages) _rules.RecordStars(stage.Id, 2);
+            _stages.ClaimChapterReward(chapters[i].Id);
+            Assert.True(_user.Gold >= chapters[i + 1].Price, $"{_user.Gold} gold after chapter {chapters[i].Id} cannot buy chapter {chapters[i + 1].Id} at {chapters[i + 1].Price}");
+            _stages.PurchaseChapter(chapters[i + 1].Id);
+            _user.SetGoldByAmount(-chapters[i + 1].Price, true);
+        }
+        // chapter 1: 200 + 50 buys chapter 2 at 150; chapter 2: 100 left + 200 + 100 buys chapter 3 at 400
+        Assert.Equal(0, _user.Gold);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 2, 3 }, new int[0], 3, 1, 4)]             // mid-chapter: the following stage
     [InlineData(new[] { 1, 2, 3, 4 }, new int[0], 3, 1, 4)]          // a replay goes on to it though it is cleared
