@@ -55,7 +55,7 @@ public sealed class CampaignRound : Component
         var next = data is null ? null : CampaignRules.Instance?.NextAfter(data.stageId);
         if (next is null || GameManager.instance is null)
         {
-            controller?.Next();
+            if (controller != null) controller!.Next();
             return;
         }
         GameManager.instance.SetGameData(next);

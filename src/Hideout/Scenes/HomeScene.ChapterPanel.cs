@@ -101,10 +101,11 @@ public static partial class HomeScene
 
     private static void BuildClaim(RectTransform rt, UIScrollViewStages_Chapter panel)
     {
-        var button = UIBuild.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 230f, 84f, UIStyle.SmallSize);
-        ((RectTransform)button.transform).Place(new Vector2(1f, 1f), new Vector2(-320f, -94f), new Vector2(230f, 84f));
+        // under the name, where the progress bar was: a finished chapter shows no bar
+        var button = UIBuild.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 240f, 52f, UIStyle.SmallSize);
+        ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(240f, 52f));
         var gift = UIBuild.Image(button.transform, "Gift", HomeArt.Gift);
-        gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-24f, 4f), new Vector2(80f, 80f));
+        gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-34f, 4f), new Vector2(66f, 66f));
         button.onClick.AddListener(panel.OnClickedClaim);
         Tappable(button);
         panel.objClaim = button.gameObject;

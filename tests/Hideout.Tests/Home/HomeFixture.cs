@@ -27,6 +27,7 @@ internal sealed class HomeFixture : IDisposable
     {
         Host = new TestHost();
         _data = new DataSandbox(repoContent: true);
+        GameOptions.Current = new GameOptions(); // no --autoplay left over from another test
         GameApp.RegisterScenes();
         Boot();
         if (campaign) CampaignRules.Start();

@@ -118,7 +118,11 @@ internal sealed class RoundKit : IDisposable
 
     public static float Now => Time.unscaledTime;
 
-    public void Dispose() => _sandbox.Dispose();
+    public void Dispose()
+    {
+        GameOptions.Current = new GameOptions();
+        _sandbox.Dispose();
+    }
 }
 
 /// <summary>Small stage maps made in the test: rooms in a row, each 3 wide, and a route along their doors.</summary>
