@@ -38,7 +38,21 @@ public sealed partial class CampaignRules
             return null;
         }
         Instance = new CampaignRules(config);
+        ForgetRewardsOfUnclaimedChapters();
         return Instance;
+    }
+
+    // a mark whose chapter is not claimed in the profile (a profile started afresh) would keep a claim from paying
+    private static void ForgetRewardsOfUnclaimedChapters()
+    {
+        var user = UserManager.Instance;
+        var chapters = StageManager.Instance?.GetAllChapters();
+        if (user == null || chapters is null) return;
+        foreach (var chapter in chapters)
+        {
+            string key = REWARD_PAID_KEY + chapter.Id.ToStageId();
+            if (user!.GetChapterState(chapter.Id) < StageStateType.CLAIMED_REWARD && PlayerPrefs.HasKey(key)) PlayerPrefs.DeleteKey(key);
+        }
     }
 
     /// <summary>Switches the rules off: nothing is recorded or paid until the next <see cref="Start"/>.</summary>

@@ -96,6 +96,19 @@ public sealed class CampaignRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_started_afresh_is_paid_again_for_a_claim_after_the_next_boot()
+    {
+        _stages.ClaimChapterReward(1);
+        Assert.Equal(50, _user.Gold);
+        _user.UserData.chapters.Clear(); // the profile starts over; the store keeps the old mark
+        _user.UserData.gold = 0;
+
+        CampaignRules.Start();
+        _stages.ClaimChapterReward(1);
+        Assert.Equal(50, _user.Gold);
+    }
+
+    [Fact]
     public void Without_the_rules_switched_on_a_claim_pays_nothing()
     {
         CampaignRules.Stop();
