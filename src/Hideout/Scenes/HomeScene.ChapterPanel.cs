@@ -89,12 +89,14 @@ public static partial class HomeScene
         panel.objPrice = group.gameObject;
         // what the button shows: the coin and the price tag, which turns red while the player cannot pay
         panel.lbPrice!.enabled = false;
-        var coin = UIBuild.Image(button.transform, "Coin", HomeArt.Coin);
-        coin.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(64f, 64f));
+        // side by side and centred, so "Free" without its coin stays in the middle
+        var row = UIBuild.Rect(button.transform, "PriceRow").Stretch(12f, 0f, 12f, 0f);
+        row.Row(8f);
+        var coin = UIBuild.Image(row, "Coin", HomeArt.Coin);
+        coin.rectTransform.Sized(64f);
         coin.raycastTarget = false;
         panel.objPriceCoin = coin.gameObject;
-        var tag = UIBuild.Label(button.transform, "PriceTag", "", UIStyle.BodySize, Color.white, bold: true);
-        tag.rectTransform.Stretch(left: 70f, right: 14f);
+        var tag = UIBuild.Label(row, "PriceTag", "", UIStyle.BodySize, Color.white, bold: true);
         tag.raycastTarget = false;
         panel.priceTag = tag.gameObject.AddComponent<TextPriceColor>();
     }
