@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Data;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
@@ -22,6 +23,10 @@ public sealed partial class UIScrollViewStages_Chapter : Component
     public ScrollRect? srStages;
     public Label? lbPrice;
     public GameObject? objPrice;
+    /// <summary>The price as the player sees it, in the warning colour while their gold falls short.</summary>
+    public TextPriceColor? priceTag;
+    /// <summary>The coin beside a price in gold; hidden for a free chapter.</summary>
+    public GameObject? objPriceCoin;
     /// <summary>The chapter-reward claim control: shown for an unlocked chapter whose stages are all cleared and whose reward is not yet claimed.</summary>
     public GameObject? objClaim;
     public List<UIScrollViewStages_Chapter_Stage> levelNodes = new();
@@ -59,7 +64,10 @@ public sealed partial class UIScrollViewStages_Chapter : Component
     {
         bool shown = !IsUnlocked(ChapterState(chapterData));
         if (objPrice != null) objPrice!.SetActive(shown);
-        if (!shown || lbPrice == null) return;
+        if (!shown) return;
+        if (priceTag != null) priceTag!.SetValue(chapterData.Price);
+        if (objPriceCoin != null) objPriceCoin!.SetActive(chapterData.Price != 0);
+        if (lbPrice == null) return;
         lbPrice!.text = chapterData.Price != 0
             ? string.Format(CultureInfo.InvariantCulture, "<sprite=0> {0}", chapterData.Price)
             : "Free";

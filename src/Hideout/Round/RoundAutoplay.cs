@@ -5,15 +5,20 @@ using Hideout.Engine.UI;
 namespace Game.Round;
 
 /// <summary>Plays by itself (for demos and scripts): each time the choice opens it picks a random room the route
-/// never strikes, and after a win it presses Next (after a loss, Revive). It goes through the same checks and
-/// controls as a player, and waits a moment each time so a watcher can follow.</summary>
+/// never strikes, and after a win it presses Next (after a loss, Revive), or Home when it is told Next has nothing
+/// new. It goes through the same checks and controls as a player, and waits a moment each time so a watcher can follow.</summary>
 public sealed class RoundAutoplay : Component
 {
     public GameController? controller;
     public Button? btnNext;
     public Button? btnRevive;
+    /// <summary>Pressed after a win instead of Next when <see cref="nextHasNew"/> says Next has nothing new.</summary>
+    public Button? btnHome;
+    public Func<bool>? nextHasNew;
     /// <summary>Real seconds to wait once the choice is open, and once an outcome is on screen.</summary>
     public float thinkSeconds = 1.2f;
+    /// <summary>Real seconds the win card stays before Next, long enough for its stars to fill.</summary>
+    public float winSeconds = 2.4f;
     private float waited;
     private GameState seenState = (GameState)(-1);
     private bool acted;
@@ -31,7 +36,7 @@ public sealed class RoundAutoplay : Component
         }
         if (acted || !ReadyToAct(state)) return;
         waited += Time.unscaledDeltaTime;
-        if (waited < thinkSeconds) return;
+        if (waited < (state == GameState.WIN ? winSeconds : thinkSeconds)) return;
         acted = Act(state);
     }
 
@@ -47,7 +52,10 @@ public sealed class RoundAutoplay : Component
     {
         switch (state)
         {
-            case GameState.WIN: btnNext!.Press(); return true;
+            case GameState.WIN:
+                if (btnHome != null && nextHasNew is not null && !nextHasNew()) btnHome!.Press();
+                else btnNext!.Press();
+                return true;
             case GameState.LOSE: btnRevive!.Press(); return true;
             default: return controller!.TryChooseRoom(PickSafeRoom());
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Campaign;
 using Game.Data;
 using Game.Home;
 using Game.Map;
@@ -50,7 +51,10 @@ public static class GameScene
         ui.vignette.controller = gc;
 
         var outcome = ui.outcome;
-        outcome.btnNext.onClick.AddListener(gc.OnTouch_Next);
+        var campaign = CampaignRules.Instance is null ? null : AddCampaign(go, gc, outcome);
+        Action next = gc.OnTouch_Next;
+        if (campaign != null) next = campaign.OnTouch_Next;
+        outcome.btnNext.onClick.AddListener(next);
         outcome.btnRetryWin.onClick.AddListener(gc.OnTouch_Retry);
         outcome.btnRevive.onClick.AddListener(gc.OnTouch_Revive);
         outcome.btnRetryLose.onClick.AddListener(gc.OnTouch_Retry);
@@ -60,7 +64,7 @@ public static class GameScene
         go.AddComponent<RoomNumberKeys>().controller = gc;
         // the way back to the home screen: Esc, and a Home control on both outcome cards
         go.AddComponent<EscapeGoesHome>();
-        HomeButton.Add(outcome.CardOf(outcome.viewWin), Vector2.Zero, new Vector2(36f, 36f));
+        var homeFromWin = HomeButton.Add(outcome.CardOf(outcome.viewWin), Vector2.Zero, new Vector2(36f, 36f));
         HomeButton.Add(outcome.CardOf(outcome.viewLose), Vector2.Zero, new Vector2(36f, 36f));
         if (GameOptions.Current.autoplay)
         {
@@ -68,11 +72,26 @@ public static class GameScene
             auto.controller = gc;
             auto.btnNext = outcome.btnNext;
             auto.btnRevive = outcome.btnRevive;
+            // the campaign's autoplay goes home when Next has nothing new, to claim, buy and pick a stage there
+            if (campaign != null)
+            {
+                auto.btnHome = homeFromWin;
+                auto.nextHasNew = campaign.HasNextStage;
+            }
         }
 
         gc.onMapPlaced += map => OnMapPlaced(world, ui, gc, map);
         gc.onStateChanged += state => OnStateChanged(world, ui, gc, state);
         go.SetActive(true);
+    }
+
+    // the campaign records the round and shows what the win earned on the win card
+    private static CampaignRound AddCampaign(GameObject go, GameController gc, GameOutcomeViews outcome)
+    {
+        var round = go.AddComponent<CampaignRound>();
+        round.controller = gc;
+        round.winCard = GameWinRewards.Build(outcome.CardOf(outcome.viewWin), outcome.lbWinDetail);
+        return round;
     }
 
     private static int RoomLayer()

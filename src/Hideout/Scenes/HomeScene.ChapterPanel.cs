@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Home;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
@@ -86,14 +87,27 @@ public static partial class HomeScene
         Tappable(button, sound: false); // the purchase plays its own click
         panel.lbPrice = UIBuild.CaptionOf(button);
         panel.objPrice = group.gameObject;
+        // what the button shows: the coin and the price tag, which turns red while the player cannot pay
+        panel.lbPrice!.enabled = false;
+        // side by side and centred, so "Free" without its coin stays in the middle
+        var row = UIBuild.Rect(button.transform, "PriceRow").Stretch(12f, 0f, 12f, 0f);
+        row.Row(8f);
+        var coin = UIBuild.Image(row, "Coin", HomeArt.Coin);
+        coin.rectTransform.Sized(64f);
+        coin.raycastTarget = false;
+        panel.objPriceCoin = coin.gameObject;
+        var tag = UIBuild.Label(row, "PriceTag", "", UIStyle.BodySize, Color.white, bold: true);
+        tag.raycastTarget = false;
+        panel.priceTag = tag.gameObject.AddComponent<TextPriceColor>();
     }
 
     private static void BuildClaim(RectTransform rt, UIScrollViewStages_Chapter panel)
     {
-        var button = UIBuild.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 230f, 84f, UIStyle.SmallSize);
-        ((RectTransform)button.transform).Place(new Vector2(1f, 1f), new Vector2(-320f, -94f), new Vector2(230f, 84f));
+        // under the name, where the progress bar was: a finished chapter shows no bar
+        var button = UIBuild.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 240f, 52f, UIStyle.SmallSize);
+        ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(240f, 52f));
         var gift = UIBuild.Image(button.transform, "Gift", HomeArt.Gift);
-        gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-24f, 4f), new Vector2(80f, 80f));
+        gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-34f, 4f), new Vector2(66f, 66f));
         button.onClick.AddListener(panel.OnClickedClaim);
         Tappable(button);
         panel.objClaim = button.gameObject;

@@ -51,6 +51,7 @@ public static partial class HomeScene
         controller.tabs.Add(homeTab);
         controller.tabs.Add(events);
         controller.tabs.Add(hutch);
+        if (GameOptions.Current.autoplay) controllerGo.AddComponent<Campaign.CampaignAutoplay>().list = homeTab.scrollviewMain;
         controllerGo.SetActive(true);
         // the home tab opens first: its toggle's own switch-on, which the controller does not report
         homeToggle.isOn = true;

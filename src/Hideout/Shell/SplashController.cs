@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Analytics;
+using Game.Campaign;
 using Game.Data;
 using Hideout.Engine;
 
@@ -33,6 +34,7 @@ public sealed class SplashController : Component
         user?.Init();
         GameManager.instance = new GameManager();
         StageManager.Instance = new StageManager();
+        CampaignRules.Start();
         if (user != null && user!.isMusicOn) AudioManager.Instance?.SetMusic(AudioName.HOME_BGM, true);
         yield break;
     }
@@ -51,7 +53,12 @@ public sealed class SplashController : Component
         Log.Info("C_LoadScene");
         yield return null;
         var game = GameManager.instance;
-        if (game is not null) game.SetGameData(game.GetNextGameData());
+        if (game is not null)
+        {
+            game.SetGameData(game.GetNextGameData());
+            // the flow has moved on as ever; the campaign then plays on where the player left off
+            CampaignRules.Instance?.ContinueWhereLeftOff(game);
+        }
         SceneManager.LoadScene("Game");
     }
 }

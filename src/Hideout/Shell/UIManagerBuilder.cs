@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core;
 using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -87,15 +88,37 @@ public static class UIManagerBuilder
         var view = UIBuild.View(parent, "TopHub", startHidden: true);
         view.gameObject.AddComponent<UINotchRectReact>(); // the strip stays below a notch
         var bar = UIBuild.Rect(view.transform, "Bar").Band(24f, 100f, 30f);
-        manager.topHubs.Add(new TopHubUIData { type = TopHubContentType.COINS, content = Block(bar, "Coins", GoldCoinIcon.Sprite, 1f) });
+        manager.topHubs.Add(new TopHubUIData { type = TopHubContentType.COINS, content = CoinBlock(bar) });
         manager.topHubs.Add(new TopHubUIData { type = TopHubContentType.GACHA_BOX, content = Block(bar, "GachaBox", EventRewardIcon.Sprite, 0f) });
         manager.viewTopHubs = view;
     }
 
-    private static GameObject Block(RectTransform bar, string name, Sprite icon, float side)
+    // the counter writes the coin inline before the total; the gold message keeps it current
+    private static GameObject CoinBlock(RectTransform bar)
+    {
+        var pill = Pill(bar, "Coins", 1f);
+        var label = UIBuild.Label(pill.transform, "Value", "", UIStyle.BodySize, UIStyle.Light, TextAnchor.MiddleCenter, bold: true);
+        label.rectTransform.offsetMin = new Vector2(16f, 0f);
+        label.rectTransform.offsetMax = new Vector2(-16f, 0f);
+        var go = pill.gameObject;
+        // shown by ShowTopHub; until then the counter does not read the profile
+        go.SetActive(false);
+        var gold = go.AddComponent<UIItemGold>();
+        gold.lbGoldText = label;
+        go.AddComponent<UIMessageGoldUpdated>().callbacks = [gold.OnEvent_GoldUpdated];
+        return go;
+    }
+
+    private static Image Pill(RectTransform bar, string name, float side)
     {
         var pill = UIBuild.Panel(bar, name, UIStyle.NightLight.WithAlpha(0.92f), radius: 50f, outline: 4f, outlineColor: UIStyle.Night);
         pill.rectTransform.Place(new Vector2(side, 0.5f), Vector2.Zero, new Vector2(280f, 96f));
+        return pill;
+    }
+
+    private static GameObject Block(RectTransform bar, string name, Sprite icon, float side)
+    {
+        var pill = Pill(bar, name, side);
         var image = UIBuild.Image(pill.transform, "Icon", icon);
         image.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(80f, 80f));
         var label = UIBuild.Label(pill.transform, "Value", "0", UIStyle.BodySize, UIStyle.Light, TextAnchor.MiddleRight, bold: true);

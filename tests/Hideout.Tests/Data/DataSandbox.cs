@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Campaign;
 using Game.Core;
 using Game.Data;
 using Hideout.Engine;
@@ -14,19 +15,36 @@ internal sealed class DataSandbox : IDisposable
     private readonly List<GameObject> _objects = new();
     private readonly List<(MessageBusType type, MessageBus.EventListener listener)> _listeners = new();
 
-    public DataSandbox(bool repoContent = false)
+    /// <param name="repoContent">Use the repository's content folder.</param>
+    /// <param name="withoutCampaign">With <paramref name="repoContent"/>: a copy of it without Config/Campaign.json,
+    /// so the game runs by its catalogue's rules alone.</param>
+    public DataSandbox(bool repoContent = false, bool withoutCampaign = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "hideout-data-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(Root, "data");
-        ContentDir = repoContent ? _savedContent : Path.Combine(Root, "content");
+        ContentDir = repoContent && !withoutCampaign ? _savedContent : Path.Combine(Root, "content");
         Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(ContentDir);
+        if (repoContent && withoutCampaign) CopyContentWithoutCampaign(_savedContent, ContentDir);
+        CampaignRules.Stop();
         Application.contentPath = ContentDir;
         Application.persistentDataPath = DataDir;
         PlayerPrefs.UseInMemory();
         Clock.UseSystem();
         GameManager.instance = null;
         StageManager.Instance = null;
+    }
+
+    private static void CopyContentWithoutCampaign(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(from, file);
+            if (relative.Replace('\\', '/') == CampaignConfig.CONFIG_PATH + ".json") continue;
+            string target = Path.Combine(to, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     public string Root { get; }
@@ -88,6 +106,7 @@ internal sealed class DataSandbox : IDisposable
         foreach (var go in _objects) EngineObject.DestroyImmediate(go);
         GameManager.instance = null;
         StageManager.Instance = null;
+        CampaignRules.Stop();
         Clock.UseSystem();
         Application.contentPath = _savedContent;
         Application.persistentDataPath = _savedData;

@@ -1,5 +1,6 @@
 using Game;
 using Game.Analytics;
+using Game.Campaign;
 using Game.Core;
 using Game.Data;
 using Game.Home;
@@ -21,12 +22,15 @@ internal sealed class HomeFixture : IDisposable
     public readonly TestHost Host;
     private readonly DataSandbox _data;
 
-    public HomeFixture(Action<UserManager>? profile = null, bool open = true)
+    /// <param name="campaign">Switch the campaign's rules on, as the boot does when Config/Campaign.json is there.</param>
+    public HomeFixture(Action<UserManager>? profile = null, bool open = true, bool campaign = false)
     {
         Host = new TestHost();
         _data = new DataSandbox(repoContent: true);
+        GameOptions.Current = new GameOptions(); // no --autoplay left over from another test
         GameApp.RegisterScenes();
         Boot();
+        if (campaign) CampaignRules.Start();
         profile?.Invoke(User);
         SceneManager.sceneLoaded += scene =>
         {

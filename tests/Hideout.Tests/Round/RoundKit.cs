@@ -18,10 +18,10 @@ internal sealed class RoundKit : IDisposable
 {
     private readonly DataSandbox _sandbox;
 
-    private RoundKit(TestHost host, bool repoContent)
+    private RoundKit(TestHost host, bool repoContent, bool campaign = true)
     {
         Host = host;
-        _sandbox = new DataSandbox(repoContent);
+        _sandbox = new DataSandbox(repoContent, withoutCampaign: !campaign);
         GameOptions.Current = new GameOptions();
         GameApp.RegisterScenes();
     }
@@ -33,10 +33,11 @@ internal sealed class RoundKit : IDisposable
     public Seeker Seeker => Game.seeker!;
 
     /// <summary>The game as it starts: "Splash" boots and opens "Game" on the next stage; steps until the map is placed.
-    /// With <paramref name="dev"/>, as a --dev run: the developer console is drawn.</summary>
-    public static RoundKit Boot(TestHost host, bool autoplay = false, bool dev = false)
+    /// With <paramref name="dev"/>, as a --dev run: the developer console is drawn. Without <paramref name="campaign"/>
+    /// the content has no Config/Campaign.json.</summary>
+    public static RoundKit Boot(TestHost host, bool autoplay = false, bool dev = false, bool campaign = true)
     {
-        var kit = new RoundKit(host, repoContent: true);
+        var kit = new RoundKit(host, repoContent: true, campaign);
         GameOptions.Current.autoplay = autoplay;
         GameOptions.Current.dev = dev;
         host.LoadScene("Splash");
@@ -62,6 +63,23 @@ internal sealed class RoundKit : IDisposable
 
     public void WriteMap(int stageId, MapFile map)
         => _sandbox.Write($"Prefabs/Stages/{stageId}.json", JsonSerializer.Serialize(map));
+
+    /// <summary>Chooses a room the seeker never strikes and steps until the round is won.</summary>
+    public void WinSafely()
+    {
+        WaitForChoice();
+        Press(SafeRoom());
+        Assert.True(Host.StepUntil(() => Game.CurrentState == GameState.WIN, 180), "the round was not won");
+    }
+
+    /// <summary>Chooses the room the seeker strikes first, steps until found, and presses Revive.</summary>
+    public void LoseAndRevive()
+    {
+        WaitForChoice();
+        Press(StruckRooms().First(r => r.IsSelectable));
+        Assert.True(Host.StepUntil(() => Game.CurrentState == GameState.LOSE, 180), "the round was not lost");
+        Press(Control("Lose", "BtnRevive"));
+    }
 
     /// <summary>Steps until the choice is open: every room that may be chosen breathes.</summary>
     public void WaitForChoice(double maxSeconds = 10)
@@ -102,7 +120,11 @@ internal sealed class RoundKit : IDisposable
 
     public static float Now => Time.unscaledTime;
 
-    public void Dispose() => _sandbox.Dispose();
+    public void Dispose()
+    {
+        GameOptions.Current = new GameOptions();
+        _sandbox.Dispose();
+    }
 }
 
 /// <summary>Small stage maps made in the test: rooms in a row, each 3 wide, and a route along their doors.</summary>

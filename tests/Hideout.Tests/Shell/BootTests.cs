@@ -17,7 +17,8 @@ public sealed class BootTests
     public void A_first_boot_on_a_fresh_data_directory_stores_stage_one_and_the_default_switches_then_the_documented_line()
     {
         using var host = new TestHost();
-        using var boot = new BootSandbox();
+        // without the campaign, which would record the round as the last one played
+        using var boot = new BootSandbox(campaign: false);
 
         Assert.True(boot.Boot(host));
         host.Step();
@@ -134,7 +135,8 @@ public sealed class BootTests
     public void A_second_boot_makes_new_game_and_stage_managers_and_keeps_the_profile_store_and_services()
     {
         using var host = new TestHost();
-        using var boot = new BootSandbox();
+        // without the campaign, so the profile changes by the flow's count alone
+        using var boot = new BootSandbox(campaign: false);
         Assert.True(boot.Boot(host));
         host.Step();
         var user = UserManager.Instance!;

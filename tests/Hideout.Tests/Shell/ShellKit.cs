@@ -35,10 +35,12 @@ internal static class ShellKit
 /// scenes registered. Create it after the test's TestHost.</summary>
 internal sealed class BootSandbox : IDisposable
 {
-    private readonly DataSandbox _data = new(repoContent: true);
+    private readonly DataSandbox _data;
 
-    public BootSandbox()
+    /// <param name="campaign">False: the repository's content without Config/Campaign.json.</param>
+    public BootSandbox(bool campaign = true)
     {
+        _data = new DataSandbox(repoContent: true, withoutCampaign: !campaign);
         PlayerPrefs.Open(_data.DataDir);
         GameApp.RegisterScenes();
     }

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Game.Campaign;
+using Game.Home;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+
+namespace Game.Scenes.Game;
+
+/// <summary>The reward row of the win card, in the place of its usual line: three star slots and the gold line below.
+/// Built only while the campaign is on; hidden until the win is recorded.</summary>
+internal static class GameWinRewards
+{
+    private const float StarSize = 112f;
+    private const float StarPitch = 150f;
+    private static readonly Color EmptyStar = new(0.2f, 0.24f, 0.34f, 0.28f);
+
+    public static CampaignWinCard Build(RectTransform card, Label detail)
+    {
+        // between the title and the Next button, where the usual line was
+        var row = UIBuild.Rect(card, "Rewards").Place(new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(800f, 205f));
+        var win = row.gameObject.AddComponent<CampaignWinCard>();
+        for (int i = 0; i < CampaignRules.MAX_STARS; i++)
+        {
+            // the middle star stands a little higher and larger, as on a podium
+            float top = i == 1 ? 0f : -14f;
+            float size = i == 1 ? StarSize * 1.12f : StarSize;
+            var slot = UIBuild.Image(row, "Slot" + (i + 1), HomeArt.Star, EmptyStar);
+            slot.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2((i - 1) * StarPitch, top), new Vector2(size, size));
+            var star = UIBuild.Image(slot.rectTransform, "Star", HomeArt.Star);
+            star.rectTransform.Stretch();
+            win.stars.Add(star.transform);
+        }
+        win.lbGold = UIBuild.Label(row, "Gold", "", UIStyle.HeadingSize, UIStyle.Ink, bold: true);
+        win.lbGold.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(700f, 60f));
+        win.objRewards = row.gameObject;
+        win.objDetail = detail.gameObject;
+        row.gameObject.SetActive(false);
+        return win;
+    }
+}
