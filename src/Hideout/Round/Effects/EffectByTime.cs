@@ -1,0 +1,36 @@
+using Game.Data;
+using Hideout.Engine;
+using Hideout.Engine.Tweening;
+
+namespace Game.Round.Effects;
+
+/// <summary>An effect that lasts a fixed time: plays its particles, its clip when sound is on and a light haptic
+/// tap when vibration is on, then reports itself done after <see cref="excuteTime"/> seconds of real time.</summary>
+public sealed class EffectByTime : EffectBase
+{
+    public ParticleSystem? psMain;
+    public float excuteTime = 1f;
+    public AudioClip? clip;
+    /// <summary>Plays <see cref="clip"/>; found on the effect's object when not set.</summary>
+    public AudioSource? audioSource;
+
+    private Action? _finish;
+
+    public override void Play(Action? onDone, object? customeData)
+    {
+        if (psMain != null) psMain!.Play();
+        this.onDone = onDone;
+        Tweens.DelayedCall(excuteTime, _finish ??= Finish, ignoreTimeScale: true).SetTarget(this);
+        var user = UserManager.Instance;
+        if (clip != null && (user is null || user.isSoundOn)) PlayClip();
+        if (user != null && user.isVibrateOn) Haptics.LightImpact();
+    }
+
+    private void PlayClip()
+    {
+        if (audioSource == null) audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        audioSource!.PlayOneShot(clip!);
+    }
+
+    private void Finish() => onDone?.Invoke();
+}
