@@ -32,6 +32,18 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
     public Action? onParticleCoinCollided;
     public Action? onParticleGachaBoxCollided;
 
+    // the pops run here, not on the hub, so they finish even while the hub is hidden
+    private readonly ScalePop _coinIconPop = new(), _coinLabelPop = new(), _boxIconPop = new(), _boxLabelPop = new();
+
+    protected override void Update()
+    {
+        float dt = Time.unscaledDeltaTime;
+        _coinIconPop.Tick(dt);
+        _coinLabelPop.Tick(dt);
+        _boxIconPop.Tick(dt);
+        _boxLabelPop.Tick(dt);
+    }
+
     public void DoEffectCoinsAtWorld(Vector3 worldPosition, int emitNumber, Action? onParticleCollided)
         => Burst(rectEffectCoins, psEffectCoins, WorldToUIPosition(worldPosition), emitNumber, onParticleCollided, coins: true);
 
@@ -68,10 +80,10 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
     public void Test_Emmit_GachaBox() => ParticleSystem_Emit(psEffectGachaBox, TEST_EMIT_NUMBER);
 
     /// <summary>Bound to the coin attractor: once per coin that lands.</summary>
-    public void OnAttractorCoin_Contact() => Contact(onParticleCoinCollided, rectCoins, lbCoins);
+    public void OnAttractorCoin_Contact() => Contact(onParticleCoinCollided, rectCoins, lbCoins, _coinIconPop, _coinLabelPop);
 
     /// <summary>Bound to the box attractor: once per box that lands.</summary>
-    public void OnAttractorGachaBox_Contact() => Contact(onParticleGachaBoxCollided, rectGachaBox, lbGachaBox);
+    public void OnAttractorGachaBox_Contact() => Contact(onParticleGachaBoxCollided, rectGachaBox, lbGachaBox, _boxIconPop, _boxLabelPop);
 
     private void Burst(RectTransform? emitter, ParticleSystem? ps, Vector3 at, int emitNumber, Action? onParticleCollided, bool coins)
     {
@@ -91,18 +103,18 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
         return final;
     }
 
-    private static void Contact(Action? onCollided, RectTransform? icon, Label? label)
+    private static void Contact(Action? onCollided, RectTransform? icon, Label? label, ScalePop iconPop, ScalePop labelPop)
     {
         onCollided?.Invoke();
         if (icon != null)
         {
             Tweens.Kill(icon);
-            ScalePop.On(icon!).Pop(ICON_POP_SCALE, POP_SECONDS, Ease.OutBack);
+            iconPop.Pop(icon!, ICON_POP_SCALE, POP_SECONDS, Ease.OutBack);
         }
         if (label != null)
         {
             Tweens.Kill(label);
-            ScalePop.On(label!.transform).Pop(LABEL_POP_SCALE, POP_SECONDS, Ease.OutQuad);
+            labelPop.Pop(label!.transform, LABEL_POP_SCALE, POP_SECONDS, Ease.OutQuad);
         }
         if (UserManager.Instance is { } user && user.isVibrateOn) Haptics.LightImpact();
     }

@@ -33,6 +33,7 @@ public static class UIEffectManagerBuilder
             manager.rectEffectGachaBox = Emitter(layer, "GachaBoxBurst", EventRewardIcon.Sprite, out manager.psEffectGachaBox);
             manager.rectAttractorGachaBox = Attractor(layer, "GachaBoxTarget", manager.psEffectGachaBox, manager.OnAttractorGachaBox_Contact);
         }
+        if (GameOptions.Current.dev) go.AddComponent<FlyInShortcuts>().manager = manager;
         go.SetActive(true);
         return manager;
     }
@@ -56,7 +57,7 @@ public static class UIEffectManagerBuilder
         main.simulationSpace = ParticleSystemSimulationSpace.World;
         main.scalingMode = ParticleSystemScalingMode.Hierarchy;
         main.startLifetime = new MinMaxFloat(1.25f, 1.45f);
-        main.startSpeed = new MinMaxFloat(260f, 720f);
+        main.startSpeed = new MinMaxFloat(380f, 900f);
         main.startSize = new MinMaxFloat(62f, 80f);
         main.startRotation = new MinMaxFloat(-25f, 25f);
         main.maxParticles = 96;

@@ -4,37 +4,36 @@ using Hideout.Engine.Tweening;
 
 namespace Game.Shell.UI;
 
-/// <summary>Sets its object to a scale and eases it back to 1 in real time. A new pop restarts it from the new
-/// scale. Allocates nothing, so a counter can pop on every coin that lands.</summary>
-public sealed class ScalePop : Component
+/// <summary>Sets a transform to a scale and eases it back to 1 in real time as its owner ticks it, so it runs even
+/// while the target's own object is switched off. A new pop restarts from the new scale. Allocates nothing, so a
+/// counter can pop on every coin that lands.</summary>
+public sealed class ScalePop
 {
+    private Transform? _target;
     private float _from = 1f, _duration, _elapsed;
     private Ease _ease;
-    private bool _running;
 
-    public bool isPopping => _running;
+    public bool isPopping => _target is not null;
 
-    public void Pop(float from, float duration, Ease ease)
+    public void Pop(Transform target, float from, float duration, Ease ease)
     {
         _from = from;
         _duration = duration;
         _ease = ease;
         _elapsed = 0f;
-        _running = duration > 0f;
-        transform.localScale = new Vector3(_running ? from : 1f);
+        _target = duration > 0f ? target : null;
+        target.localScale = new Vector3(_target is null ? 1f : from);
     }
 
-    protected override void Update()
+    /// <summary>Advances the pop; call once a frame.</summary>
+    public void Tick(float unscaledDelta)
     {
-        if (!_running) return;
-        _elapsed += Time.unscaledDeltaTime;
+        if (_target is null) return;
+        if (!_target.IsAlive) { _target = null; return; }
+        _elapsed += unscaledDelta;
         float k = Math.Clamp(_elapsed / _duration, 0f, 1f);
         float s = k >= 1f ? 1f : _from + (1f - _from) * Eases.Evaluate(_ease, k);
-        transform.localScale = new Vector3(s);
-        if (k >= 1f) _running = false;
+        _target.localScale = new Vector3(s);
+        if (k >= 1f) _target = null;
     }
-
-    /// <summary>The pop on this object, added on first use.</summary>
-    public static ScalePop On(Transform target)
-        => target.gameObject.GetComponent<ScalePop>() ?? target.gameObject.AddComponent<ScalePop>();
 }
