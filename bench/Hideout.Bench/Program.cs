@@ -13,6 +13,7 @@ public static class Program
         ["home"] = HomeBench.Run,
         ["round-seeking"] = RoundSeekingBench.Run,
         ["round-ratio"] = RoundRatioBench.Run,
+        ["effects"] = EffectsBench.Run,
     };
 
     public static int Main(string[] args)
