@@ -124,7 +124,7 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
         if (attractor != null && target != null) attractor!.position = target!.position;
     }
 
-    // the engine's usual form: three numbers in brackets, one decimal each
+    // the engine's usual form: three numbers in brackets
     private static string VectorText(Vector3 v)
-        => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({v.X:F1}, {v.Y:F1}, {v.Z:F1})");
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({v.X:F2}, {v.Y:F2}, {v.Z:F2})");
 }

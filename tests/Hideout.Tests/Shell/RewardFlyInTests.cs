@@ -93,6 +93,11 @@ public sealed class RewardFlyInTests
 
         fx.DoEffectCoinsAt(new Vector3(100f, 200f, 7f), 1, null, cam);
         Assert.Equal(new Vector3(70f, 150f, 0f), fx.rectEffectCoins.position);
+        if (Game.Core.Developer.IsOn)
+        {
+            Assert.True(host.LogContains("cameraUI position: (100.00, 200.00, 7.00)"));
+            Assert.True(host.LogContains("finalPosition position: (70.00, 150.00, 0.00)"));
+        }
     }
 
     [Theory]
