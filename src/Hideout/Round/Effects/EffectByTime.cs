@@ -1,11 +1,11 @@
 using Game.Data;
 using Hideout.Engine;
-using Hideout.Engine.Tweening;
 
 namespace Game.Round.Effects;
 
 /// <summary>An effect that lasts a fixed time: plays its particles, its clip when sound is on and a light haptic
-/// tap when vibration is on, then reports itself done after <see cref="excuteTime"/> seconds of real time.</summary>
+/// tap when vibration is on, then reports itself done after <see cref="excuteTime"/> seconds of real time (the wait is
+/// its own real-time count rather than a delayed call, so a strike allocates nothing).</summary>
 public sealed class EffectByTime : EffectBase
 {
     public ParticleSystem? psMain;
@@ -14,13 +14,15 @@ public sealed class EffectByTime : EffectBase
     /// <summary>Plays <see cref="clip"/>; found on the effect's object when not set.</summary>
     public AudioSource? audioSource;
 
-    private Action? _finish;
+    private float _left;
+    private bool _waiting;
 
     public override void Play(Action? onDone, object? customeData)
     {
         if (psMain != null) psMain!.Play();
         this.onDone = onDone;
-        Tweens.DelayedCall(excuteTime, _finish ??= Finish, ignoreTimeScale: true).SetTarget(this);
+        _left = excuteTime;
+        _waiting = true;
         var user = UserManager.Instance;
         if (clip != null && (user is null || user.isSoundOn)) PlayClip();
         if (user != null && user.isVibrateOn) Haptics.LightImpact();
@@ -32,5 +34,12 @@ public sealed class EffectByTime : EffectBase
         audioSource!.PlayOneShot(clip!);
     }
 
-    private void Finish() => onDone?.Invoke();
+    protected override void Update()
+    {
+        if (!_waiting) return;
+        _left -= Time.unscaledDeltaTime;
+        if (_left > 0f) return;
+        _waiting = false;
+        onDone?.Invoke();
+    }
 }

@@ -21,6 +21,8 @@ public sealed class EffectHandler : Component
     public ParticleAttractor? attractorEffectScore;
     public ParticleSystem? psEffectScores;
     public Action? onParticleScoreCollided;
+    // one completion per pooled copy, made the first time it plays, so a spawn allocates nothing
+    private readonly Dictionary<EffectBase, Action> _completions = new();
 
     protected override void Awake()
     {
@@ -50,12 +52,16 @@ public sealed class EffectHandler : Component
         if (effect == null) return;
         shownEffects.Add(effect!);
         effect.transform.position = new Vector3(position.X, position.Y, worldZ);
-        effect.Play(() =>
-        {
-            shownEffects.Remove(effect);
-            pool.Release(effect);
-        }, customData);
+        if (!_completions.TryGetValue(effect!, out var done)) _completions[effect!] = done = Completion(effect!, pool);
+        effect.Play(done, customData);
     }
+
+    // its own method: captured locals would otherwise cost every spawn a closure, made or not
+    private Action Completion(EffectBase effect, PoolObject<EffectBase> pool) => () =>
+    {
+        shownEffects.Remove(effect);
+        pool.Release(effect);
+    };
 
     public void DoEffectStarsAt(Vector3 worldPosition, int emitNumber, Color color, Action? onParticleCollided)
     {
