@@ -137,4 +137,25 @@ public sealed class RewardFlyInTests
         Assert.Equal(middle.Y, emitter.Y, 1);
         Assert.Equal(10, landed);
     }
+
+    [Fact]
+    public void A_world_point_bursts_from_under_it_on_the_screen_and_boxes_fly_to_their_own_icon_and_callback()
+    {
+        using var host = new TestHost(1080, 1920);
+        using var data = new DataSandbox();
+        var fx = Services(vibrate: false);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.transform.position = new Vector3(1f, 2f, -10f);
+        cam.AddComponent<Camera>().orthographicSize = 5f;
+        int coins = 0, boxes = 0;
+        fx.DoEffectCoinsAt(From, 1, () => coins++, null);
+
+        // one unit right of the camera is 1920 / 10 pixels right of the screen's middle
+        fx.DoEffectGachaBoxAtWorld(new Vector3(2f, 2f, 0f), 4, () => boxes++);
+        Assert.Equal(new Vector3(540f + 192f, 960f, 0f), fx.rectEffectGachaBox!.position);
+        Assert.Equal(fx.rectGachaBox!.position, fx.rectAttractorGachaBox!.position);
+        host.StepSeconds(2);
+
+        Assert.Equal((1, 4), (coins, boxes));
+    }
 }
