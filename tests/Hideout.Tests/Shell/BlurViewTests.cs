@@ -63,6 +63,22 @@ public sealed class BlurViewTests
     }
 
     [Theory]
+    [InlineData(0, 8, 0.625f)] // no layers asked: one is built, and the share is counted over it
+    [InlineData(1, 2, 1f)]     // a share above opaque is opaque
+    public void The_share_of_each_copy_is_counted_over_the_layers_built_and_never_exceeds_one(int layers, int strength, float alpha)
+    {
+        using var host = new TestHost();
+        var view = View(strength: strength, layers: layers);
+
+        view.ShowBlur(0.35f, null);
+        var first = view.layerViews.Single();
+        view.ShowBlur(0.35f, null);
+
+        Assert.Same(first, view.layerViews.Single()); // and a stack of the one layer is reused
+        Assert.All(first.childs.Append(first.main!), i => Assert.Equal(alpha, i.fadeAlpha, 5));
+    }
+
+    [Theory]
     [InlineData(4f, 270, 480)]
     [InlineData(3f, 360, 640)]
     [InlineData(7f, 154, 274)]

@@ -104,10 +104,11 @@ public sealed class BlurView : Component
         template.SetActive(false);
     }
 
-    // each copy carries an equal share, so the stack adds up to about the picture's own brightness
+    // each copy carries an equal share; counted over the layers actually built (a layer of 0 builds one, and must not
+    // divide by nothing), and never more than opaque
     private void UpdateLayers()
     {
-        float alpha = 1f / (LayerCount * Math.Max(1, strength) / 5f);
+        float alpha = Math.Min(1f, 1f / (LayerCount * Math.Max(1, strength) / 5f));
         foreach (var built in layerViews)
             if (built != null) built.UpdateChild(alpha, distance, overlayColor);
     }
