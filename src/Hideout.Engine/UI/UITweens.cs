@@ -25,8 +25,8 @@ public static class UITweens
     public static Tween DOFade(this Graphic g, float endValue, float duration)
         => Tweens.To(g, () => g.color.a, a => g.color = g.color.WithAlpha(a), endValue, duration);
 
-    /// <summary>Fades the graphic's extra alpha (<see cref="Graphic.fadeAlpha"/>), leaving its colour alone; a duration
-    /// of 0 or less sets it at once and makes no tween (null).</summary>
+    /// <summary>Fades the graphic's extra alpha (<see cref="Graphic.fadeAlpha"/>), leaving its colour alone; the graphic's
+    /// other tweens stop. A duration of 0 or less sets it at once and makes no tween (null).</summary>
     public static Tween? CrossFadeAlpha(this Graphic g, float alpha, float duration, bool ignoreTimeScale)
     {
         Tweens.Kill(g);
