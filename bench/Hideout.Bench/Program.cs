@@ -17,6 +17,7 @@ public static class Program
         ["analytics"] = AnalyticsBench.Run,
         ["capture"] = CaptureBench.Run,
         ["console"] = ConsoleBench.Run,
+        ["effects"] = EffectsBench.Run,
     };
 
     public static int Main(string[] args)

@@ -88,6 +88,8 @@ public sealed partial class RaylibBackend : IBackend
         Sound.Start();
         // labels lay out with the fonts they are drawn in
         Engine.UI.TextMetrics.Measurer = Fonts;
+        // no gamepad rumble: the library's desktop build answers SetGamepadVibration with a warning that it is not
+        // available there, so pulses stay with the engine's recorder, which counts them
         _captureProvider = () => Capture.Capture();
         Engine.ScreenCapture.Provider = _captureProvider;
         Camera.OffscreenRenderer = _solid;

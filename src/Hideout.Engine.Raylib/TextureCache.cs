@@ -19,6 +19,8 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
+    public TextureCache() => EngineTexture.Released += Drop;
+
     /// <summary>Frames a texture may stay unused before its GPU copy is dropped.</summary>
     public int EvictAfterFrames { get; set; } = 600;
     public int Count => _entries.Count;
@@ -73,8 +75,16 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>A released texture's GPU copy goes at once rather than after the unused wait.</summary>
+    private void Drop(EngineTexture texture)
+    {
+        if (!_entries.Remove(texture, out var e)) return;
+        if (e.gpu.Id != 0 && RL.IsWindowReady()) RL.UnloadTexture(e.gpu);
+    }
+
     public void Dispose()
     {
+        EngineTexture.Released -= Drop;
         if (RL.IsWindowReady())
             foreach (var e in _entries.Values)
                 if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);

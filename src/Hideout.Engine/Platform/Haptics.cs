@@ -1,11 +1,12 @@
 namespace Hideout.Engine;
 
-/// <summary>Vibration pulses. The desktop has none, so the default records the calls (tests read them).</summary>
+/// <summary>A device that plays vibration pulses.</summary>
 public interface IHaptics
 {
     void LightImpact();
 }
 
+/// <summary>No device: only remembers how many pulses it was asked for.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
     public int LightImpactCount { get; private set; }
@@ -13,6 +14,8 @@ public sealed class RecordingHaptics : IHaptics
     public void LightImpact() => LightImpactCount++;
 }
 
+/// <summary>Vibration pulses. Every pulse is counted here, whatever device plays it (tests read the count); the
+/// device is a recorder until a backend installs one. Whether the player wants pulses is the caller's check.</summary>
 public static class Haptics
 {
     private static IHaptics s_implementation = new RecordingHaptics();
@@ -27,11 +30,20 @@ public static class Haptics
     /// <summary>The recorder when no device implementation is installed.</summary>
     public static RecordingHaptics? Recorder => s_implementation as RecordingHaptics;
 
+    /// <summary>Light-impact pulses asked for since the engine started.</summary>
+    public static int LightImpactCount { get; private set; }
+
+    /// <summary>The light-impact preset: one short, soft tap.</summary>
     public static void LightImpact()
     {
+        LightImpactCount++;
         try { s_implementation.LightImpact(); }
         catch (Exception e) { Log.Exception(e); }
     }
 
-    internal static void Reset() => s_implementation = new RecordingHaptics();
+    internal static void Reset()
+    {
+        s_implementation = new RecordingHaptics();
+        LightImpactCount = 0;
+    }
 }

@@ -4,6 +4,10 @@ public enum ParticleSystemSimulationSpace { Local, World }
 
 public enum ParticleSystemShapeType { Cone, Circle }
 
+/// <summary>Local: speeds and gravity are in world units as given. Hierarchy: they grow with the system's scale, so a
+/// world-space system on a scaled canvas flies the same share of the screen at every window size.</summary>
+public enum ParticleSystemScalingMode { Local, Hierarchy }
+
 /// <summary>Start values and the simulation's basics.</summary>
 [Serializable]
 public sealed class ParticleMainModule
@@ -20,6 +24,8 @@ public sealed class ParticleMainModule
     /// <summary>Downward acceleration (−y of the simulation space), units per second squared.</summary>
     public float gravity;
     public ParticleSystemSimulationSpace simulationSpace = ParticleSystemSimulationSpace.Local;
+    /// <summary>Only matters in world space.</summary>
+    public ParticleSystemScalingMode scalingMode = ParticleSystemScalingMode.Local;
     /// <summary>Capacity of the particle buffer; emission beyond it is dropped.</summary>
     public int maxParticles = 1000;
 }

@@ -100,7 +100,7 @@ public sealed class ParticleSystem : Component
         lastDeltaTime = dt;
         if (dt <= 0f) return;
         if (_playing) RunEmission(dt);
-        var g = new Vector3(0f, -main.gravity * dt, 0f);
+        var g = new Vector3(0f, -main.gravity * dt * HierarchyScale(), 0f);
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -143,6 +143,10 @@ public sealed class ParticleSystem : Component
     internal Vector3 ToSimulationSpace(Vector3 world)
         => main.simulationSpace == ParticleSystemSimulationSpace.World ? world : transform.InverseTransformPoint(world);
 
+    private float HierarchyScale()
+        => main.simulationSpace == ParticleSystemSimulationSpace.World && main.scalingMode == ParticleSystemScalingMode.Hierarchy
+            ? MathF.Abs(transform.lossyScale.X) : 1f;
+
     private void EnsureCapacity()
     {
         int cap = Math.Max(1, main.maxParticles);
@@ -165,7 +169,7 @@ public sealed class ParticleSystem : Component
         if (main.simulationSpace == ParticleSystemSimulationSpace.World)
         {
             pos = transform.TransformPoint(pos);
-            vel = transform.TransformDirection(vel);
+            vel = transform.TransformDirection(vel) * HierarchyScale();
         }
         float life = Math.Max(0.001f, main.startLifetime.Pick(ref _rng));
         return new Particle

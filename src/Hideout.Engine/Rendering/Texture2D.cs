@@ -74,6 +74,24 @@ public sealed class Texture2D
         return (int)n;
     }
 
+    /// <summary>True once <see cref="Release"/> ran: the pixels are gone and it draws as nothing useful.</summary>
+    public bool isReleased { get; private set; }
+
+    /// <summary>Told when a texture is released, so the backend can drop its GPU copy at once.</summary>
+    public static event Action<Texture2D>? Released;
+
+    /// <summary>Frees the pixels (and, through <see cref="Released"/>, the GPU copy) of a texture no longer shown,
+    /// such as a screen capture that a newer one replaced. Releasing twice does nothing.</summary>
+    public void Release()
+    {
+        if (isReleased) return;
+        isReleased = true;
+        width = height = 1;
+        _pixels = new Color32[1];
+        version++;
+        Released?.Invoke(this);
+    }
+
     public void Reinitialize(int w, int h)
     {
         width = Math.Max(1, w);

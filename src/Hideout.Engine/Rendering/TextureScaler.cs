@@ -28,6 +28,38 @@ public static class TextureScaler
         return dst;
     }
 
+    /// <summary>A new texture of w × h, each pixel the average of the source pixels it covers: the smooth way to
+    /// shrink a picture by a large factor, where bilinear would skip most pixels and shimmer.</summary>
+    public static Texture2D Area(Texture2D src, int width, int height)
+    {
+        var dst = Target(src, width, height);
+        var s = src.GetPixels32();
+        var d = dst.GetPixels32();
+        int sw = src.width, sh = src.height, dw = dst.width, dh = dst.height;
+        for (int y = 0; y < dh; y++)
+        {
+            int y0 = (int)((long)y * sh / dh), y1 = Math.Max(y0 + 1, (int)((long)(y + 1) * sh / dh));
+            for (int x = 0; x < dw; x++)
+            {
+                int x0 = (int)((long)x * sw / dw), x1 = Math.Max(x0 + 1, (int)((long)(x + 1) * sw / dw));
+                int r = 0, g = 0, b = 0, a = 0;
+                for (int yy = y0; yy < y1; yy++)
+                {
+                    int row = yy * sw;
+                    for (int xx = x0; xx < x1; xx++)
+                    {
+                        var p = s[row + xx];
+                        r += p.r; g += p.g; b += p.b; a += p.a;
+                    }
+                }
+                int n = (y1 - y0) * (x1 - x0), half = n / 2;
+                d[y * dw + x] = new Color32((byte)((r + half) / n), (byte)((g + half) / n), (byte)((b + half) / n), (byte)((a + half) / n));
+            }
+        }
+        dst.Apply();
+        return dst;
+    }
+
     /// <summary>A new texture of w × h, each pixel taken from the nearest source pixel.</summary>
     public static Texture2D Point(Texture2D src, int width, int height)
     {

@@ -25,6 +25,15 @@ public static class UITweens
     public static Tween DOFade(this Graphic g, float endValue, float duration)
         => Tweens.To(g, () => g.color.a, a => g.color = g.color.WithAlpha(a), endValue, duration);
 
+    /// <summary>Fades the graphic's extra alpha (<see cref="Graphic.fadeAlpha"/>), leaving its colour alone; the graphic's
+    /// other tweens stop. A duration of 0 or less sets it at once and makes no tween (null).</summary>
+    public static Tween? CrossFadeAlpha(this Graphic g, float alpha, float duration, bool ignoreTimeScale)
+    {
+        Tweens.Kill(g);
+        if (duration <= 0f) { g.fadeAlpha = alpha; return null; }
+        return Tweens.To(g, () => g.fadeAlpha, a => g.fadeAlpha = a, alpha, duration).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale);
+    }
+
     public static Tween DOColor(this Graphic g, Color endValue, float duration)
         => Tweens.To(g, () => g.color, c => g.color = c, endValue, duration);
 }

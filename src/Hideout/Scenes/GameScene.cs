@@ -48,6 +48,7 @@ public static class GameScene
         gc.flowUI = flow;
         gc.lbSelectedRoomNumber = ui.lbSelectedRoomNumber;
         world.marker.controller = gc;
+        GameEffects.Build(world, ui, gc);
         ui.vignette.controller = gc;
 
         var outcome = ui.outcome;

@@ -25,8 +25,8 @@ public static class GlobalServices
         Child(root, "UserManager").AddComponent<UserManager>();
         var audio = Child(root, "AudioManager").AddComponent<AudioManager>();
         audio.effectsClips = GameSounds.Clips();
-        UIManagerBuilder.Build(root.transform);
-        Child(root, "UIEffectManager").AddComponent<UIEffectManager>();
+        var ui = UIManagerBuilder.Build(root.transform);
+        UIEffectManagerBuilder.Build(root.transform, ui);
         Child(root, "TrackingController").AddComponent<TrackingController>();
         Child(root, "EventManager").AddComponent<EventManager>();
         DevTools.GMConsolePlacement.Attach(root.transform, GameOptions.Current.dev);

@@ -121,6 +121,9 @@ public static class UIManagerBuilder
         var pill = Pill(bar, name, side);
         var image = UIBuild.Image(pill.transform, "Icon", icon);
         image.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(80f, 80f));
+        // pivot in the middle, same place: the icon pops about its centre as coins land on it
+        image.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        image.rectTransform.anchoredPosition = new Vector2(50f, 0f);
         var label = UIBuild.Label(pill.transform, "Value", "0", UIStyle.BodySize, UIStyle.Light, TextAnchor.MiddleRight, bold: true);
         label.rectTransform.offsetMax = new Vector2(-28f, 0f);
         return pill.gameObject;

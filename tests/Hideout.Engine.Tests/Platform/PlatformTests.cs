@@ -58,6 +58,35 @@ public sealed class PlatformTests
         Assert.Equal(0, Haptics.Recorder!.LightImpactCount);
     }
 
+    private sealed class CountingDevice : IHaptics
+    {
+        public int pulses;
+        public void LightImpact() => pulses++;
+    }
+
+    [Fact]
+    public void Every_pulse_is_counted_whatever_device_plays_it_and_a_failing_device_is_logged()
+    {
+        using var host = new TestHost();
+        var device = new CountingDevice();
+        Haptics.Implementation = device;
+
+        Haptics.LightImpact();
+        Haptics.Implementation = new ThrowingDevice();
+        Haptics.LightImpact();
+
+        Assert.Equal(1, device.pulses);
+        Assert.Equal(2, Haptics.LightImpactCount);
+        Assert.Contains(host.Errors, e => e.Contains("no motor"));
+        using var fresh = new TestHost();
+        Assert.Equal(0, Haptics.LightImpactCount);
+    }
+
+    private sealed class ThrowingDevice : IHaptics
+    {
+        public void LightImpact() => throw new InvalidOperationException("no motor");
+    }
+
     [Fact]
     public void The_recording_analytics_service_answers_its_check_on_the_main_thread_a_frame_later()
     {

@@ -231,4 +231,30 @@ public sealed class ParticleSystemTests
         host.StepSeconds(0.15);
         Assert.Equal(6, arrivals);
     }
+
+    [Theory]
+    [InlineData(ParticleSystemScalingMode.Local, 1f)]
+    [InlineData(ParticleSystemScalingMode.Hierarchy, 3f)]
+    public void A_world_space_system_on_a_scaled_parent_flies_and_falls_faster_only_when_it_scales_with_the_hierarchy(
+        ParticleSystemScalingMode mode, float scale)
+    {
+        using var host = new TestHost();
+        var parent = new GameObject("Canvas");
+        parent.transform.localScale = new Vector3(3f);
+        var ps = NewSystem();
+        ps.transform.SetParent(parent.transform, false);
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.main.scalingMode = mode;
+        ps.main.gravity = 1f;
+        ps.shape.angle = 0f; // straight up
+
+        ps.Emit(1);
+        Span<Particle> one = stackalloc Particle[1];
+        ps.GetParticles(one);
+        Assert.Equal(2f * scale, one[0].velocity.Y, 4);
+
+        ps.Simulate(0.5f);
+        ps.GetParticles(one);
+        Assert.Equal((2f - 0.5f) * scale, one[0].velocity.Y, 4);
+    }
 }

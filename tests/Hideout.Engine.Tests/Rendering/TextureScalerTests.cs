@@ -73,4 +73,37 @@ public sealed class TextureScalerTests
         Assert.Equal((1, 1), (t.width, t.height));
         Assert.True(host.LogContains("cannot be scaled"));
     }
+
+    [Fact]
+    public void Area_shrinking_averages_every_pixel_it_covers_so_a_fine_checker_turns_even_grey()
+    {
+        var down = TextureScaler.Area(Checker(16, 1), 4, 4);
+
+        Assert.All(down.GetPixels32(), p => Assert.Equal(new Color32(128, 128, 128, 255), p));
+        var odd = TextureScaler.Area(Checker(10, 5), 3, 3); // uneven cover: whole pixels, never none
+        Assert.Equal((3, 3), (odd.width, odd.height));
+        Assert.Equal(Black, odd.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void A_released_texture_drops_its_pixels_once_and_tells_its_listeners()
+    {
+        var t = new Texture2D(64, 32);
+        var told = new List<Texture2D>();
+        Action<Texture2D> listen = told.Add;
+        Texture2D.Released += listen;
+        try
+        {
+            int version = t.version;
+            t.Release();
+            t.Release();
+
+            Assert.True(t.isReleased);
+            Assert.Equal((1, 1), (t.width, t.height));
+            Assert.Single(t.GetPixels32());
+            Assert.True(t.version > version);
+            Assert.Equal(new[] { t }, told);
+        }
+        finally { Texture2D.Released -= listen; }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Round;
+using Game.Round.Effects;
 using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -84,8 +85,9 @@ internal static class GameHintPanel
         var caption = UIBuild.Label(face, "Name", TierNames[index] + " HINTS", UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 40f));
 
-        var ads = UIBuild.Image(face, "Ads", AdBadgeIcon.Sprite);
-        ads.rectTransform.Place(new Vector2(1f, 1f), new Vector2(22f, 26f), new Vector2(84f, 84f));
+        // the badge breathes inside a holder of its own, so its moves among siblings never put it under the face
+        var ads = UIBuild.Rect(face, "Ads").Place(new Vector2(1f, 1f), new Vector2(22f, 26f), new Vector2(84f, 84f));
+        UIBuild.Image(ads, "Badge", AdBadgeIcon.Sprite).gameObject.AddComponent<TextAdsAnimation>();
         tier.objAds = ads.gameObject;
 
         var lockCover = UIBuild.Panel(face, "Lock", UIStyle.Hex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);

@@ -13,6 +13,7 @@ public static class OneButtonPopupBuilder
         popup.gameObject.name = "OneButtonPopup";
         popup.gameObject.AddComponent<ResponsiveCanvas>();
         foreach (var button in popup.buttons) button.gameObject.AddComponent<UIInteractableSound>();
+        PopupBlurBackground.Add(popup);
         return popup;
     }
 }

@@ -47,6 +47,7 @@ public static class SettingPopupBuilder
         setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, UIStyle.Hex(0x4FA3E0), setting.onToggle_Sound);
         setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, UIStyle.Hex(0xEF7FA8), setting.OnToggle_Music);
         setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, UIStyle.Hex(0xF2B33D), setting.onToggle_Hint);
+        PopupBlurBackground.Add(popup);
         return popup;
     }
 
