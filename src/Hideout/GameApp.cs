@@ -2,6 +2,7 @@ using Game.Scenes;
 using Game.Shell.Sounds;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
+using Hideout.Engine.Raylib;
 
 namespace Game;
 
@@ -9,17 +10,21 @@ namespace Game;
 public static class GameApp
 {
     /// <summary>Runs the game; returns the process exit code (0 after a normal quit, 1 when it could not start).</summary>
-    public static int Run(string[] args, Func<string[], IBackend>? desktopBackend)
+    public static int Run(string[] args, Func<DesktopOptions, IBackend>? desktopBackend)
+        => new GameCommandLine().Run(args, (game, desktop) => Run(game, desktop, desktopBackend));
+
+    /// <summary>Runs the game with options already read from the command line.</summary>
+    public static int Run(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
     {
         // the sounds take longest to make: start them before anything else
         GameSounds.Prepare();
-        var options = GameOptions.Parse(args);
         GameOptions.Current = options;
         try
         {
-            using var host = new EngineHost(CreateBackend(options, args, desktopBackend));
+            using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
             var backend = host.Backend;
             EngineStartup.ConfigureDataDirectory(options.dataDir);
+            if (options.contentDir is { } content) UseContent(content);
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);
             RegisterScenes();
             host.Start();
@@ -47,9 +52,17 @@ public static class GameApp
         }
     }
 
-    private static IBackend CreateBackend(GameOptions options, string[] args, Func<string[], IBackend>? desktopBackend)
+    private static void UseContent(string dir)
     {
-        if (!options.headless && desktopBackend is not null) return desktopBackend(args);
+        string full = Path.GetFullPath(dir);
+        if (!Directory.Exists(full)) Log.Error($"Content folder '{full}' was not found; nothing can be loaded from it.");
+        Application.contentPath = full;
+        Log.Info($"Content folder: {full}");
+    }
+
+    private static IBackend CreateBackend(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
+    {
+        if (!options.headless && desktopBackend is not null) return desktopBackend(desktop);
         if (!options.headless) Log.Warning("No desktop backend was given; running headless.");
         if (options.frames <= 0) Log.Warning("Running headless without --frames: the game runs until it quits.");
         return new HeadlessBackend();
