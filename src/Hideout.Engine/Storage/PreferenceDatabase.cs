@@ -87,27 +87,65 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         into.Clear();
         int skipped = 0;
-        using var read = connection.CreateCommand();
-        read.CommandText = "SELECT key, kind, value FROM prefs";
-        using var r = read.ExecuteReader();
-        while (r.Read())
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        var wrong = new List<(string key, string found, PrefKind kind)>();
+        using (var read = connection.CreateCommand())
         {
-            if (r.IsDBNull(0)) { skipped++; continue; }
-            string key = r.GetString(0);
-            object raw = r.GetValue(2);
-            PrefValue? value = (PrefKind)r.GetInt64(1) switch
+            read.CommandText = "SELECT key, kind, value FROM prefs";
+            using var r = read.ExecuteReader();
+            while (r.Read())
             {
-                PrefKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => PrefValue.Of((int)l),
-                PrefKind.Float when raw is double d => PrefValue.Of((float)d),
-                PrefKind.Float when raw is long l => PrefValue.Of((float)l),
-                PrefKind.Float when raw is DBNull => PrefValue.Of(float.NaN), // SQLite keeps NaN as NULL
-                PrefKind.String when raw is string s => PrefValue.Of(s),
-                _ => null,
-            };
-            if (value is { } v) into[key] = v; else skipped++;
+                if (r.IsDBNull(0) || r.GetValue(0) is not string key) { skipped++; continue; }
+                keys.Add(key);
+                object raw = r.GetValue(2);
+                long kind = r.IsDBNull(1) ? 0 : r.GetValue(1) is long k ? k : 0;
+                PrefValue? value = (PrefKind)kind switch
+                {
+                    PrefKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => PrefValue.Of((int)l),
+                    PrefKind.Float when raw is double d => PrefValue.Of((float)d),
+                    PrefKind.Float when raw is long l => PrefValue.Of((float)l),
+                    PrefKind.Float when raw is DBNull => PrefValue.Of(float.NaN), // SQLite keeps NaN as NULL
+                    PrefKind.String when raw is string s => PrefValue.Of(s),
+                    _ => null,
+                };
+                if (value is { } v) into[key] = v;
+                else if (!PrefKeys.IsKeptAside(key)) wrong.Add((key, Describe(raw), (PrefKind)kind));
+            }
         }
         if (skipped > 0) Log.Warning($"Preference store: {skipped} unreadable entr{(skipped == 1 ? "y was" : "ies were")} ignored.");
+        foreach (var (key, found, kind) in wrong) KeepAside(connection, keys, key, found, kind);
     }
+
+    // a row whose value does not fit its kind is renamed, value untouched, so nothing written later replaces it
+    private static void KeepAside(SqliteConnection connection, HashSet<string> keys, string key, string found, PrefKind kind)
+    {
+        string aside = PrefKeys.FreeAsideKey(key, keys.Contains);
+        string was = kind switch { PrefKind.Int => "an integer", PrefKind.Float => "a number", PrefKind.String => "a text", _ => "a value of no known kind" };
+        try
+        {
+            using var move = connection.CreateCommand();
+            move.CommandText = "UPDATE prefs SET key = $aside WHERE key = $key";
+            move.Parameters.AddWithValue("$aside", aside);
+            move.Parameters.AddWithValue("$key", key);
+            move.ExecuteNonQuery();
+            keys.Add(aside);
+            Log.Error($"Preference '{key}' holds {found} where {was} belongs; it was kept under '{aside}' and reads as absent.");
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Preference '{key}' holds {found} where {was} belongs and could not be kept aside ({e.Message}); it reads as absent.");
+        }
+    }
+
+    private static string Describe(object raw) => raw switch
+    {
+        byte[] => "binary data",
+        long => "an integer",
+        double => "a number",
+        string => "a text",
+        DBNull => "nothing",
+        _ => "an unknown value",
+    };
 
     /// <summary>Applies the changes in one transaction. Throws on failure (nothing is applied then).</summary>
     public void Commit(bool deleteAll, IEnumerable<KeyValuePair<string, PrefValue?>> changes)
