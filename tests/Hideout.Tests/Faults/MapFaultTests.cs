@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text.Json;
 using Game.Data;
 using Game.Map;
@@ -86,6 +87,7 @@ public sealed class MapFaultTests
         kit.WaitForChoice();
         Assert.Equal(2, kit.Game.CurrentGameData!.stageId);
         Assert.Contains(host.LogLines, l => l.text == "Stage 7 has no playable map; stage 2 is played instead.");
-        Assert.Empty(host.Errors);
+        if (Developer.IsOn) Assert.Equal("LoadStage ERROR loaded map is null 7", Assert.Single(host.Errors));
+        else Assert.Empty(host.Errors);
     }
 }
