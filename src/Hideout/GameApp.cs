@@ -37,7 +37,11 @@ public static class GameApp
             if (options.showcase) ShowcaseScene.Register();
             SceneManager.LoadScene(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
             // the desktop backend counts --frames itself, so its screenshot comes before it closes
-            host.Run(options.headless && options.frames > 0 ? options.frames : -1);
+            using (var signals = new StopSignals())
+            {
+                host.Run(options.headless && options.frames > 0 ? options.frames : -1);
+                if (signals.Received is { } signal) Log.Info($"Stopped by {signal}: the game closed as its window would.");
+            }
             return 0;
         }
         catch (Exception e)

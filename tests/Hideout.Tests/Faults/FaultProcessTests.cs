@@ -24,4 +24,37 @@ public sealed class FaultProcessTests : IDisposable
         Assert.Single(stderr.Split('\n'), l => l.Contains("could not be written"));
         Assert.Contains("Initializing game...", stderr);
     }
+
+    [Theory]
+    [InlineData("SIGTERM", 15)]
+    [InlineData("SIGINT", 2)]
+    public void A_stop_signal_closes_the_game_as_its_window_would(string name, int signal)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var game = GameExecutable.Start("--headless", "--data-dir", _dir);
+        var stderr = new System.Text.StringBuilder();
+        var placed = new ManualResetEventSlim();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            lock (stderr) stderr.AppendLine(e.Data);
+            if (e.Data?.Contains("Initializing game...") == true) placed.Set();
+        };
+        game.BeginErrorReadLine();
+        _ = game.StandardOutput.ReadToEndAsync();
+        Assert.True(placed.Wait(60_000), "the round did not start");
+
+        Assert.Equal(0, Kill(game.Id, signal));
+        Assert.True(game.WaitForExit(30_000), "the game did not stop");
+        game.WaitForExit();
+
+        lock (stderr) Assert.True(game.ExitCode == 0, stderr.ToString());
+        lock (stderr) Assert.Contains($"Stopped by {name}", stderr.ToString());
+        // the store was closed: its write-ahead log was folded back into the file
+        Assert.False(File.Exists(Path.Combine(_dir, "prefs.db-wal")));
+        using var store = Hideout.Engine.PreferenceStore.Open(_dir);
+        Assert.Contains("\"lv\":1", store.GetString(Game.Data.UserManager.USER_PREF_KEY));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }
