@@ -19,6 +19,8 @@ public static class GameApp
         // the sounds take longest to make: start them before anything else
         GameSounds.Prepare();
         GameOptions.Current = options;
+        var dataLock = DataDirectoryLock.Acquire(DataDirectory.Resolve(options.dataDir));
+        if (!dataLock.Held) return AlreadyRunning(options.dataDir);
         try
         {
             using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
@@ -53,7 +55,18 @@ public static class GameApp
         {
             PlayerPrefs.Close();
             Log.CloseFile();
+            dataLock.Dispose(); // last: the store is closed before another copy may open it
         }
+    }
+
+    // the store is left alone: the copy that holds the directory owns it
+    private static int AlreadyRunning(string? dataDir)
+    {
+        string dir = DataDirectory.Resolve(dataDir);
+        Log.OpenFile(Path.Combine(dir, EngineStartup.LogFileName));
+        Log.Error($"{DataDirectoryLock.AlreadyRunning} ({dir}).");
+        Log.CloseFile();
+        return 1;
     }
 
     private static void UseContent(string dir)
