@@ -2,13 +2,20 @@ using System.Globalization;
 
 namespace Hideout.Engine.Raylib;
 
-public enum ScriptAction { Press, Key, Screenshot, Quit }
+public enum ScriptAction { Press, Key, Screenshot, Quit, Down, Move, Up, Drag, Wheel, Hold }
 
-/// <summary>One timed line of an input script. X, Y are window pixels, origin top left.</summary>
-public readonly record struct ScriptEvent(double At, ScriptAction Action, float X = 0, float Y = 0, KeyCode Key = KeyCode.None, string? File = null, int Line = 0);
+/// <summary>One timed line of an input script. X, Y are window pixels, origin top left (a drag's start; Y is a wheel's
+/// steps); X2, Y2 a drag's end; Seconds how long a drag or a held key lasts.</summary>
+public readonly record struct ScriptEvent(double At, ScriptAction Action, float X = 0, float Y = 0, KeyCode Key = KeyCode.None, string? File = null, int Line = 0)
+{
+    public float X2 { get; init; }
+    public float Y2 { get; init; }
+    public double Seconds { get; init; }
+}
 
 /// <summary>Reads input scripts: <c>at SECONDS press X Y</c>, <c>at SECONDS key NAME</c>,
-/// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS quit</c>; <c>#</c> starts a comment.
+/// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS quit</c>, and the gestures of <see cref="InputScriptGestures"/>;
+/// <c>#</c> starts a comment.
 /// A bad line is logged once and skipped.</summary>
 public static class InputScript
 {
@@ -88,7 +95,8 @@ public static class InputScript
                 ev = new ScriptEvent(at, ScriptAction.Quit, Line: line);
                 break;
             default:
-                why = $"unknown or malformed action '{t[2]}'";
+                if (InputScriptGestures.TryParse(verb, t, at, line, out ev, out string reason)) break;
+                why = reason;
                 return false;
         }
         why = null;

@@ -99,7 +99,7 @@ public sealed partial class RaylibBackend : IBackend
         ApplyFrameRate();
         RunScript();
         var (vw, vh) = ViewSize;
-        _input.Poll(input, _box, vw, vh);
+        _input.Poll(input, _box, vw, vh, Now);
         if (_input.FullScreenToggleRequested)
         {
             RL.ToggleBorderlessWindowed();
@@ -120,6 +120,7 @@ public sealed partial class RaylibBackend : IBackend
                 case ScriptAction.Key: _input.QueueKey(ev.Key); break;
                 case ScriptAction.Screenshot: _shots.Add(ev.File!); break;
                 case ScriptAction.Quit: _closeRequested = true; break;
+                default: _input.Gestures.Apply(ev, Now); break;
             }
         }
     }
