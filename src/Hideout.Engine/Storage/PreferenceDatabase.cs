@@ -7,15 +7,16 @@ namespace Hideout.Engine;
 /// WAL with full sync, so a commit that returned is on disk and a crash mid-write leaves the last commit.</summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
-    private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    private const int SqliteError = 1, SqliteReadOnly = 8, SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert, _delete, _deleteAll;
     private readonly SqliteParameter _upKey, _upKind, _upValue, _delKey;
 
-    private PreferenceDatabase(SqliteConnection connection)
+    private PreferenceDatabase(SqliteConnection connection, bool readOnly = false)
     {
         _connection = connection;
+        IsReadOnly = readOnly;
         _upsert = Command("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)");
         _upKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
@@ -25,6 +26,9 @@ internal sealed class PreferenceDatabase : IDisposable
         _delKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _deleteAll = Command("DELETE FROM prefs");
     }
+
+    /// <summary>True when the file could only be opened for reading: it is read, never written.</summary>
+    public bool IsReadOnly { get; }
 
     /// <summary>Opens or creates the file and reads every entry into <paramref name="into"/>.
     /// A file that is not a readable database is moved aside and a new one started; null when no file can be used.</summary>
@@ -48,6 +52,11 @@ internal sealed class PreferenceDatabase : IDisposable
                 return null;
             }
         }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && File.Exists(path)
+                                  && OpenReadOnly(path, into, e.Message) is { } readOnly)
+        {
+            return readOnly;
+        }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             // locked, read-only or missing directory: the file may be fine, so leave it where it is
@@ -55,6 +64,31 @@ internal sealed class PreferenceDatabase : IDisposable
             into.Clear();
             return null;
         }
+    }
+
+    /// <summary>A file that cannot be written is still read, so the player sees their profile; null when it cannot
+    /// even be read. Tried as it is, then as a file nothing else changes (a read-only folder has no room for the
+    /// shared-memory file a write-ahead log needs).</summary>
+    private static PreferenceDatabase? OpenReadOnly(string path, Dictionary<string, PrefValue> into, string why)
+    {
+        foreach (string source in new[] { path, "file:" + Uri.EscapeDataString(path).Replace("%2F", "/") + "?immutable=1" })
+        {
+            var cs = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+            var connection = new SqliteConnection(cs.ToString());
+            try
+            {
+                connection.Open();
+                Load(connection, into, canMend: false);
+                Log.Error($"Preference store '{path}' cannot be written ({why.TrimEnd('.')}); it was opened read-only. Progress will not be kept this session.");
+                return new PreferenceDatabase(connection, readOnly: true);
+            }
+            catch (SqliteException)
+            {
+                connection.Dispose();
+                into.Clear();
+            }
+        }
+        return null;
     }
 
     private static PreferenceDatabase OpenAndLoad(string path, Dictionary<string, PrefValue> into)
@@ -73,6 +107,13 @@ internal sealed class PreferenceDatabase : IDisposable
                 if (check.ExecuteScalar() is not "ok")
                     throw new SqliteException("the database failed its integrity check", SqliteCorrupt);
             }
+            // a file the system will not let us change opens all the same, read-only; say so now, not at every save
+            if (!CanWrite(connection))
+            {
+                Load(connection, into, canMend: false);
+                Log.Error($"Preference store '{path}' cannot be written; it was opened read-only. Progress will not be kept this session.");
+                return new PreferenceDatabase(connection, readOnly: true);
+            }
             Load(connection, into);
             return new PreferenceDatabase(connection);
         }
@@ -83,7 +124,23 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, PrefValue> into)
+    private static bool CanWrite(SqliteConnection connection)
+    {
+        try
+        {
+            // a change that is taken back: only a real write meets a file that cannot be written
+            Execute(connection, "BEGIN IMMEDIATE");
+            try { Execute(connection, "CREATE TABLE write_probe (x)"); }
+            finally { Execute(connection, "ROLLBACK"); }
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
+        {
+            return false;
+        }
+    }
+
+    private static void Load(SqliteConnection connection, Dictionary<string, PrefValue> into, bool canMend = true)
     {
         into.Clear();
         int skipped = 0;
@@ -113,7 +170,7 @@ internal sealed class PreferenceDatabase : IDisposable
             }
         }
         if (skipped > 0) Log.Warning($"Preference store: {skipped} unreadable entr{(skipped == 1 ? "y was" : "ies were")} ignored.");
-        foreach (var (key, found, kind) in wrong) KeepAside(connection, keys, key, found, kind);
+        if (canMend) foreach (var (key, found, kind) in wrong) KeepAside(connection, keys, key, found, kind);
     }
 
     // a row whose value does not fit its kind is renamed, value untouched, so nothing written later replaces it
@@ -150,6 +207,7 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Applies the changes in one transaction. Throws on failure (nothing is applied then).</summary>
     public void Commit(bool deleteAll, IEnumerable<KeyValuePair<string, PrefValue?>> changes)
     {
+        if (IsReadOnly) return;
         using var tx = _connection.BeginTransaction();
         _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = tx;
         if (deleteAll) _deleteAll.ExecuteNonQuery();

@@ -23,6 +23,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>False when the store lives in memory only (tests, or a file that could not be used).</summary>
     public bool IsPersistent => _database is not null;
 
+    /// <summary>True when the file was opened for reading only: what it held is shown, nothing new is kept.</summary>
+    public bool IsReadOnly => _database?.IsReadOnly ?? false;
+
     public bool HasUnsavedChanges { get { lock (_lock) return _deleteAll || _changed.Count > 0; } }
 
     /// <summary>Opens <c>prefs.db</c> in the directory, creating both when missing. Never throws: a file that cannot

@@ -29,6 +29,7 @@ public static class GlobalServices
         Child(root, "UIEffectManager").AddComponent<UIEffectManager>();
         Child(root, "TrackingController").AddComponent<TrackingController>();
         Child(root, "EventManager").AddComponent<EventManager>();
+        root.AddComponent<ReadOnlyNotice>();
         root.SetActive(true);
         // the popups by name and the labels' inline icons live as long as the engine, like this object
         Popups.GamePopups.RegisterAll();
