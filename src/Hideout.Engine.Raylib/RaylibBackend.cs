@@ -23,10 +23,13 @@ public sealed partial class RaylibBackend : IBackend
     private int _frames, _fps = int.MinValue, _cameraSearchWait;
     private (int w, int h) _safeAreaFor;
     private bool _closeRequested;
+    private WindowProbe? _probe;
 
     public RaylibBackend(DesktopOptions? options = null)
     {
         _options = options ?? new DesktopOptions();
+        // started now, so it runs while the game makes its sounds and reads its data
+        if (_options.ProbeWindow && DisplayProbe.Problem() is null) _probe = WindowProbe.Start();
         Fonts = new RaylibFonts();
         Textures = new TextureCache();
         Draw = new RaylibDraw(Fonts, Textures);
@@ -65,6 +68,12 @@ public sealed partial class RaylibBackend : IBackend
         if (DisplayProbe.Problem() is { } problem)
         {
             Log.Error($"The window could not be opened: {problem}.");
+            _closeRequested = true;
+            return;
+        }
+        if (_probe?.Problem() is { } crash)
+        {
+            Log.Error($"The window could not be opened: {crash}.");
             _closeRequested = true;
             return;
         }

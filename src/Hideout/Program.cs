@@ -8,9 +8,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [WindowProbe.Argument]) return WindowProbe.RunChild();
         var commandLine = new GameCommandLine();
         return commandLine.Run(args, (game, desktop) =>
         {
+            desktop.ProbeWindow = true;
             // the backend's own drawing tests, kept as developer aids
             if (game.showcaseRaw) return RunAid(desktop, b => RawShowcase.Attach(b));
             if (game.showcaseRender) return RunAid(desktop, _ =>
