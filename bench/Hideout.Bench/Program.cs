@@ -13,6 +13,8 @@ public static class Program
         ["home"] = HomeBench.Run,
         ["round-seeking"] = RoundSeekingBench.Run,
         ["round-ratio"] = RoundRatioBench.Run,
+        ["soak"] = SoakBench.Run,
+        ["scene-loads"] = SceneLoadBench.Run,
     };
 
     public static int Main(string[] args)

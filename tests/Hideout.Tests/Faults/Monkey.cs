@@ -68,9 +68,11 @@ internal sealed class Monkey
         return false;
     }
 
-    // Continue when it shows; else open the first chapter (it is free) and press its first open stage
+    // the Home tab; Continue when it shows; else open the first chapter (it is free) and press its first open stage
     private void PlayFromHome()
     {
+        var homeTab = GameObject.Find("HomeTab")?.GetComponent<Toggle>();
+        if (homeTab != null && !homeTab!.isOn) { homeTab.isOn = true; return; }
         var keys = EngineObject.FindFirstObjectByType<Game.Home.HomeKeys>();
         if (keys?.btnContinue != null && keys.btnContinue!.gameObject.activeInHierarchy) { _host.Key(KeyCode.Return); return; }
         var chapter = Game.Home.HomeController.Instance?.tabHome?.scrollviewMain?.m_ChapterNodes?.FirstOrDefault();
@@ -86,7 +88,9 @@ internal sealed class Monkey
         var game = GameController.Instance;
         var popup = Hideout.Engine.Navigation.PopupManager.Top;
         return $"scene {SceneManager.GetActiveScene().name}, state {game?.CurrentState.ToString() ?? "-"}, " +
-               $"map {(game?.PlacedMap != null ? "placed" : "none")}, popup {popup?.name ?? "-"}, time scale {Time.timeScale}; " +
+               $"map {(game?.PlacedMap != null ? "placed" : "none")}, popup {popup?.name ?? "-"}, time scale {Time.timeScale}, " +
+               $"loading {Game.Shell.UIManager.Instance?.isLoadingShowing}, continue {EngineObject.FindFirstObjectByType<Game.Home.HomeKeys>()?.btnContinue?.gameObject.activeInHierarchy}, " +
+               $"chapter 1 {Game.Data.UserManager.Instance?.GetChapterState(1)}, stage 1 {Game.Data.UserManager.Instance?.GetStageState(1)}, last {Game.Data.UserManager.Instance?.GetLastStageId()}; " +
                string.Join(", ", Counts.Select(c => $"{c.Key} {c.Value}"));
     }
 
