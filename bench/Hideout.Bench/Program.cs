@@ -18,6 +18,8 @@ public static class Program
         ["capture"] = CaptureBench.Run,
         ["console"] = ConsoleBench.Run,
         ["effects"] = EffectsBench.Run,
+        ["soak"] = SoakBench.Run,
+        ["scene-loads"] = SceneLoadBench.Run,
     };
 
     public static int Main(string[] args)

@@ -2,14 +2,21 @@ using System.Globalization;
 
 namespace Hideout.Engine.Raylib;
 
-public enum ScriptAction { Press, Key, Screenshot, Quit, Type }
+public enum ScriptAction { Press, Key, Screenshot, Quit, Down, Move, Up, Drag, Wheel, Hold, Type }
 
-/// <summary>One timed line of an input script. X, Y are window pixels, origin top left.</summary>
-public readonly record struct ScriptEvent(double At, ScriptAction Action, float X = 0, float Y = 0, KeyCode Key = KeyCode.None, string? File = null, int Line = 0, string? Text = null);
+/// <summary>One timed line of an input script. X, Y are window pixels, origin top left (a drag's start; Y is a wheel's
+/// steps); X2, Y2 a drag's end; Seconds how long a drag or a held key lasts; Text what a type line types.</summary>
+public readonly record struct ScriptEvent(double At, ScriptAction Action, float X = 0, float Y = 0, KeyCode Key = KeyCode.None, string? File = null, int Line = 0, string? Text = null)
+{
+    public float X2 { get; init; }
+    public float Y2 { get; init; }
+    public double Seconds { get; init; }
+}
 
 /// <summary>Reads input scripts: <c>at SECONDS press X Y</c>, <c>at SECONDS key NAME</c>,
 /// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS quit</c>, <c>at SECONDS type TEXT</c> (the words of TEXT typed as
-/// characters, one space between them, and no key pressed); <c>#</c> starts a comment.
+/// characters, one space between them, and no key pressed), and the gestures of <see cref="InputScriptGestures"/>;
+/// <c>#</c> starts a comment.
 /// A bad line is logged once and skipped.</summary>
 public static class InputScript
 {
@@ -95,7 +102,8 @@ public static class InputScript
                 ev = new ScriptEvent(at, ScriptAction.Quit, Line: line);
                 break;
             default:
-                why = $"unknown or malformed action '{t[2]}'";
+                if (InputScriptGestures.TryParse(verb, t, at, line, out ev, out string reason)) break;
+                why = reason;
                 return false;
         }
         why = null;

@@ -24,10 +24,13 @@ public sealed partial class RaylibBackend : IBackend
     private int _frames, _fps = int.MinValue, _cameraSearchWait;
     private (int w, int h) _safeAreaFor;
     private bool _closeRequested;
+    private WindowProbe? _probe;
 
     public RaylibBackend(DesktopOptions? options = null)
     {
         _options = options ?? new DesktopOptions();
+        // started now, so it runs while the game makes its sounds and reads its data
+        if (_options.ProbeWindow && DisplayProbe.Problem() is null) _probe = WindowProbe.Start();
         Fonts = new RaylibFonts();
         Textures = new TextureCache();
         Draw = new RaylibDraw(Fonts, Textures);
@@ -69,6 +72,12 @@ public sealed partial class RaylibBackend : IBackend
             _closeRequested = true;
             return;
         }
+        if (_probe?.Problem() is { } crash)
+        {
+            Log.Error($"The window could not be opened: {crash}.");
+            _closeRequested = true;
+            return;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         var (w, h) = _options.Size;
@@ -103,7 +112,7 @@ public sealed partial class RaylibBackend : IBackend
         ApplyFrameRate();
         RunScript();
         var (vw, vh) = ViewSize;
-        _input.Poll(input, _box, vw, vh);
+        _input.Poll(input, _box, vw, vh, Now);
         if (_input.FullScreenToggleRequested)
         {
             RL.ToggleBorderlessWindowed();
@@ -125,6 +134,7 @@ public sealed partial class RaylibBackend : IBackend
                 case ScriptAction.Type: _input.QueueText(ev.Text!); break;
                 case ScriptAction.Screenshot: _shots.Add(ev.File!); break;
                 case ScriptAction.Quit: _closeRequested = true; break;
+                default: _input.Gestures.Apply(ev, Now); break;
             }
         }
     }

@@ -17,12 +17,15 @@ internal sealed class RaylibInput
     /// <summary>F11 (by hand or script) was pressed during the last poll.</summary>
     public bool FullScreenToggleRequested { get; private set; }
 
+    /// <summary>The script's drags, wheel turns and held keys.</summary>
+    public ScriptGestures Gestures { get; } = new();
+
     public void QueuePress(Vector2 windowPoint) => _presses.Enqueue(windowPoint);
     public void QueueKey(KeyCode key) => _keys.Enqueue(key);
     /// <summary>Text the script types: it arrives as characters with the next poll, as a keyboard's text input does.</summary>
     public void QueueText(string text) => _typing += text;
 
-    public void Poll(InputState s, in LetterBox box, int viewWidth, int viewHeight)
+    public void Poll(InputState s, in LetterBox box, int viewWidth, int viewHeight, double now = 0)
     {
         FullScreenToggleRequested = false;
         Array.Clear(s.keysHeld);
@@ -53,9 +56,11 @@ internal sealed class RaylibInput
             held = _pressPhase < 3;
             _pressPhase = _pressPhase == 3 ? 0 : _pressPhase + 1;
         }
+        s.scrollDelta = RL.GetMouseWheelMoveV();
+        Gestures.Poll(now, s, ref window, ref held);
+        if (Gestures.DrivesPointer) RL.SetMousePosition((int)MathF.Round(window.X), (int)MathF.Round(window.Y));
         s.pointerHeld = held;
         s.pointerPosition = box.WindowToView(window, viewWidth, viewHeight);
-        s.scrollDelta = RL.GetMouseWheelMoveV();
     }
 
     /// <summary>Text typed since the last poll, for the text fields of the immediate-mode GUI.</summary>

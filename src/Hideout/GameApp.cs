@@ -3,6 +3,7 @@ using Game.Scenes;
 using Game.Shell.Sounds;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
+using Hideout.Engine.Raylib;
 
 namespace Game;
 
@@ -10,17 +11,23 @@ namespace Game;
 public static class GameApp
 {
     /// <summary>Runs the game; returns the process exit code (0 after a normal quit, 1 when it could not start).</summary>
-    public static int Run(string[] args, Func<string[], IBackend>? desktopBackend)
+    public static int Run(string[] args, Func<DesktopOptions, IBackend>? desktopBackend)
+        => new GameCommandLine().Run(args, (game, desktop) => Run(game, desktop, desktopBackend));
+
+    /// <summary>Runs the game with options already read from the command line.</summary>
+    public static int Run(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
     {
         // the sounds take longest to make: start them before anything else
         GameSounds.Prepare();
-        var options = GameOptions.Parse(args);
         GameOptions.Current = options;
+        var dataLock = DataDirectoryLock.Acquire(DataDirectory.Resolve(options.dataDir));
+        if (!dataLock.Held) return AlreadyRunning(options.dataDir);
         try
         {
-            using var host = new EngineHost(CreateBackend(options, args, desktopBackend));
+            using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
             var backend = host.Backend;
             string dataDir = EngineStartup.ConfigureDataDirectory(options.dataDir);
+            if (options.contentDir is { } content) UseContent(content);
             using var analytics = AnalyticsSetup.Install(options, dataDir);
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);
             RegisterScenes();
@@ -34,7 +41,11 @@ public static class GameApp
             if (options.showcase) ShowcaseScene.Register();
             SceneManager.LoadScene(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
             // the desktop backend counts --frames itself, so its screenshot comes before it closes
-            host.Run(options.headless && options.frames > 0 ? options.frames : -1);
+            using (var signals = new StopSignals())
+            {
+                host.Run(options.headless && options.frames > 0 ? options.frames : -1);
+                if (signals.Received is { } signal) Log.Info($"Stopped by {signal}: the game closed as its window would.");
+            }
             return 0;
         }
         catch (Exception e)
@@ -46,12 +57,31 @@ public static class GameApp
         {
             PlayerPrefs.Close();
             Log.CloseFile();
+            dataLock.Dispose(); // last: the store is closed before another copy may open it
         }
     }
 
-    private static IBackend CreateBackend(GameOptions options, string[] args, Func<string[], IBackend>? desktopBackend)
+    // the store is left alone: the copy that holds the directory owns it
+    private static int AlreadyRunning(string? dataDir)
     {
-        if (!options.headless && desktopBackend is not null) return desktopBackend(args);
+        string dir = DataDirectory.Resolve(dataDir);
+        Log.OpenFile(Path.Combine(dir, EngineStartup.LogFileName));
+        Log.Error($"{DataDirectoryLock.AlreadyRunning} ({dir}).");
+        Log.CloseFile();
+        return 1;
+    }
+
+    private static void UseContent(string dir)
+    {
+        string full = Path.GetFullPath(dir);
+        if (!Directory.Exists(full)) Log.Error($"Content folder '{full}' was not found; nothing can be loaded from it.");
+        Application.contentPath = full;
+        Log.Info($"Content folder: {full}");
+    }
+
+    private static IBackend CreateBackend(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
+    {
+        if (!options.headless && desktopBackend is not null) return desktopBackend(desktop);
         if (!options.headless) Log.Warning("No desktop backend was given; running headless.");
         if (options.frames <= 0) Log.Warning("Running headless without --frames: the game runs until it quits.");
         return new HeadlessBackend();

@@ -1,69 +1,26 @@
-using System.Globalization;
-using Hideout.Engine;
-
 namespace Game;
 
-/// <summary>The game's own command-line options. Options it does not know belong to the desktop backend
-/// (--size, --screenshot, …) and are left alone; a bad value is logged and ignored.</summary>
+/// <summary>The game's own settings of this run, filled from the command line (<see cref="GameCommandLine"/>).</summary>
 public sealed class GameOptions
 {
     public string? dataDir;
+    /// <summary>Another content root to play from; null = the content beside the executable.</summary>
+    public string? contentDir;
     public int? seed;
     public bool autoplay;
+    /// <summary>The developer aids (the console) are on.</summary>
     public bool dev;
     public bool headless;
     /// <summary>Run this many frames, then quit; 0 runs on.</summary>
     public int frames;
     public bool showcase;
-    /// <summary>--no-analytics: nothing is collected.</summary>
+    public bool showcaseRender;
+    public bool showcaseRaw;
+    /// <summary>Analytics stay off for this run.</summary>
     public bool noAnalytics;
-    /// <summary>--analytics-url URL: a studio's own collector that also gets the analytics lines.</summary>
+    /// <summary>Where analytics events are sent; null = the built-in place.</summary>
     public string? analyticsUrl;
 
-    /// <summary>The options of this run (set by <see cref="GameApp.Run"/>), for the parts that read them later.</summary>
+    /// <summary>The options of this run (set by <see cref="GameApp.Run(GameOptions, Hideout.Engine.Raylib.DesktopOptions, Func{Hideout.Engine.Raylib.DesktopOptions, Hideout.Engine.Hosting.IBackend}?)"/>), for the parts that read them later.</summary>
     public static GameOptions Current { get; internal set; } = new();
-
-    public static GameOptions Parse(IReadOnlyList<string> args)
-    {
-        var o = new GameOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            switch (args[i])
-            {
-                case "--data-dir":
-                    if (Value(args, ref i) is { } dir) o.dataDir = dir;
-                    break;
-                case "--seed":
-                    if (Value(args, ref i) is { } s)
-                    {
-                        if (int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) o.seed = seed;
-                        else Log.Warning($"--seed '{s}' is not a whole number; ignored.");
-                    }
-                    break;
-                case "--frames":
-                    if (Value(args, ref i) is { } f)
-                    {
-                        if (int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) o.frames = n;
-                        else Log.Warning($"--frames '{f}' is not a positive whole number; ignored.");
-                    }
-                    break;
-                case "--autoplay": o.autoplay = true; break;
-                case "--dev": o.dev = true; break;
-                case "--headless": o.headless = true; break;
-                case "--showcase": o.showcase = true; break;
-                case "--no-analytics": o.noAnalytics = true; break;
-                case "--analytics-url":
-                    if (Value(args, ref i) is { } url) o.analyticsUrl = url;
-                    break;
-            }
-        }
-        return o;
-    }
-
-    private static string? Value(IReadOnlyList<string> args, ref int i)
-    {
-        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-        Log.Warning($"Option {args[i]} needs a value; ignored.");
-        return null;
-    }
 }

@@ -8,21 +8,27 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [WindowProbe.Argument]) return WindowProbe.RunChild();
         if (args.Length > 0 && args[0] == Game.DevTools.CaptureCommand.Name)
             return Game.DevTools.CaptureCommand.Execute(args[1..], () => new RaylibBackend(new DesktopOptions { Size = (320, 320) }));
-        // the backend's own drawing tests, kept as developer aids
-        if (args.Contains("--showcase-raw")) return RunAid(args, b => RawShowcase.Attach(b));
-        if (args.Contains("--showcase-render")) return RunAid(args, _ =>
+        var commandLine = new GameCommandLine();
+        return commandLine.Run(args, (game, desktop) =>
         {
-            RenderShowcase.Register();
-            SceneManager.LoadScene(RenderShowcase.SceneName);
+            desktop.ProbeWindow = true;
+            // the backend's own drawing tests, kept as developer aids
+            if (game.showcaseRaw) return RunAid(desktop, b => RawShowcase.Attach(b));
+            if (game.showcaseRender) return RunAid(desktop, _ =>
+            {
+                RenderShowcase.Register();
+                SceneManager.LoadScene(RenderShowcase.SceneName);
+            });
+            return GameApp.Run(game, desktop, d => new RaylibBackend(d));
         });
-        return GameApp.Run(args, a => new RaylibBackend(DesktopOptions.Parse(a)));
     }
 
-    private static int RunAid(string[] args, Action<RaylibBackend> start)
+    private static int RunAid(DesktopOptions options, Action<RaylibBackend> start)
     {
-        using var backend = new RaylibBackend(DesktopOptions.Parse(args));
+        using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend);
         host.Start();
         if (!backend.IsWindowOpen) return 1;

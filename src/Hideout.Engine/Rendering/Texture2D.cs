@@ -3,7 +3,20 @@ namespace Hideout.Engine;
 /// <summary>A picture kept as CPU pixels (row 0 at the bottom). The backend uploads it when <see cref="version"/> changes.</summary>
 public sealed class Texture2D
 {
+    // weak: it keeps no texture alive, and counts only those something still holds
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, object?> s_live = new();
     private Color32[] _pixels;
+
+    /// <summary>Textures not yet collected; after a full collection, the ones still referenced.</summary>
+    public static int LiveCount
+    {
+        get
+        {
+            int n = 0;
+            lock (s_live) foreach (var _ in s_live) n++;
+            return n;
+        }
+    }
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -11,6 +24,7 @@ public sealed class Texture2D
         this.height = Math.Max(1, height);
         this.name = name;
         _pixels = new Color32[PixelCount(this.width, this.height, name)];
+        lock (s_live) s_live.Add(this, null);
     }
 
     public string name { get; set; }

@@ -6,7 +6,9 @@ public static class Application
     public static int targetFrameRate { get; set; } = -1;
     public static bool isFocused { get; private set; } = true;
     public static bool isQuitting { get; private set; }
-    public static bool quitRequested { get; private set; }
+    // set from a signal handler's thread too
+    private static volatile bool s_quitRequested;
+    public static bool quitRequested { get => s_quitRequested; private set => s_quitRequested = value; }
 
     /// <summary>The player's data directory: --data-dir, else $XDG_DATA_HOME/hideout, else ~/.local/share/hideout.</summary>
     public static string persistentDataPath { get; set; } = DataDirectory.Resolve(null);

@@ -31,6 +31,15 @@ public sealed class GameObject : EngineObject
     public static GameObject CreateTemplate(string name, Type? transformType = null)
         => new(name, SceneManager.TemplateScene, transformType);
 
+    /// <summary>A template that belongs to the active scene (a scene builder's own prefab): destroyed when that
+    /// scene is unloaded, so building the scene again does not pile up templates.</summary>
+    public static GameObject CreateSceneTemplate(string name, Type? transformType = null)
+    {
+        var go = CreateTemplate(name, transformType);
+        SceneManager.GetActiveScene().OwnedTemplates.Add(go);
+        return go;
+    }
+
     public Transform transform { get; private set; }
     public GameObject gameObject => this;
     public Scene? Scene => scene;

@@ -8,7 +8,7 @@ public enum LogType { Error = 0, Assert = 1, Warning = 2, Log = 3, Exception = 4
 public static class Log
 {
     private static readonly object s_lock = new();
-    private static StreamWriter? s_file;
+    private static LogFile? s_file;
 
     /// <summary>(text, stack trace, level) for every line, on the thread that wrote it.</summary>
     public static event Action<string, string, LogType>? LogMessageReceived;
@@ -21,20 +21,14 @@ public static class Log
     public static void Error(string message) => Write(message, new StackTrace(1, false).ToString(), LogType.Error);
     public static void Exception(Exception e) => Write($"{e.GetType().Name}: {e.Message}", e.StackTrace ?? "", LogType.Exception);
 
-    public static void OpenFile(string path)
+    public static void OpenFile(string path) => OpenFile(new LogFile(path));
+
+    internal static void OpenFile(LogFile file)
     {
         lock (s_lock)
         {
             CloseFile();
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[Warning] Log file '{path}' could not be opened: {e.Message}");
-            }
+            s_file = file;
         }
     }
 
@@ -47,6 +41,13 @@ public static class Log
         }
     }
 
+    /// <summary>A line on standard error; a standard error that cannot be written loses the line, nothing more.</summary>
+    internal static void WriteStandardError(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+    }
+
     internal static void ResetListeners() => LogMessageReceived = null;
 
     private static void Write(string message, string stack, LogType type)
@@ -54,9 +55,8 @@ public static class Log
         string tag = type switch { LogType.Log => "Info", LogType.Warning => "Warning", LogType.Exception => "Exception", _ => "Error" };
         lock (s_lock)
         {
-            if (WriteToConsole) Console.Error.WriteLine($"[{tag}] {message}");
-            s_file?.WriteLine($"[{tag}] {message}");
-            if (type is LogType.Error or LogType.Exception && stack.Length > 0) s_file?.WriteLine(stack);
+            if (WriteToConsole) WriteStandardError($"[{tag}] {message}");
+            s_file?.Write($"[{tag}] {message}", type is LogType.Error or LogType.Exception ? stack : "");
         }
         LogMessageReceived?.Invoke(message, stack, type);
     }

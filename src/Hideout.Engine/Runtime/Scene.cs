@@ -16,6 +16,8 @@ public sealed class Scene
     public int rootCount => _roots.Count;
     public IReadOnlyList<GameObject> GetRootGameObjects() => _roots;
     internal List<GameObject> Roots => _roots;
+    /// <summary>Templates made for this scene alone (<see cref="GameObject.CreateSceneTemplate"/>); they go with it.</summary>
+    internal List<GameObject> OwnedTemplates { get; } = new();
 
     internal void AddRoot(GameObject go)
     {

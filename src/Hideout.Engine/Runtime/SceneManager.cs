@@ -48,6 +48,8 @@ public static class SceneManager
         var name = s_pending;
         s_pending = null;
         foreach (var go in s_active.Roots.ToArray()) EngineLoop.DestroyNow(go);
+        foreach (var go in s_active.OwnedTemplates) EngineLoop.DestroyNow(go);
+        s_active.OwnedTemplates.Clear();
         s_active.isLoaded = false;
         var scene = new Scene(name, true);
         s_active = scene;

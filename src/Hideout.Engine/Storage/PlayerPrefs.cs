@@ -49,6 +49,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+    public static string? KeepAside(string key, string reason) => Store.KeepAside(key, reason);
 
     /// <summary>A clean quit flushes what is pending (called by the application as it quits).</summary>
     internal static void SaveOnQuit() => s_store?.Save();

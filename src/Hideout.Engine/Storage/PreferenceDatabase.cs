@@ -7,15 +7,16 @@ namespace Hideout.Engine;
 /// WAL with full sync, so a commit that returned is on disk and a crash mid-write leaves the last commit.</summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
-    private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    private const int SqliteError = 1, SqliteReadOnly = 8, SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert, _delete, _deleteAll;
     private readonly SqliteParameter _upKey, _upKind, _upValue, _delKey;
 
-    private PreferenceDatabase(SqliteConnection connection)
+    private PreferenceDatabase(SqliteConnection connection, bool readOnly = false)
     {
         _connection = connection;
+        IsReadOnly = readOnly;
         _upsert = Command("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)");
         _upKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
@@ -25,6 +26,9 @@ internal sealed class PreferenceDatabase : IDisposable
         _delKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _deleteAll = Command("DELETE FROM prefs");
     }
+
+    /// <summary>True when the file could only be opened for reading: it is read, never written.</summary>
+    public bool IsReadOnly { get; }
 
     /// <summary>Opens or creates the file and reads every entry into <paramref name="into"/>.
     /// A file that is not a readable database is moved aside and a new one started; null when no file can be used.</summary>
@@ -48,6 +52,11 @@ internal sealed class PreferenceDatabase : IDisposable
                 return null;
             }
         }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && File.Exists(path)
+                                  && OpenReadOnly(path, into, e.Message) is { } readOnly)
+        {
+            return readOnly;
+        }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             // locked, read-only or missing directory: the file may be fine, so leave it where it is
@@ -55,6 +64,31 @@ internal sealed class PreferenceDatabase : IDisposable
             into.Clear();
             return null;
         }
+    }
+
+    /// <summary>A file that cannot be written is still read, so the player sees their profile; null when it cannot
+    /// even be read. Tried as it is, then as a file nothing else changes (a read-only folder has no room for the
+    /// shared-memory file a write-ahead log needs).</summary>
+    private static PreferenceDatabase? OpenReadOnly(string path, Dictionary<string, PrefValue> into, string why)
+    {
+        foreach (string source in new[] { path, "file:" + Uri.EscapeDataString(path).Replace("%2F", "/") + "?immutable=1" })
+        {
+            var cs = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+            var connection = new SqliteConnection(cs.ToString());
+            try
+            {
+                connection.Open();
+                Load(connection, into, canMend: false);
+                Log.Error($"Preference store '{path}' cannot be written ({why.TrimEnd('.')}); it was opened read-only. Progress will not be kept this session.");
+                return new PreferenceDatabase(connection, readOnly: true);
+            }
+            catch (SqliteException)
+            {
+                connection.Dispose();
+                into.Clear();
+            }
+        }
+        return null;
     }
 
     private static PreferenceDatabase OpenAndLoad(string path, Dictionary<string, PrefValue> into)
@@ -73,6 +107,13 @@ internal sealed class PreferenceDatabase : IDisposable
                 if (check.ExecuteScalar() is not "ok")
                     throw new SqliteException("the database failed its integrity check", SqliteCorrupt);
             }
+            // a file the system will not let us change opens all the same, read-only; say so now, not at every save
+            if (!CanWrite(connection))
+            {
+                Load(connection, into, canMend: false);
+                Log.Error($"Preference store '{path}' cannot be written; it was opened read-only. Progress will not be kept this session.");
+                return new PreferenceDatabase(connection, readOnly: true);
+            }
             Load(connection, into);
             return new PreferenceDatabase(connection);
         }
@@ -83,35 +124,90 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, PrefValue> into)
+    private static bool CanWrite(SqliteConnection connection)
+    {
+        try
+        {
+            // a change that is taken back: only a real write meets a file that cannot be written
+            Execute(connection, "BEGIN IMMEDIATE");
+            try { Execute(connection, "CREATE TABLE write_probe (x)"); }
+            finally { Execute(connection, "ROLLBACK"); }
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
+        {
+            return false;
+        }
+    }
+
+    private static void Load(SqliteConnection connection, Dictionary<string, PrefValue> into, bool canMend = true)
     {
         into.Clear();
         int skipped = 0;
-        using var read = connection.CreateCommand();
-        read.CommandText = "SELECT key, kind, value FROM prefs";
-        using var r = read.ExecuteReader();
-        while (r.Read())
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        var wrong = new List<(string key, string found, PrefKind kind)>();
+        using (var read = connection.CreateCommand())
         {
-            if (r.IsDBNull(0)) { skipped++; continue; }
-            string key = r.GetString(0);
-            object raw = r.GetValue(2);
-            PrefValue? value = (PrefKind)r.GetInt64(1) switch
+            read.CommandText = "SELECT key, kind, value FROM prefs";
+            using var r = read.ExecuteReader();
+            while (r.Read())
             {
-                PrefKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => PrefValue.Of((int)l),
-                PrefKind.Float when raw is double d => PrefValue.Of((float)d),
-                PrefKind.Float when raw is long l => PrefValue.Of((float)l),
-                PrefKind.Float when raw is DBNull => PrefValue.Of(float.NaN), // SQLite keeps NaN as NULL
-                PrefKind.String when raw is string s => PrefValue.Of(s),
-                _ => null,
-            };
-            if (value is { } v) into[key] = v; else skipped++;
+                if (r.IsDBNull(0) || r.GetValue(0) is not string key) { skipped++; continue; }
+                keys.Add(key);
+                object raw = r.GetValue(2);
+                long kind = r.IsDBNull(1) ? 0 : r.GetValue(1) is long k ? k : 0;
+                PrefValue? value = (PrefKind)kind switch
+                {
+                    PrefKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => PrefValue.Of((int)l),
+                    PrefKind.Float when raw is double d => PrefValue.Of((float)d),
+                    PrefKind.Float when raw is long l => PrefValue.Of((float)l),
+                    PrefKind.Float when raw is DBNull => PrefValue.Of(float.NaN), // SQLite keeps NaN as NULL
+                    PrefKind.String when raw is string s => PrefValue.Of(s),
+                    _ => null,
+                };
+                if (value is { } v) into[key] = v;
+                else if (!PrefKeys.IsKeptAside(key)) wrong.Add((key, Describe(raw), (PrefKind)kind));
+            }
         }
         if (skipped > 0) Log.Warning($"Preference store: {skipped} unreadable entr{(skipped == 1 ? "y was" : "ies were")} ignored.");
+        if (canMend) foreach (var (key, found, kind) in wrong) KeepAside(connection, keys, key, found, kind);
     }
+
+    // a row whose value does not fit its kind is renamed, value untouched, so nothing written later replaces it
+    private static void KeepAside(SqliteConnection connection, HashSet<string> keys, string key, string found, PrefKind kind)
+    {
+        string aside = PrefKeys.FreeAsideKey(key, keys.Contains);
+        string was = kind switch { PrefKind.Int => "an integer", PrefKind.Float => "a number", PrefKind.String => "a text", _ => "a value of no known kind" };
+        try
+        {
+            using var move = connection.CreateCommand();
+            move.CommandText = "UPDATE prefs SET key = $aside WHERE key = $key";
+            move.Parameters.AddWithValue("$aside", aside);
+            move.Parameters.AddWithValue("$key", key);
+            move.ExecuteNonQuery();
+            keys.Add(aside);
+            Log.Error($"Preference '{key}' holds {found} where {was} belongs; it was kept under '{aside}' and reads as absent.");
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Preference '{key}' holds {found} where {was} belongs and could not be kept aside ({e.Message}); it reads as absent.");
+        }
+    }
+
+    private static string Describe(object raw) => raw switch
+    {
+        byte[] => "binary data",
+        long => "an integer",
+        double => "a number",
+        string => "a text",
+        DBNull => "nothing",
+        _ => "an unknown value",
+    };
 
     /// <summary>Applies the changes in one transaction. Throws on failure (nothing is applied then).</summary>
     public void Commit(bool deleteAll, IEnumerable<KeyValuePair<string, PrefValue?>> changes)
     {
+        if (IsReadOnly) return;
         using var tx = _connection.BeginTransaction();
         _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = tx;
         if (deleteAll) _deleteAll.ExecuteNonQuery();

@@ -10,6 +10,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private readonly List<KeyValuePair<string, PrefValue?>> _batch = new();
+    private readonly HashSet<string> _otherKindNamed = new(StringComparer.Ordinal);
     private PreferenceDatabase? _database;
     private bool _deleteAll;
     private bool _disposed;
@@ -21,6 +22,9 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>False when the store lives in memory only (tests, or a file that could not be used).</summary>
     public bool IsPersistent => _database is not null;
+
+    /// <summary>True when the file was opened for reading only: what it held is shown, nothing new is kept.</summary>
+    public bool IsReadOnly => _database?.IsReadOnly ?? false;
 
     public bool HasUnsavedChanges { get { lock (_lock) return _deleteAll || _changed.Count > 0; } }
 
@@ -130,13 +134,48 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>True when the key holds an entry of another kind than <paramref name="expected"/> would read.</summary>
+    public bool HoldsOtherKind(string key, Type expected)
+    {
+        if (!IsValidKey(key)) return false;
+        var kind = expected == typeof(int) ? PrefKind.Int : expected == typeof(float) ? PrefKind.Float : PrefKind.String;
+        lock (_lock) return _values.TryGetValue(key, out var v) && v.Kind != kind;
+    }
+
+    /// <summary>Moves the entry under <paramref name="key"/> to a free "key.wrong-type" name (saved with the next
+    /// <see cref="Save"/>), so a new value written under the key replaces nothing. Returns the new name, or null.</summary>
+    public string? KeepAside(string key, string reason)
+    {
+        if (!IsValidKey(key)) return null;
+        string aside;
+        lock (_lock)
+        {
+            if (!_values.Remove(key, out var value)) return null;
+            aside = PrefKeys.FreeAsideKey(key, _values.ContainsKey);
+            _values[aside] = value;
+            _changed.Add(key);
+            _changed.Add(aside);
+        }
+        Log.Error($"Preference '{key}' {reason}; it was kept under '{aside}'.");
+        return aside;
+    }
+
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         value = default;
         if (!IsValidKey(key)) return false;
         lock (_lock)
-            return _values.TryGetValue(key, out value) && value.Kind == kind;
+        {
+            if (!_values.TryGetValue(key, out value)) return false;
+            if (value.Kind == kind) return true;
+            // named once, not on every read of the key
+            if (_otherKindNamed.Add(key))
+                Log.Warning($"Preference '{key}' holds {Kind(value.Kind)}, not {Kind(kind)}; it reads as its default.");
+            return false;
+        }
     }
+
+    private static string Kind(PrefKind kind) => kind switch { PrefKind.Int => "an integer", PrefKind.Float => "a number", _ => "a text" };
 
     private void Set(string key, PrefValue value)
     {

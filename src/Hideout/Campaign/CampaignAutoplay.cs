@@ -17,6 +17,7 @@ public sealed class CampaignAutoplay : Component
     public float thinkSeconds = 1.2f;
     private float waited;
     private bool saidDone;
+    private int replays;
 
     protected override void Update()
     {
@@ -29,9 +30,27 @@ public sealed class CampaignAutoplay : Component
         waited += Time.unscaledDeltaTime;
         if (waited < thinkSeconds) return;
         waited = 0f;
-        if (ClaimReward() || BuyNextChapter() || PlayOpenStage() || saidDone) return;
-        saidDone = true;
-        Log.Info("Autoplay: every open stage is cleared and no chapter can be bought.");
+        if (ClaimReward() || BuyNextChapter() || PlayOpenStage()) return;
+        if (!saidDone)
+        {
+            saidDone = true;
+            Log.Info("Autoplay: every open stage is cleared and no chapter can be bought; replaying cleared stages.");
+        }
+        ReplayClearedStage();
+    }
+
+    // with nothing new left, a player replays: each cleared stage in turn
+    private void ReplayClearedStage()
+    {
+        var cleared = new List<(int chapter, UIScrollViewStages_Chapter_Stage node)>();
+        var nodes = list!.m_ChapterNodes!;
+        for (int i = 0; i < nodes.Count; i++)
+            foreach (var node in nodes[i].levelNodes)
+                if (node != null && node.state >= StageStateType.CLEARED && CampaignRules.HasMap(node.Id)) cleared.Add((i, node));
+        if (cleared.Count == 0) return;
+        var (chapter, pick) = cleared[replays++ % cleared.Count];
+        list.ScrollToChapter(chapter);
+        Press(pick.gameObject);
     }
 
     private bool ClaimReward()

@@ -14,6 +14,17 @@ public sealed class MessageBus
 
     public static MessageBus Instance => _Instance ??= new MessageBus();
 
+    /// <summary>Registrations over every topic (a count that grows with play is a listener left behind).</summary>
+    public int TotalListenerCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var list in eventListeners.Values) n += list.Count;
+            return n;
+        }
+    }
+
     /// <summary>No duplicate check: added twice, called twice.</summary>
     public void AddListener(MessageBusType messageBusType, EventListener listener)
     {

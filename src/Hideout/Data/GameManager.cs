@@ -1,3 +1,5 @@
+using Game.Map;
+
 namespace Game.Data;
 
 /// <summary>Holds the stage to play and hands out the next stage of the sequential flow.</summary>
@@ -14,13 +16,34 @@ public sealed class GameManager
 
     public void ResetGameData() => gameData = null;
 
-    /// <summary>Stage ids 1, 2, …, maxStages, 1, … in chapter 1, one step per call, kept in the profile's level.</summary>
+    /// <summary>Stage ids 1, 2, …, maxStages, 1, … in chapter 1, one step per call, kept in the profile's level.
+    /// A stored level outside 0..maxStages restarts the flow at 1; a stage whose map is missing or cannot be played
+    /// is skipped with one line, unless no stage of the flow can be played.</summary>
     public GameData GetNextGameData()
     {
         var user = UserManager.Instance;
-        int next = (user == null ? 0 : user!.Level) + 1;
+        int level = user == null ? 0 : user!.Level;
+        if (level < 0 || level > maxStages)
+        {
+            Hideout.Engine.Log.Warning($"The stored level {level} is outside 0..{maxStages}; the stage flow restarts at 1.");
+            level = 0;
+        }
+        int next = level + 1;
         if (next > maxStages) next = 1;
+        next = SkipUnplayable(next);
         user?.SetLevel(next);
         return new GameData(1, next);
+    }
+
+    private int SkipUnplayable(int next)
+    {
+        for (int tries = 0, stage = next; tries < maxStages; tries++, stage = stage % maxStages + 1)
+        {
+            if (!StageMaps.IsPlayable(stage)) continue;
+            for (int skipped = next; skipped != stage; skipped = skipped % maxStages + 1)
+                Hideout.Engine.Log.Warning($"Stage {skipped} is skipped: its map is missing or cannot be played.");
+            return stage;
+        }
+        return next;
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class GameController
         if (asset == null)
         {
             Developer.LogError("LoadStage ERROR loaded map is null " + stageId.ToStageId());
+            PlayAnotherStage(stageId);
             yield break;
         }
         if (mapController != null) map = mapController!.LoadMap(asset);
@@ -39,6 +40,22 @@ public sealed partial class GameController
         if (map != null) map!.SetAllRoomsState(RoomState.NONE);
         ShowGameplay();
         ChangeState(GameState.CHOOSE_ROOM);
+    }
+
+    // a stage without a playable map gives way to the next one of the flow, so the player is never left on an empty round
+    private static void PlayAnotherStage(int missing)
+    {
+        var manager = GameManager.instance;
+        if (manager == null) return;
+        var next = manager!.GetNextGameData();
+        if (next.stageId == missing || !StageMaps.IsPlayable(next.stageId))
+        {
+            Log.Warning($"Stage {missing.ToStageId()} has no playable map, and no other stage has one.");
+            return;
+        }
+        Log.Warning($"Stage {missing.ToStageId()} has no playable map; stage {next.stageId.ToStageId()} is played instead.");
+        manager.SetGameData(next);
+        SceneManager.LoadScene(SceneName.GAME);
     }
 
     private void EnterChooseRoomState()

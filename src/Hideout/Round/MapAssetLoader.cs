@@ -33,10 +33,11 @@ public static class MapAssetLoader
     /// <summary>Makes map files loadable as <see cref="Map"/>; call once at start-up, before a stage loads.</summary>
     public static void Register() => Resources.RegisterLoader<Map>(Load);
 
+    /// <summary>The map's template, or null (logged) when the file is not a map or breaks a rule of play.</summary>
     public static Map? Load(string assetPath, string text)
     {
         var file = Parse(assetPath, text);
-        return file is null ? null : Build(assetPath, file);
+        return file is null || StageMaps.Verdict(assetPath, file) is not null ? null : Build(assetPath, file);
     }
 
     public static MapFile? Parse(string assetPath, string text)

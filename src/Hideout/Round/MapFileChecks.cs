@@ -10,13 +10,35 @@ public static class MapFileChecks
     /// <summary>The hint panel's number of lines; more hints would never be shown.</summary>
     public const int MaxHints = 10;
 
+    /// <summary>The longest a seeker may stand at one point; a longer hold keeps a round from ever ending.</summary>
+    public const float MaxHold = 60f;
+
     /// <summary>Every problem found, one line each; empty when the map is sound.</summary>
     public static List<string> Check(MapFile map)
     {
         var problems = new List<string>();
         void Fail(string s) => problems.Add(s);
+        var (rooms, struck, safe) = CheckPlay(map, Fail);
+        CheckFairness(map, rooms, struck, Fail);
+        CheckHints(map, rooms, struck, safe, Fail);
+        CheckWalls(map, Fail);
+        return problems.Distinct().ToList();
+    }
 
-        if (map.Size is not { Length: 2 } || map.Size[0] <= 0 || map.Size[1] <= 0) Fail("size must be [width, height], both positive");
+    /// <summary>The first rule broken that keeps a round on this map from being played to its end (no room to
+    /// choose, a seeker that never arrives, a hint panel with nothing to show); null when the map can be played.
+    /// The game checks this when it loads a map; the rest of <see cref="Check"/> is for the content's authors.</summary>
+    public static string? FirstUnplayable(MapFile map)
+    {
+        string? first = null;
+        CheckPlay(map, s => first ??= s);
+        return first;
+    }
+
+    private static (Dictionary<string, RoomFile> rooms, HashSet<string> struck, HashSet<string> safe) CheckPlay(MapFile map, Action<string> Fail)
+    {
+        if (map.Size is not { Length: 2 } || !(map.Size[0] > 0) || !(map.Size[1] > 0) || !float.IsFinite(map.Size[0]) || !float.IsFinite(map.Size[1]))
+            Fail("size must be [width, height], both positive");
         var rooms = new Dictionary<string, RoomFile>(StringComparer.Ordinal);
         var numbers = new HashSet<int>();
         foreach (var r in map.Rooms)
@@ -25,9 +47,11 @@ public static class MapFileChecks
             else if (!rooms.TryAdd(r.Id, r)) Fail($"room id '{r.Id}' is used twice");
             if (r.Number <= 0) Fail($"room '{r.Id}' has number {r.Number}; numbers are positive plain digits");
             else if (!numbers.Add(r.Number)) Fail($"room number {r.Number} is used twice");
-            if (r.Outline.Length < 3 || r.Outline.Any(p => p is not { Length: 2 })) Fail($"room '{r.Id}' needs an outline of at least 3 points");
+            if (r.Outline.Length < 3 || r.Outline.Any(p => p is not { Length: 2 } || !float.IsFinite(p[0]) || !float.IsFinite(p[1])))
+                Fail($"room '{r.Id}' needs an outline of at least 3 points");
         }
         if (rooms.Count == 0) Fail("the map has no rooms");
+        else if (rooms.Values.All(r => r.Locked)) Fail("every room is locked: there is no room to hide in");
 
         var points = map.Path.Points;
         if (points.Count < 2) Fail($"the path has {points.Count} points; it needs at least 2");
@@ -35,28 +59,38 @@ public static class MapFileChecks
         for (int i = 0; i < points.Count; i++)
         {
             var p = points[i];
-            if (p.At is not { Length: 2 }) { Fail($"path point {i} has no position"); continue; }
-            if (p.Speed < 0.1f) Fail($"path point {i} has speed {p.Speed}");
+            if (p.At is not { Length: 2 } || !float.IsFinite(p.At[0]) || !float.IsFinite(p.At[1])) { Fail($"path point {i} has no position"); continue; }
+            if (!(p.Speed >= 0.1f) || !float.IsFinite(p.Speed)) Fail($"path point {i} has speed {p.Speed}");
             if (p.Hold < 0f) Fail($"path point {i} has a negative hold");
-            if (!InsidePlan(map, p.At)) Fail($"path point {i} lies outside the plan");
+            else if (!(p.Hold <= MaxHold)) Fail($"path point {i} holds {p.Hold} s; at most {MaxHold} s");
             if (string.IsNullOrEmpty(p.Strike)) continue;
-            if (!rooms.TryGetValue(p.Strike, out var room)) { Fail($"path point {i} strikes '{p.Strike}', which is no room of this map"); continue; }
+            if (!rooms.ContainsKey(p.Strike)) { Fail($"path point {i} strikes '{p.Strike}', which is no room of this map"); continue; }
             struck.Add(p.Strike);
-            if (room.Outline.Length >= 3 && DistanceToRoom(room, V(p.At)) > 0.75f) Fail($"path point {i} strikes '{p.Strike}' from too far away");
         }
 
         var safe = rooms.Values.Where(r => !r.Locked && !struck.Contains(r.Id)).Select(r => r.Id).ToHashSet(StringComparer.Ordinal);
         if (safe.Count == 0) Fail("every unlocked room is struck: there is no safe room");
+        if (map.Hints.Count == 0) Fail("the map has no hints");
+        else if (map.Hints.Count > MaxHints) Fail($"the map has {map.Hints.Count} hints; the panel shows {MaxHints}");
+        return (rooms, struck, safe);
+    }
 
-        CheckHints(map, rooms, struck, safe, Fail);
-        CheckWalls(map, Fail);
-        return problems;
+    private static void CheckFairness(MapFile map, Dictionary<string, RoomFile> rooms, HashSet<string> struck, Action<string> Fail)
+    {
+        var points = map.Path.Points;
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            if (p.At is not { Length: 2 }) continue;
+            if (!InsidePlan(map, p.At)) Fail($"path point {i} lies outside the plan");
+            if (string.IsNullOrEmpty(p.Strike) || !rooms.TryGetValue(p.Strike, out var room)) continue;
+            if (room.Outline.Length >= 3 && DistanceToRoom(room, V(p.At)) > 0.75f) Fail($"path point {i} strikes '{p.Strike}' from too far away");
+        }
     }
 
     private static void CheckHints(MapFile map, Dictionary<string, RoomFile> rooms, HashSet<string> struck, HashSet<string> safe, Action<string> fail)
     {
-        if (map.Hints.Count == 0) { fail("the map has no hints"); return; }
-        if (map.Hints.Count > MaxHints) fail($"the map has {map.Hints.Count} hints; the panel shows {MaxHints}");
+        if (map.Hints.Count == 0) return;
         var knownStruck = new HashSet<string>(StringComparer.Ordinal);
         var knownSpared = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < map.Hints.Count; i++)

@@ -17,7 +17,7 @@ public static partial class HomeScene
 
     private static UIScrollViewStages_Chapter ChapterPanelTemplate(UIScrollViewStages list)
     {
-        var root = GameObject.CreateTemplate("ChapterPanel", typeof(RectTransform));
+        var root = GameObject.CreateSceneTemplate("ChapterPanel", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
         rt.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         rt.pivot = new Vector2(0.5f, 0.5f);
@@ -176,7 +176,7 @@ public static partial class HomeScene
 
     private static GameObject ComingSoonTemplate()
     {
-        var root = GameObject.CreateTemplate("ComingSoon", typeof(RectTransform));
+        var root = GameObject.CreateSceneTemplate("ComingSoon", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
         rt.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth, ComingSoonHeight));
         rt.pivot = new Vector2(0.5f, 0.5f);

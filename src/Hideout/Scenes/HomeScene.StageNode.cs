@@ -18,7 +18,7 @@ public static partial class HomeScene
 
     private static UIScrollViewStages_Chapter_Stage StageNodeTemplate()
     {
-        var root = GameObject.CreateTemplate("StageNode", typeof(RectTransform));
+        var root = GameObject.CreateSceneTemplate("StageNode", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
         rt.pivot = new Vector2(0.5f, 0.5f);

@@ -30,6 +30,7 @@ public static class GlobalServices
         Child(root, "TrackingController").AddComponent<TrackingController>();
         Child(root, "EventManager").AddComponent<EventManager>();
         DevTools.GMConsolePlacement.Attach(root.transform, GameOptions.Current.dev);
+        root.AddComponent<ReadOnlyNotice>();
         root.SetActive(true);
         // the popups by name and the labels' inline icons live as long as the engine, like this object
         Popups.GamePopups.RegisterAll();

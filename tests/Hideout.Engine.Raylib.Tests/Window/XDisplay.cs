@@ -5,16 +5,19 @@ namespace Hideout.Engine.Raylib.Tests.Window;
 
 /// <summary>An X display for window tests: the one in DISPLAY, else an Xvfb started here on a free
 /// display number and stopped afterwards. <see cref="SkipReason"/> says why there is none.</summary>
-public sealed class XDisplay : IDisposable
+public class XDisplay : IDisposable
 {
     private const string SocketDir = "/tmp/.X11-unix";
     private readonly Process? _xvfb;
     private readonly IntPtr _connection;
 
-    public XDisplay()
+    public XDisplay() : this([]) { }
+
+    /// <summary>A server of its own started with <paramref name="serverArgs"/> (a display lacking something).</summary>
+    protected XDisplay(string[] serverArgs)
     {
         string? env = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(env) && !IsDeadLocalDisplay(env))
+        if (serverArgs.Length == 0 && !string.IsNullOrEmpty(env) && !IsDeadLocalDisplay(env))
         {
             Display = env;
             return;
@@ -31,7 +34,7 @@ public sealed class XDisplay : IDisposable
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             // -terminate: the server ends when its last client goes; this fixture stays connected until it is done,
             // so even a test process that dies cannot leave the server behind
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate" }.Concat(serverArgs)) psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
@@ -105,6 +108,7 @@ public sealed class XDisplay : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         if (_connection != IntPtr.Zero) XCloseDisplay(_connection);
         if (_xvfb is not null) Stop(_xvfb);
     }

@@ -94,4 +94,29 @@ public sealed class SceneLoadTests
         Assert.Contains(host.Errors, e => e.Contains("builder broke"));
         Assert.NotNull(host.Find("Half"));
     }
+
+    [Fact]
+    public void A_scene_builders_own_templates_go_with_its_scene_and_plain_templates_stay()
+    {
+        using var host = new TestHost();
+        var owned = new List<GameObject>();
+        var shared = GameObject.CreateTemplate("SharedTemplate");
+        shared.AddComponent<Counter>();
+        SceneManager.Register("Home", _ =>
+        {
+            var template = GameObject.CreateSceneTemplate("PanelTemplate");
+            template.AddComponent<Counter>();
+            owned.Add(template);
+            EngineObject.Instantiate(template);
+        });
+        host.LoadScene("Home");
+        int components = EngineLoop.ComponentCount;
+
+        for (int i = 0; i < 3; i++) host.LoadScene("Home");
+
+        Assert.Equal(components, EngineLoop.ComponentCount); // rebuilding does not pile up templates
+        Assert.All(owned.Take(3), t => Assert.True(t == null));
+        Assert.True(owned[^1] != null && owned[^1].IsTemplate);
+        Assert.True(shared != null);
+    }
 }

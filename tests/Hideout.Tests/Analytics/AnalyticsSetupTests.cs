@@ -8,20 +8,28 @@ namespace Hideout.Tests.Analytics;
 
 public sealed class AnalyticsSetupTests
 {
+    /// <summary>The game's options as the command line reads them; the line must be valid.</summary>
+    private static GameOptions Options(params string[] args)
+    {
+        var line = new GameCommandLine();
+        var result = line.Root.Parse(args);
+        Assert.Empty(result.Errors);
+        return line.ReadGame(result);
+    }
+
     [Fact]
-    public void The_two_analytics_options_are_read_and_a_missing_address_is_reported()
+    public void The_two_analytics_options_are_read_and_a_missing_or_bad_address_is_an_error()
     {
         using var host = new TestHost();
 
-        var o = GameOptions.Parse(["--no-analytics", "--analytics-url", "http://127.0.0.1:8125/ingest", "--size", "540x960"]);
+        var o = Options("--no-analytics", "--analytics-url", "http://127.0.0.1:8125/ingest", "--size", "540x960");
         Assert.True(o.noAnalytics);
         Assert.Equal("http://127.0.0.1:8125/ingest", o.analyticsUrl);
         Assert.Empty(host.LogLines);
 
-        var bad = GameOptions.Parse(["--analytics-url", "--dev"]);
-        Assert.Null(bad.analyticsUrl);
-        Assert.False(bad.noAnalytics);
-        Assert.Equal("Option --analytics-url needs a value; ignored.", Assert.Single(host.LogLines).text);
+        var line = new GameCommandLine();
+        Assert.NotEmpty(line.Root.Parse(["--analytics-url", "--dev"]).Errors);
+        Assert.NotEmpty(line.Root.Parse(["--analytics-url", "ftp://127.0.0.1/in"]).Errors);
     }
 
     [Theory]
@@ -31,8 +39,8 @@ public sealed class AnalyticsSetupTests
     [InlineData(new[] { "--analytics-url", "http://127.0.0.1:9/in" }, null, false, "http://127.0.0.1:9/in")]
     [InlineData(new string[0], "https://collector.example/in?key=1", false, "https://collector.example/in?key=1")]
     [InlineData(new[] { "--analytics-url", "http://127.0.0.1:9/cli" }, "http://127.0.0.1:9/stored", false, "http://127.0.0.1:9/cli")]
-    [InlineData(new[] { "--analytics-url", "ftp://127.0.0.1/in" }, null, false, null)]
-    [InlineData(new[] { "--analytics-url", "collector/in" }, null, false, null)]
+    [InlineData(new string[0], "ftp://127.0.0.1/in", false, null)]
+    [InlineData(new string[0], "collector/in", false, null)]
     public void The_run_gets_the_local_file_off_only_when_asked_and_a_collector_only_at_an_http_address(
         string[] args, string? stored, bool off, string? collector)
     {
@@ -40,13 +48,13 @@ public sealed class AnalyticsSetupTests
         using var data = new DataSandbox();
         if (stored is not null) PlayerPrefs.SetString(AnalyticsSetup.PREF_KEY_ANALYTICS_URL, stored);
 
-        using var service = AnalyticsSetup.Install(GameOptions.Parse(args), data.DataDir);
+        using var service = AnalyticsSetup.Install(Options(args), data.DataDir);
 
         Assert.Same(service, ProductAnalytics.Implementation);
         Assert.Equal(off, service.Disabled);
         Assert.Equal(Path.Combine(data.DataDir, "analytics.jsonl"), service.Path);
         Assert.Equal(collector, service.Collector?.Endpoint.OriginalString);
-        bool refused = args.Contains("--analytics-url") && collector is null && !off;
+        bool refused = (args.Contains("--analytics-url") || stored is not null) && collector is null && !off;
         Assert.Equal(refused, host.LogContains("not an absolute http or https address"));
     }
 }

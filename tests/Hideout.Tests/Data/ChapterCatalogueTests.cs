@@ -39,9 +39,11 @@ public sealed class ChapterCatalogueTests
 
         Assert.Equal(new[] { 0, 1, 2 }, stages.GetAllChapters().Select(c => c.index));
         Assert.Equal(new[] { 20, 30 }, stages.stages.Select(s => s.Id));
-        var error = Assert.Single(host.Errors);
-        Assert.Contains("Data/Chapters/1.json", error);
+        var error = Assert.Single(host.Errors, e => e.Contains("Data/Chapters/1.json"));
         Assert.Contains("no stages", error);
+        // the developer log's own line joins it in a build with the switch on
+        Assert.Equal(Developer.IsOn ? 2 : 1, host.Errors.Count());
+        if (Developer.IsOn) Assert.Contains(host.Errors, e => e.StartsWith("Please check this chapter cause its stages null 1", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Data;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
@@ -164,7 +165,9 @@ public sealed class ContentTests
         Assert.Same(config, ConfigManager.instance);
         Assert.Equal(policy, config.gameConfig?.policyUrl);
         if (config.gameConfig is not null) Assert.Equal("", config.gameConfig.trackerAppToken);
-        Assert.Empty(host.Errors);
+        // the developer log names a missing configuration in a build with the switch on
+        if (Developer.IsOn && policy is null) Assert.Equal("LoadLocal ERROR the config is null or empty", Assert.Single(host.Errors));
+        else Assert.Empty(host.Errors);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class DesktopPlayTests
         using var kit = RoundKit.Open(host, 3, k =>
         {
             k.WriteMap(3, KitMaps.Row(3, [1]));
-            k.WriteMap(4, KitMaps.Row(3, [1]));
+            k.WriteMap(1, KitMaps.Row(3, [1])); // Next plays the flow's first stage: a stage without a map is skipped
         });
         kit.WaitForChoice();
         host.Key(Digit(1));

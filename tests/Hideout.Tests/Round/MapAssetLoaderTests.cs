@@ -84,7 +84,8 @@ public sealed class MapAssetLoaderTests
               "path": { "points": [ { "at": [0, 0] }, { "at": [1, 0], "strike": "zz", "speed": -2, "hold": -1 } ] },
               "hints": null }
             """;
-        var template = MapAssetLoader.Load("Prefabs/Stages/98", text)!;
+        Assert.Null(MapAssetLoader.Load("Prefabs/Stages/98", text)); // the game does not play it
+        var template = MapAssetLoader.Build("Prefabs/Stages/98", MapAssetLoader.Parse("Prefabs/Stages/98", text)!);
         var map = EngineObject.Instantiate(template);
         map.Init();
 

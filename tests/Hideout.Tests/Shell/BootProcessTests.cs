@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Hideout.Tests.Faults;
 
 namespace Hideout.Tests.Shell;
 
@@ -10,14 +10,14 @@ public sealed class BootProcessTests
     [Fact]
     public void Eleven_process_starts_open_stages_one_to_ten_then_one_again()
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Hideout.dll");
         string dir = Path.Combine(Path.GetTempPath(), "hideout-process-" + Guid.NewGuid().ToString("N"));
         try
         {
             var stages = new List<int>();
             for (int run = 0; run < 11; run++)
             {
-                var (code, output) = RunGame(game, "--headless", "--frames", "10", "--data-dir", dir);
+                var (code, stdout, stderr) = GameExecutable.Run("--headless", "--frames", "10", "--data-dir", dir);
+                string output = stderr + stdout;
                 Assert.True(code == 0, $"run {run + 1} exited with {code}:\n{output}");
                 var steps = output.Split('\n').Select(l => l.Trim()).Select(l => l.StartsWith("[Info] ", StringComparison.Ordinal) ? l[7..] : l)
                     .Where(s_steps.Contains);
@@ -30,21 +30,5 @@ public sealed class BootProcessTests
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    private static (int code, string output) RunGame(string dll, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        string stderr = process.StandardError.ReadToEnd();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out\n" + stderr);
-        }
-        return (process.ExitCode, stderr + stdout.Result);
     }
 }

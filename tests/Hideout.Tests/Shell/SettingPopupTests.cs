@@ -218,6 +218,29 @@ public sealed class SettingPopupTests
         Assert.False(PopupManager.HasOpenPopup);
     }
 
+    [Fact]
+    public void A_switch_the_player_moves_is_in_the_store_file_within_the_frame()
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        PlayerPrefs.Open(data.DataDir);
+        try
+        {
+            data.AddUserManager().Init();
+            var setting = Open(host);
+
+            setting.tglSound!.isOn = false; // as a press on the switch does
+
+            Assert.False(PlayerPrefs.Store.HasUnsavedChanges);
+            using var file = PreferenceStore.Open(data.DataDir); // what a crash right now would leave
+            Assert.Equal(0, file.GetInt(PrefKey.PREF_SOUND, -1));
+        }
+        finally
+        {
+            PlayerPrefs.UseInMemory();
+        }
+    }
+
     private static PopupSetting Open(TestHost host)
     {
         GamePopups.RegisterAll();

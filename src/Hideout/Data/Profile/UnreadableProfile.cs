@@ -10,11 +10,14 @@ internal static class UnreadableProfile
 
     public static void Keep(string text, string? reason)
     {
-        PlayerPrefs.SetString(KEY, text);
+        // an older unreadable profile kept before is never replaced
+        string key = KEY;
+        for (int n = 2; PlayerPrefs.HasKey(key); n++) key = KEY + "-" + n.ToString(CultureInfo.InvariantCulture);
+        PlayerPrefs.SetString(key, text);
         PlayerPrefs.Save();
         string file = WriteFile(text);
         Log.Error($"The stored profile \"{UserManager.USER_PREF_KEY}\" is not readable ({reason}). " +
-                  $"It was kept under the key \"{KEY}\" and in the file {file}; starting a new profile.");
+                  $"It was kept under the key \"{key}\" and in the file {file}; starting a new profile.");
     }
 
     private static string WriteFile(string text)

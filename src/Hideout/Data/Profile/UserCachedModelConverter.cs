@@ -21,9 +21,9 @@ internal sealed class UserCachedModelConverter : JsonConverter<UserCachedModel>
             {
                 case 0: m.isInited = reader.GetBoolean(); break;
                 case 1: m.UserId = reader.TokenType == JsonTokenType.Null ? null : reader.GetString(); break;
-                case 2: m.gold = Math.Max(0, reader.GetInt32()); break;
-                case 3: ReadMap(ref reader, m.chapters, static (ref Utf8JsonReader r) => (StageStateType)r.GetInt32()); break;
-                case 4: ReadMap(ref reader, m.stages, (ref Utf8JsonReader r) => s_stage.Read(ref r, typeof(UserStageModel), options)); break;
+                case 2: m.gold = StoredValues.Count(reader.GetInt32(), "gold"); break;
+                case 3: ReadMap(ref reader, m.chapters, static (ref Utf8JsonReader r, int id) => StoredValues.State(r.GetInt32(), $"chapter {id}")); break;
+                case 4: ReadMap(ref reader, m.stages, (ref Utf8JsonReader r, int id) => UserStageModelConverter.Read(ref r, id)); break;
                 case 5: ReadStars(ref reader, m.starsShowState); break;
                 case 6: m.lastStageId = reader.GetInt32(); break;
                 case 7: m.lastChapterId = reader.GetInt32(); break;
@@ -35,7 +35,7 @@ internal sealed class UserCachedModelConverter : JsonConverter<UserCachedModel>
         return m;
     }
 
-    private delegate T ValueReader<T>(ref Utf8JsonReader reader);
+    private delegate T ValueReader<T>(ref Utf8JsonReader reader, int id);
 
     private static void ReadMap<T>(ref Utf8JsonReader reader, Dictionary<int, T> into, ValueReader<T> read)
     {
@@ -45,7 +45,7 @@ internal sealed class UserCachedModelConverter : JsonConverter<UserCachedModel>
         {
             if (!int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id))
                 throw new JsonException($"map key \"{key}\" is not an id");
-            into[id] = read(ref reader);
+            into[id] = read(ref reader, id);
         }
     }
 

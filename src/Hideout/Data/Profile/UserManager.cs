@@ -57,6 +57,9 @@ public sealed partial class UserManager : AbstractSingleton<UserManager>
 
     private UserCachedModel LoadRecord()
     {
+        // an entry of another kind is no profile, but it may be one mangled: keep it before a new profile replaces it
+        if (PlayerPrefs.Store.HoldsOtherKind(USER_PREF_KEY, typeof(string)))
+            PlayerPrefs.KeepAside(USER_PREF_KEY, "holds no text where the profile belongs; starting a new profile");
         string text = PlayerPrefs.GetString(USER_PREF_KEY, "");
         if (text.Length > 0)
         {

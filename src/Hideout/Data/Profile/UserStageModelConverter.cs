@@ -9,19 +9,23 @@ internal sealed class UserStageModelConverter : JsonConverter<UserStageModel>
     private static readonly string[] s_names =
         ["type", "completeCount", "attempt", "score", "star", "isPerfect", "currentPlayTime", "isAnimShown", "isClaimedReward"];
 
-    public override UserStageModel Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override UserStageModel Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => Read(ref reader, null);
+
+    /// <summary>Reads one entry; out-of-range values of stage <paramref name="id"/> are mended with a line each.</summary>
+    public static UserStageModel Read(ref Utf8JsonReader reader, int? id)
     {
+        string where = id is { } i ? "stage " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) : "a stage";
         JsonMember.ExpectStartObject(ref reader);
         var m = new UserStageModel();
         while (JsonMember.NextMember(ref reader, out var name))
         {
             switch (JsonMember.Match(name, s_names))
             {
-                case 0: m.type = (StageStateType)reader.GetInt32(); break;
-                case 1: m.completeCount = reader.GetInt32(); break;
-                case 2: m.attempt = reader.GetInt32(); break;
-                case 3: m.score = reader.GetInt32(); break;
-                case 4: m.star = reader.GetInt32(); break;
+                case 0: m.type = StoredValues.State(reader.GetInt32(), where); break;
+                case 1: m.completeCount = StoredValues.Count(reader.GetInt32(), where + "'s completeCount"); break;
+                case 2: m.attempt = StoredValues.Count(reader.GetInt32(), where + "'s attempt"); break;
+                case 3: m.score = StoredValues.Count(reader.GetInt32(), where + "'s score"); break;
+                case 4: m.star = StoredValues.Count(reader.GetInt32(), where + "'s star"); break;
                 case 5: m.isPerfect = reader.GetBoolean(); break;
                 case 6: m.currentPlayTime = reader.GetSingle(); break;
                 case 7: m.isAnimShown = reader.GetBoolean(); break;

@@ -55,7 +55,7 @@ internal static class GameEffects
     // sparks burst from the room, the claw marks slam onto it, the hit sounds; under a second in all
     private static EffectByTime StrikeTemplate()
     {
-        var root = GameObject.CreateTemplate("StrikeEffect");
+        var root = GameObject.CreateSceneTemplate("StrikeEffect");
         var effect = root.AddComponent<EffectByTime>();
         effect.excuteTime = 0.9f;
         effect.clip = AudioManager.Instance is { } audio && audio.audioClips.TryGetValue(AudioName.HIT, out var hit) ? hit : null;

@@ -6,7 +6,8 @@ using Hideout.Engine.UI;
 namespace Game.Shell;
 
 /// <summary>The settings popup's content: four switches read from the preference store each time the popup is
-/// shown and written back at once on every change (flushed with the store's next save).</summary>
+/// shown and written back at once on every change, and flushed at once: a switch the player moved is kept even
+/// if the game is stopped before anything else saves.</summary>
 public sealed class PopupSetting : Component
 {
     public Toggle? tglVibrate;
@@ -42,7 +43,11 @@ public sealed class PopupSetting : Component
     // a value other than 1 (0, or anything unexpected) shows off; a key never written shows on
     private static bool IsStoredOn(string key) => PlayerPrefs.GetInt(key, 1) == 1;
 
-    private static void Write(string key, bool isOn) => PlayerPrefs.SetInt(key, isOn ? 1 : 0);
+    private static void Write(string key, bool isOn)
+    {
+        PlayerPrefs.SetInt(key, isOn ? 1 : 0);
+        PlayerPrefs.Save();
+    }
 
     private static void Show(Toggle? toggle, string key)
     {

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Hideout.Tests.Faults;
+
+/// <summary>The real executable beside the test assembly, run as a new process.</summary>
+internal static class GameExecutable
+{
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "Hideout.dll");
+
+    public static Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Runs to the end; (exit code, standard output, standard error).</summary>
+    public static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        using var process = Start(args);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        // a guard against a hung game, not a measurement
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, stdout.Result, "timed out\n" + stderr.Result);
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,29 @@
+using Game.DevTools;
+using Hideout.Engine.Hosting;
+using Hideout.Tests.Data;
+using Xunit.Abstractions;
+
+namespace Hideout.Tests.Faults;
+
+/// <summary>The short soak: rounds in a row with autoplay leave nothing behind (the long one is the "soak" bench).</summary>
+public sealed class SoakTests(ITestOutputHelper output)
+{
+    // autoplay plays the whole campaign (30 stages) first, and each stage's map is loaded once and kept as a
+    // template, so the figures are compared only once every stage has been played
+    [Fact]
+    public void Rounds_forty_to_sixty_hold_no_more_than_the_first_forty_did()
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox(repoContent: true);
+
+        var samples = Soak.Run(80, 20, () => host.Step());
+
+        foreach (var (round, counts) in samples) output.WriteLine($"after {round} rounds: {counts}");
+        Assert.Equal([0, 20, 40, 60], samples.Select(s => s.round));
+        var (baseline, last) = (samples[2].counts, samples[^1].counts);
+        Assert.Equal((baseline.Objects, baseline.Components, baseline.BusListeners, baseline.Textures, baseline.AudioSources),
+            (last.Objects, last.Components, last.BusListeners, last.Textures, last.AudioSources));
+        Assert.InRange(last.GrowthFrom(baseline), -1, 0.02);
+        Assert.Empty(host.Errors);
+    }
+}
