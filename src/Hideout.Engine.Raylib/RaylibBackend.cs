@@ -30,8 +30,8 @@ public sealed partial class RaylibBackend : IBackend
         Fonts = new RaylibFonts();
         Textures = new TextureCache();
         Draw = new RaylibDraw(Fonts, Textures);
-        Audio = new RaylibAudio();
-        Sound = new AudioDevice(Audio);
+        AudioOutput = new RaylibAudio();
+        Audio = new AudioDevice(AudioOutput);
         Capture = new ScreenCapture(this);
         Renderer = new RaylibRenderer();
     }
@@ -39,10 +39,15 @@ public sealed partial class RaylibBackend : IBackend
     public RaylibFonts Fonts { get; }
     public TextureCache Textures { get; }
     public RaylibDraw Draw { get; }
-    public RaylibAudio Audio { get; }
-    /// <summary>Pumps the engine's mixer into <see cref="Audio"/> once a frame.</summary>
-    public AudioDevice Sound { get; }
+    public RaylibAudio AudioOutput { get; }
+    /// <summary>Pumps the engine's mixer into <see cref="AudioOutput"/> once a frame.</summary>
+    public AudioDevice Audio { get; }
     public ScreenCapture Capture { get; }
+
+    // lent to the engine through the host, once the window (and with it the fonts and the view) exists
+    public Engine.UI.ITextMeasurer? TextMeasurer => IsWindowOpen ? Fonts : null;
+    Func<Texture2D?>? IBackend.ScreenCapture => IsWindowOpen ? _captureProvider : null;
+    public IHaptics? Haptics => null;
 
     /// <summary>Draws the cameras; the scene renderer unless replaced. With none, the view is cleared to black.</summary>
     public IRaylibRenderer? Renderer { get; set; }
@@ -84,11 +89,7 @@ public sealed partial class RaylibBackend : IBackend
         RL.SetWindowMinSize(90, 160);
         ApplyFrameRate();
         UpdateView();
-        Sound.Start();
-        // labels lay out with the fonts they are drawn in
-        Engine.UI.TextMetrics.Measurer = Fonts;
         _captureProvider = () => Capture.Capture();
-        Engine.ScreenCapture.Provider = _captureProvider;
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
     }
 
@@ -144,8 +145,7 @@ public sealed partial class RaylibBackend : IBackend
     {
         Fonts.Dispose();
         Textures.Dispose();
-        Sound.Dispose();
-        if (ReferenceEquals(Engine.ScreenCapture.Provider, _captureProvider)) Engine.ScreenCapture.Provider = null;
+        Audio.Dispose();
         if (_view.Id != 0 && IsWindowOpen) RL.UnloadRenderTexture(_view);
         _view = default;
         if (IsWindowOpen) RL.CloseWindow();

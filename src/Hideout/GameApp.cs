@@ -14,10 +14,11 @@ public static class GameApp
         // the sounds take longest to make: start them before anything else
         GameSounds.Prepare();
         var options = GameOptions.Parse(args);
-        GameOptions.Current = options;
         try
         {
             using var host = new EngineHost(CreateBackend(options, args, desktopBackend));
+            // after the host's resets
+            GameOptions.Current = options;
             var backend = host.Backend;
             EngineStartup.ConfigureDataDirectory(options.dataDir);
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);

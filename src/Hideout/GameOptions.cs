@@ -7,6 +7,8 @@ namespace Game;
 /// (--size, --screenshot, …) and are left alone; a bad value is logged and ignored.</summary>
 public sealed class GameOptions
 {
+    static GameOptions() => ProcessState.RegisterReset(static () => Current = new());
+
     public string? dataDir;
     public int? seed;
     public bool autoplay;

@@ -5,6 +5,8 @@ namespace Hideout.Engine.Navigation;
 /// Esc handling (back home) leaves the key to the popup. Esc is read after every LateUpdate of the frame.</summary>
 public static class PopupManager
 {
+    static PopupManager() => ProcessState.RegisterReset(Reset);
+
     /// <summary>The sorting order of the lowest open popup's canvas; each one above adds <see cref="SortingStep"/>.</summary>
     public const int BaseSortingOrder = 1000;
     public const int SortingStep = 10;

@@ -4,6 +4,8 @@ namespace Hideout.Engine;
 /// a pinned clock stays where it was put until moved.</summary>
 public static class Clock
 {
+    static Clock() => ProcessState.RegisterReset(UseSystem);
+
     private static DateTimeOffset? s_pinned;
 
     public static bool IsPinned => s_pinned.HasValue;

@@ -15,6 +15,8 @@ public sealed class RecordingHaptics : IHaptics
 
 public static class Haptics
 {
+    static Haptics() => ProcessState.RegisterReset(Reset);
+
     private static IHaptics s_implementation = new RecordingHaptics();
 
     /// <summary>Setting null goes back to a fresh recorder.</summary>

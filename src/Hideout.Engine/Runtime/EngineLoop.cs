@@ -3,6 +3,8 @@ namespace Hideout.Engine;
 /// <summary>The frame, in its fixed ten steps. The host calls <see cref="RunFrame"/> once per frame.</summary>
 public static class EngineLoop
 {
+    static EngineLoop() => ProcessState.RegisterReset(Reset);
+
     private static readonly List<Component> s_components = new(1024);
     private static readonly List<Component> s_pendingAdds = new(64);
     private static readonly List<EngineObject> s_destroyQueue = new(64);
@@ -193,8 +195,8 @@ public static class EngineLoop
             if (c.hooks.quit && !c.destroyed && c.lifecycle.awoken) Component.Guard(c.OnApplicationQuit);
     }
 
-    /// <summary>Forgets every object, routine and queued work: a fresh engine (hosts and tests call this).</summary>
-    public static void ResetAll()
+    /// <summary>Forgets every component, queued destroy and host hook (a new host).</summary>
+    private static void Reset()
     {
         s_components.Clear();
         s_pendingAdds.Clear();
@@ -202,25 +204,5 @@ public static class EngineLoop
         s_delayedDestroys.Clear();
         AfterLateUpdate = null;
         RenderHook = GuiBegin = GuiEnd = null;
-        CoroutineScheduler.Reset();
-        SceneManager.Reset();
-        Time.Reset();
-        MainThread.Clear();
-        MainThread.BindToCurrentThread();
-        Tweening.TweenRunner.Reset();
-        ParticleAttractor.ResetAll();
-        ParticleSystem.ResetAll();
-        Input.Reset();
-        GUIFrame.Reset();
-        PhysicsWorld.Reset();
-        RenderingState.Reset();
-        Application.Reset();
-        AudioMixer.Reset();
-        // cached assets may hold objects of the old engine; stored preferences are kept
-        Resources.ResetCache();
-        Haptics.Reset();
-        Clock.UseSystem();
-        UI.UIRuntime.Reset();
-        Navigation.PopupManager.Reset();
     }
 }

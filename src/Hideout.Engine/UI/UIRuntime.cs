@@ -4,17 +4,12 @@ namespace Hideout.Engine.UI;
 /// layouts are rebuilt. Nothing here runs work when nothing changed.</summary>
 internal static class UIRuntime
 {
+    static UIRuntime() => ProcessState.RegisterReset(Reset);
+
     private static bool s_hooked;
 
-    /// <summary>Forget every canvas, layout and event system (a fresh engine).</summary>
-    internal static void Reset()
-    {
-        s_hooked = false;
-        Canvas.ResetRegistry();
-        LayoutRebuilder.Reset();
-        EventSystem.ResetCurrent();
-        SpriteSheet.defaultSheet = null;
-    }
+    // the frame loop forgets the hook on a new host, so it is made again
+    private static void Reset() => s_hooked = false;
 
     internal static void EnsureHooked()
     {

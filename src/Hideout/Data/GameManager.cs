@@ -1,8 +1,12 @@
+using Hideout.Engine;
+
 namespace Game.Data;
 
 /// <summary>Holds the stage to play and hands out the next stage of the sequential flow.</summary>
 public sealed class GameManager
 {
+    static GameManager() => ProcessState.RegisterReset(static () => instance = null);
+
     public static GameManager? instance;
 
     public GameData? gameData { get; private set; }

@@ -11,6 +11,8 @@ namespace Game.Home;
 /// once it is fully on screen, the stars armed together popping a quarter second apart.</summary>
 public sealed class UIItemStar : Component
 {
+    static UIItemStar() => ProcessState.RegisterReset(static () => globalDelay = 0f);
+
     public Material? matFlying;
     public Image? imgMain;
     public bool isHasAnim = true;

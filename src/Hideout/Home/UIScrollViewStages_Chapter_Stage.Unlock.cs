@@ -11,6 +11,8 @@ namespace Game.Home;
 // The one-time unlock animation: the stage picture unrolls on the roller, then the node shows its state.
 public sealed partial class UIScrollViewStages_Chapter_Stage
 {
+    static UIScrollViewStages_Chapter_Stage() => ProcessState.RegisterReset(static () => globalDelayShown = 0f);
+
     public const string LOADING_ROLL_VALUE = "_RollCenterPosX";
     public const string MAIN_TEXTURE = "_MainTexture";
     /// <summary>The renderer's effect that unrolls a picture as <see cref="LOADING_ROLL_VALUE"/> falls to 0.</summary>

@@ -5,6 +5,8 @@ namespace Game.Map;
 /// <summary>Places the stage map in the Game scene and holds the seeker the round gave it.</summary>
 public sealed class MapController : Component
 {
+    static MapController() => ProcessState.RegisterReset(static () => _instance = null);
+
     public Transform? transContainerMap;
     /// <summary>The player's marker (the round's Hider); not used here.</summary>
     public Component? player;

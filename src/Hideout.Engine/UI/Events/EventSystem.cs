@@ -7,6 +7,8 @@ namespace Hideout.Engine.UI;
 /// across scene loads. Allocates nothing per frame.</summary>
 public sealed class EventSystem : Component
 {
+    static EventSystem() => ProcessState.RegisterReset(ResetCurrent);
+
     private readonly PointerEventData _e = new();
     private GameObject? _hit;
     private int _hitFrame = -1;

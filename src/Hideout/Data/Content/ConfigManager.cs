@@ -6,6 +6,8 @@ namespace Game.Data;
 /// <summary>Loads the game's configuration when constructed.</summary>
 public sealed class ConfigManager
 {
+    static ConfigManager() => ProcessState.RegisterReset(static () => instance = null);
+
     public const string CONFIG_PATH = "Config/Game";
 
     public static ConfigManager? instance;

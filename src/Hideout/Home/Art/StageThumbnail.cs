@@ -8,14 +8,15 @@ using Hideout.Engine;
 namespace Game.Home;
 
 /// <summary>A stage's thumbnail: a small picture of its floor plan drawn from the stage's map file, the rooms lit,
-/// walls, doors and furniture in place. Drawn on first use and kept. A stage without a readable map gets a plain
-/// night card, with one warning.</summary>
+/// walls, doors and furniture in place. Drawn on first use and kept for the content folder it was drawn from, so
+/// a new host reuses it (drawing one is slow) and another content folder draws its own. A stage without a readable
+/// map gets a plain night card, with one warning.</summary>
 public static class StageThumbnail
 {
     public const int Size = 240;
     public const string MapFolder = "Prefabs/Stages/";
 
-    private static readonly Dictionary<int, Sprite> s_cache = new();
+    private static readonly Dictionary<(string contentRoot, int stageId), Sprite> s_cache = new();
     private static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true, AllowTrailingCommas = true };
 
     internal static readonly Color Floor = HomeArt.Hex(0x161D29), Hall = HomeArt.Hex(0x222B3A), Outside = HomeArt.Hex(0x1B2A25),
@@ -29,12 +30,13 @@ public static class StageThumbnail
     {
         lock (s_cache)
         {
-            if (s_cache.TryGetValue(stageId, out var cached)) return cached;
+            var key = (Application.contentPath, stageId);
+            if (s_cache.TryGetValue(key, out var cached)) return cached;
             string id = stageId.ToString(CultureInfo.InvariantCulture);
             var texture = Render(LoadMap(id), "stage_" + id);
             var sprite = Sprite.FromTexture(texture);
             sprite.name = texture.name;
-            s_cache[stageId] = sprite;
+            s_cache[key] = sprite;
             return sprite;
         }
     }
