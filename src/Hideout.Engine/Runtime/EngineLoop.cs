@@ -52,7 +52,7 @@ public static class EngineLoop
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (c.hooks.update && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 0);
+            if (c.hooks.update && c.lifecycle.IsStarted && !c.destroyed) Safe(c, 0);
         }
         // 5. routines (and work posted from other threads)
         MainThread.Drain();
@@ -64,7 +64,7 @@ public static class EngineLoop
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (c.hooks.lateUpdate && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 1);
+            if (c.hooks.lateUpdate && c.lifecycle.IsStarted && !c.destroyed) Safe(c, 1);
         }
         AfterLateUpdate?.Invoke();
         // 8. render, then the immediate-mode GUI
@@ -75,7 +75,7 @@ public static class EngineLoop
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (!c.hooks.onGui || !c.lifecycle.started || !c.lifecycle.enabled || c.destroyed) continue;
+            if (!c.hooks.onGui || !c.lifecycle.IsStarted || c.destroyed) continue;
             GUIFrame.BeforeComponent();
             Safe(c, 2);
         }
@@ -118,9 +118,7 @@ public static class EngineLoop
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (c.lifecycle.started || !c.lifecycle.enabled || c.destroyed) continue;
-            c.lifecycle.started = true;
-            if (c.hooks.start) Component.Guard(c, static x => x.Start());
+            if (c.lifecycle.State == ComponentState.Enabled && !c.destroyed) c.RunStart();
         }
     }
 
@@ -185,14 +183,14 @@ public static class EngineLoop
     {
         CommitAdds();
         foreach (var c in s_components.ToArray())
-            if (c.hooks.pause && !c.destroyed && c.lifecycle.awoken) Component.Guard(() => c.OnApplicationPause(paused));
+            if (c.hooks.pause && !c.destroyed && c.lifecycle.IsAwake) Component.Guard(() => c.OnApplicationPause(paused));
     }
 
     public static void BroadcastQuit()
     {
         CommitAdds();
         foreach (var c in s_components.ToArray())
-            if (c.hooks.quit && !c.destroyed && c.lifecycle.awoken) Component.Guard(c.OnApplicationQuit);
+            if (c.hooks.quit && !c.destroyed && c.lifecycle.IsAwake) Component.Guard(c.OnApplicationQuit);
     }
 
     /// <summary>Forgets every component, queued destroy and host hook (a new host).</summary>

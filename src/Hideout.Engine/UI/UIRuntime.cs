@@ -30,7 +30,7 @@ internal static class UIRuntime
     {
         var list = rt.gameObject.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is IRectTransformDimensionsChangeHandler h && list[i].isActiveAndEnabled && list[i].lifecycle.awoken)
+            if (list[i] is IRectTransformDimensionsChangeHandler h && list[i].isActiveAndEnabled && list[i].lifecycle.IsAwake)
                 h.OnRectTransformDimensionsChange();
         if (!LayoutRebuilder.IsRebuilding && rt.parent is RectTransform p && LayoutUtility.HasLayoutGroup(p))
             LayoutRebuilder.MarkLayoutForRebuild(p);
