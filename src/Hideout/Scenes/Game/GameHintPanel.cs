@@ -73,7 +73,7 @@ internal static class GameHintPanel
 
         var selected = UIBuild.View(face, "Selected", startHidden: true);
         selected.fadeDuration = 0.15f;
-        var frame = UIBuild.Panel(selected.transform, "Frame", UIStyle.Hex(0xFFD27A, 0.16f), radius: 34f, outline: 7f, outlineColor: GameUi.Gold);
+        var frame = UIBuild.Panel(selected.transform, "Frame", Color.FromHex(0xFFD27A, 0.16f), radius: 34f, outline: 7f, outlineColor: GameUi.Gold);
         frame.rectTransform.Stretch(-6f, -6f, -6f, -6f);
         tier.view = selected;
 
@@ -88,7 +88,7 @@ internal static class GameHintPanel
         ads.rectTransform.Place(new Vector2(1f, 1f), new Vector2(22f, 26f), new Vector2(84f, 84f));
         tier.objAds = ads.gameObject;
 
-        var lockCover = UIBuild.Panel(face, "Lock", UIStyle.Hex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
+        var lockCover = UIBuild.Panel(face, "Lock", Color.FromHex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
         var padlock = UIBuild.Image(lockCover.transform, "Padlock", PadlockIcon.Sprite);
         padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(88f, 88f));
         tier.objLock = lockCover.gameObject;
