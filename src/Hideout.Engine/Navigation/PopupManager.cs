@@ -82,7 +82,7 @@ public static class PopupManager
             return null;
         }
         // a root object, so its canvas is drawn on its own above the rest
-        if (popup!.transform.parent is not null) popup.transform.SetParent(null, false);
+        if (popup.transform.parent is not null) popup.transform.SetParent(null, false);
         popup.popupName = name;
         popup.SetHiddenSilently();
         return popup;
@@ -120,7 +120,7 @@ public static class PopupManager
         s_open.Remove(popup);
         s_open.Add(popup);
         var canvas = popup.canvas;
-        if (canvas != null) canvas!.sortingOrder = BaseSortingOrder + (s_open.Count - 1) * SortingStep;
+        if (canvas != null) canvas.sortingOrder = BaseSortingOrder + (s_open.Count - 1) * SortingStep;
     }
 
     internal static void Closed(UIPopup popup)

@@ -26,7 +26,7 @@ public abstract class AbstractSingleton<T> : Component where T : Component
     private static bool IsLive(T? instance)
     {
         if (instance == null) return false;
-        var scene = instance!.gameObject.Scene;
+        var scene = instance.gameObject.Scene;
         return scene == SceneManager.GetActiveScene() || scene == SceneManager.DontDestroyScene;
     }
 }

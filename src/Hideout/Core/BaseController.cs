@@ -29,7 +29,7 @@ public abstract class BaseController<T> : AbstractSingleton<T> where T : BaseCon
     {
         var cam = Camera.main;
         if (cam == null) return;
-        if (cam!.renderType != CameraRenderType.Base)
+        if (cam.renderType != CameraRenderType.Base)
         {
             Developer.LogError(gameObject.name + "ERROR the main camera is not BASE camera please check");
             return;

@@ -22,7 +22,7 @@ public sealed class GameManager
     public GameData GetNextGameData()
     {
         var user = UserManager.Instance;
-        int next = (user == null ? 0 : user!.Level) + 1;
+        int next = (user == null ? 0 : user.Level) + 1;
         if (next > maxStages) next = 1;
         user?.SetLevel(next);
         return new GameData(1, next);

@@ -34,7 +34,7 @@ public sealed class HTabHome : HomeTabBase
     {
         bool found = false;
         var user = UserManager.Instance;
-        var (chapterId, stageId) = user == null ? (0, 0) : user!.GetLastStageId();
+        var (chapterId, stageId) = user == null ? (0, 0) : user.GetLastStageId();
         if (stageId >= 1 && StageManager.Instance is { } stages)
         {
             lastStageData = stages.GetStageData(stageId);
@@ -45,7 +45,7 @@ public sealed class HTabHome : HomeTabBase
                 found = true;
             }
         }
-        if (objButtonLastStage != null) objButtonLastStage!.SetActive(found);
+        if (objButtonLastStage != null) objButtonLastStage.SetActive(found);
         if (lbLastStage != null) lbLastStage!.text = found ? lastStageData!.StageName ?? "" : "";
     }
 

@@ -41,7 +41,7 @@ public sealed class UIItemStar : Component
     {
         if (!gameObject.activeInHierarchy || rect == null) return false;
         var cam = Camera.main;
-        return cam != null && rect!.CountCornersVisibleFrom(cam!) == 4;
+        return cam != null && rect.CountCornersVisibleFrom(cam) == 4;
     }
 
     protected override void LateUpdate()
@@ -73,11 +73,11 @@ public sealed class UIItemStar : Component
         var cam = Camera.main;
         if (cam != null)
         {
-            var c = cam!.transform.position;
+            var c = cam.transform.position;
             transform.position = new Vector3(c.X, c.Y, transform.position.Z);
         }
         transform.localScale = Vector3.Zero;
-        if (imgMain != null) imgMain!.material = matFlying;
+        if (imgMain != null) imgMain.material = matFlying;
         globalDelay += 0.25f;
         Tweens.DelayedCall(globalDelay, FlyIn, ignoreTimeScale: true).SetTarget(this);
     }
@@ -101,6 +101,6 @@ public sealed class UIItemStar : Component
 
     private void ClearMaterial()
     {
-        if (imgMain != null) imgMain!.material = null;
+        if (imgMain != null) imgMain.material = null;
     }
 }

@@ -33,10 +33,10 @@ public sealed partial class GameController
             Developer.LogError("LoadStage ERROR loaded map is null " + stageId.ToStageId());
             yield break;
         }
-        if (mapController != null) map = mapController!.LoadMap(asset);
-        if (map != null) onMapPlaced?.Invoke(map!);
+        if (mapController != null) map = mapController.LoadMap(asset);
+        if (map != null) onMapPlaced?.Invoke(map);
         yield return new WaitForSeconds(PLACE_WAIT);
-        if (map != null) map!.SetAllRoomsState(RoomState.NONE);
+        if (map != null) map.SetAllRoomsState(RoomState.NONE);
         ShowGameplay();
         ChangeState(GameState.CHOOSE_ROOM);
     }
@@ -50,12 +50,12 @@ public sealed partial class GameController
         {
             if (map != null)
             {
-                map!.SetAllRoomsState(RoomState.SELECTABLE);
+                map.SetAllRoomsState(RoomState.SELECTABLE);
                 if (hintHandler != null)
                 {
                     // a player who switched hints off sees no panel
                     bool hintsOn = UserManager.Instance is not { } user || user.isHintOn;
-                    if (hintHandler!.rectHintBackground != null) hintHandler.rectHintBackground!.gameObject.SetActive(hintsOn);
+                    if (hintHandler.rectHintBackground != null) hintHandler.rectHintBackground.gameObject.SetActive(hintsOn);
                     hintHandler.SetHints(map.GetHintTexts());
                 }
             }
@@ -71,10 +71,10 @@ public sealed partial class GameController
         Say(SEEKER_DIALOG.REVIVE);
         Schedule(CHOOSE_PAUSE, () =>
         {
-            if (seeker != null) visitedRooms = seeker!.GetVisitedRooms();
+            if (seeker != null) visitedRooms = seeker.GetVisitedRooms();
             if (map != null)
             {
-                map!.SetAllRoomsState(RoomState.NONE);
+                map.SetAllRoomsState(RoomState.NONE);
                 foreach (var room in map.rooms)
                     if (!visitedRooms.Contains(room) && !room.isLocked) room.SetState(RoomState.SELECTABLE);
             }
@@ -84,7 +84,7 @@ public sealed partial class GameController
 
     private void OpenChoice()
     {
-        if (dialogController != null) dialogController!.CloseDialog();
+        if (dialogController != null) dialogController.CloseDialog();
         ShowChooseRoom();
         ShowRoomSelectionPrompt(true);
     }
@@ -101,11 +101,11 @@ public sealed partial class GameController
     private void HandleRoomSelection()
     {
         if (!Input.GetMouseButtonDown(0) || mainCamera == null || EventSystem.IsPointerOverUI()) return;
-        var ray = mainCamera!.ScreenPointToRay(Input.mousePosition);
+        var ray = mainCamera.ScreenPointToRay(Input.mousePosition);
         var hit = Physics2D.Raycast(ray.origin, ray.direction, raycastDistance, roomLayerMask);
         if (hit.collider == null) return;
-        var room = hit.collider!.GetComponent<Room>();
-        if (room != null && room!.IsSelectable) SelectRoom(room);
+        var room = hit.collider.GetComponent<Room>();
+        if (room != null && room.IsSelectable) SelectRoom(room);
     }
 
     /// <summary>Chooses a room the way a press on it does (keyboard, autoplay): only while the choice is open and
@@ -113,7 +113,7 @@ public sealed partial class GameController
     public bool TryChooseRoom(Room? room)
     {
         if (currentState is not (GameState.CHOOSE_ROOM or GameState.REVIVE)) return false;
-        if (room == null || !room!.IsSelectable || room.isLocked) return false;
+        if (room == null || !room.IsSelectable || room.isLocked) return false;
         SelectRoom(room);
         return true;
     }
@@ -126,23 +126,23 @@ public sealed partial class GameController
         AudioManager.Instance?.PlaySound(AudioName.MATCH_BGM, false, 1f, 1f);
         if (map != null)
         {
-            map!.SetAllRoomsState(RoomState.NONE);
+            map.SetAllRoomsState(RoomState.NONE);
             room.SetState(RoomState.SELECTED);
             UISetSelectedRoomNumber(room.roomNumber);
         }
         // the heartbeat measures the seeker's distance to where the player crouches
-        if (player != null) player!.transform.position = room.GetRandomHidePosition();
+        if (player != null) player.transform.position = room.GetRandomHidePosition();
         if (currentState == GameState.REVIVE && seeker != null)
         {
             ChangeState(GameState.SEEKING);
             Say(SEEKER_DIALOG.REVIVE);
-            if (map != null) seeker!.ResumeSeeking(room);
+            if (map != null) seeker.ResumeSeeking(room);
         }
         else
         {
             ChangeState(GameState.SEEKING);
             Say(SEEKER_DIALOG.CHOOSE_ROOM);
-            if (seeker != null && map != null && map!.path != null) seeker!.StartSeeking(map.path, selectedRoom);
+            if (seeker != null && map != null && map.path != null) seeker.StartSeeking(map.path, selectedRoom);
         }
         ShowGameplay();
     }
@@ -153,7 +153,7 @@ public sealed partial class GameController
         if (!string.IsNullOrEmpty(point.dialogText)) dialogController?.ShowLog(point.dialogText, -1f, -1f);
         var room = point.GetRoomToKill();
         if (room == null) return;
-        if (!visitedRooms.Contains(room!)) visitedRooms.Add(room!);
+        if (!visitedRooms.Contains(room)) visitedRooms.Add(room);
         if (room != selectedRoom) return;
         playerFound = true;
         Say(SEEKER_DIALOG.LOSE);

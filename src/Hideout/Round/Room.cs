@@ -43,8 +43,8 @@ public sealed class Room : Component
         if (roomSprite == null) roomSprite = GetComponent<Renderer>();
         if (objNumber != null)
         {
-            lbRoomNumber = objNumber!.GetComponentInChildren<TextRenderer>(includeInactive: true);
-            if (lbRoomNumber != null) ReadNumber(lbRoomNumber!.text);
+            lbRoomNumber = objNumber.GetComponentInChildren<TextRenderer>(includeInactive: true);
+            if (lbRoomNumber != null) ReadNumber(lbRoomNumber.text);
         }
         originalScale = transform.localScale;
     }

@@ -87,9 +87,9 @@ public static class GameScene
         int stage = gc.CurrentGameData?.stageId ?? 0;
         ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
         ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
-        if (map.mapBackground != null) world.framing.Fit(map.mapBackground!.bounds);
+        if (map.mapBackground != null) world.framing.Fit(map.mapBackground.bounds);
         var path = map.path;
-        if (path == null || path!.PointCount == 0) return;
+        if (path == null || path.PointCount == 0) return;
         var start = path.GetPathPointByIndex(0)!.transform.position;
         var seeker = world.seeker.transform;
         seeker.position = new System.Numerics.Vector3(start.X, start.Y, seeker.position.Z);
@@ -116,7 +116,7 @@ public static class GameScene
                 break;
             case GameState.LOSE:
                 var room = gc.SelectedRoom;
-                o.lbLoseDetail.text = room == null ? "The seeker found you." : "The seeker struck room " + room!.roomNumber.ToString(CultureInfo.InvariantCulture) + ".";
+                o.lbLoseDetail.text = room == null ? "The seeker found you." : "The seeker struck room " + room.roomNumber.ToString(CultureInfo.InvariantCulture) + ".";
                 o.lbRevivesUsed.text = "Revives used: " + gc.RevivesUsed.ToString(CultureInfo.InvariantCulture);
                 break;
         }

@@ -31,7 +31,7 @@ public sealed class SplashController : Component
         user?.Init();
         GameManager.instance = new GameManager();
         StageManager.Instance = new StageManager();
-        if (user != null && user!.isMusicOn) AudioManager.Instance?.SetMusic(AudioName.HOME_BGM, true);
+        if (user != null && user.isMusicOn) AudioManager.Instance?.SetMusic(AudioName.HOME_BGM, true);
         yield break;
     }
 

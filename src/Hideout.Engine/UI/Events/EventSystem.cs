@@ -39,7 +39,7 @@ public sealed class EventSystem : Component
         var es = current;
         if (GUIUtility.IsOverWindow(Input.pointerPosition)) return true;
         if (es == null) return false;
-        return es!.HitNow(Input.pointerPosition) is not null || es._e.pointerPress != null || es._e.dragging;
+        return es.HitNow(Input.pointerPosition) is not null || es._e.pointerPress != null || es._e.dragging;
     }
 
     protected internal override void Awake()

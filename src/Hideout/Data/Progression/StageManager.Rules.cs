@@ -14,7 +14,7 @@ public sealed partial class StageManager
         var user = UserManager.Instance;
         if (user == null) { ClearError("there is no profile"); return; }
 
-        user!.SetStageState(stageId, StageStateType.CLEARED, score, stars, score >= stageMaxScore);
+        user.SetStageState(stageId, StageStateType.CLEARED, score, stars, score >= stageMaxScore);
         Developer.Log("User will unlock new stage");
         int p = Array.FindIndex(chapter.stages, s => s.Id == stageId);
         if (p >= 0 && p + 1 < chapter.stages.Length)
@@ -50,7 +50,7 @@ public sealed partial class StageManager
         // without a profile every stage reads LOCKED
         if (user == null) return chapter.stages.Length > 0 ? 0 : -1;
         for (int i = 0; i < chapter.stages.Length; i++)
-            if (user!.GetStageState(chapter.stages[i].Id) < StageStateType.UNLOCKED) return i;
+            if (user.GetStageState(chapter.stages[i].Id) < StageStateType.UNLOCKED) return i;
         return -1;
     }
 
@@ -81,7 +81,7 @@ public sealed partial class StageManager
             Developer.LogError("UnlockStagesOfChapter ERROR chapter is null can not process");
             return;
         }
-        user!.SetChapterState(chapterId, StageStateType.UNLOCKED);
+        user.SetChapterState(chapterId, StageStateType.UNLOCKED);
         if (chapter.stages.Length > 0) user.SetStageState(chapter.stages[0].Id, StageStateType.UNLOCKED, 0, 0, false);
     }
 
