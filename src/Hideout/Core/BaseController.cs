@@ -34,6 +34,6 @@ public abstract class BaseController<T> : AbstractSingleton<T> where T : BaseCon
             Developer.LogError(gameObject.name + "ERROR the main camera is not BASE camera please check");
             return;
         }
-        UIManager.Instance?.AddCameraTo(cam);
+        if (UIManager.Instance != null) UIManager.Instance.AddCameraTo(cam);
     }
 }

@@ -24,7 +24,7 @@ public sealed class GameManager
         var user = UserManager.Instance;
         int next = (user == null ? 0 : user.Level) + 1;
         if (next > maxStages) next = 1;
-        user?.SetLevel(next);
+        if (user != null) user.SetLevel(next);
         return new GameData(1, next);
     }
 }

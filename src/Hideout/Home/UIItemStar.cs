@@ -53,7 +53,7 @@ public sealed class UIItemStar : Component
     private void Home()
     {
         var parent = transform.parent;
-        var target = (parent?.position ?? Vector3.Zero) + gapWorldToParent;
+        var target = (parent != null ? parent.position : Vector3.Zero) + gapWorldToParent;
         var pos = Vector3.Lerp(transform.position, target, Mathf.Clamp01(Time.deltaTime * movingSpeed));
         if (Vector3.Distance(pos, target) <= 0.2f)
         {
@@ -69,7 +69,7 @@ public sealed class UIItemStar : Component
         isWaitForAnim = false;
         isMovingWorld = false;
         var parent = transform.parent;
-        gapWorldToParent = transform.position - (parent?.position ?? Vector3.Zero);
+        gapWorldToParent = transform.position - (parent != null ? parent.position : Vector3.Zero);
         var cam = Camera.main;
         if (cam != null)
         {

@@ -30,11 +30,11 @@ public sealed partial class UIScrollViewStages_Chapter
         if (gold < _chapterData.Price)
         {
             var popup = UIPopup.Get(PopupName.ONEBUTTON);
-            popup?.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, "OK").SetButtonActions(s_noAction).Show();
+            if (popup != null) popup.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, "OK").SetButtonActions(s_noAction).Show();
             return;
         }
         StageManager.Instance?.PurchaseChapter(_chapterData.Id);
-        user?.SetGoldByAmount(-_chapterData.Price, true);
+        if (user != null) user.SetGoldByAmount(-_chapterData.Price, true);
         OnPurchased();
     }
 

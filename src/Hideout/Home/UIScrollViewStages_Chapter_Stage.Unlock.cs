@@ -67,7 +67,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage
             _rollMaterial.SetTexture(MAIN_TEXTURE, texture);
             rollerUnlock.texture = texture;
         }
-        UserManager.Instance?.SetStageShownAnimation(Id);
+        if (UserManager.Instance != null) UserManager.Instance.SetStageShownAnimation(Id);
         SetRollerShown(false);
     }
 

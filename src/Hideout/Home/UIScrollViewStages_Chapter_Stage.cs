@@ -142,5 +142,9 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
         HomeFeedback.PlayClick();
     }
 
-    private void StartStage() => HomeController.Instance?.LoadGame(ChapterId, Id);
+    private void StartStage()
+    {
+        var home = HomeController.Instance;
+        if (home != null) home.LoadGame(ChapterId, Id);
+    }
 }

@@ -23,7 +23,7 @@ public sealed partial class GameController
     private IEnumerator InitState()
     {
         Log.Info("Initializing game...");
-        if (PlayerSettings.IsMusicOn) AudioManager.Instance?.SetMusic(AudioName.HOME_BGM, true);
+        if (PlayerSettings.IsMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.HOME_BGM, true);
         int stageId = gameData?.stageId ?? 0;
         var request = Resources.LoadAsync<Map.Map>(ResourcePath.STAGE_MAPS + "/" + stageId.ToStageId());
         yield return request;
@@ -94,7 +94,7 @@ public sealed partial class GameController
         Log.Info("Seeker is coming...");
         playerFound = false;
         SetHeartbeatActive(true);
-        if (PlayerSettings.IsMusicOn) AudioManager.Instance?.SetMusic(AudioName.GAME_BGM, true);
+        if (PlayerSettings.IsMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.GAME_BGM, true);
     }
 
     // one 2D cast, only in the frame the pointer goes down, and never through the UI
@@ -123,7 +123,7 @@ public sealed partial class GameController
         if (room.isLocked) return;
         selectedRoom = room;
         Log.Info("Selected room: " + room.roomID);
-        AudioManager.Instance?.PlaySound(AudioName.MATCH_BGM, false, 1f, 1f);
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.MATCH_BGM, false, 1f, 1f);
         if (map != null)
         {
             map.SetAllRoomsState(RoomState.NONE);
@@ -150,15 +150,15 @@ public sealed partial class GameController
     private void OnPathPointReached(PathPoint point)
     {
         if (currentState != GameState.SEEKING) return;
-        if (!string.IsNullOrEmpty(point.dialogText)) dialogController?.ShowLog(point.dialogText, -1f, -1f);
+        if (!string.IsNullOrEmpty(point.dialogText) && dialogController != null) dialogController.ShowLog(point.dialogText, -1f, -1f);
         var room = point.GetRoomToKill();
         if (room == null) return;
         if (!visitedRooms.Contains(room)) visitedRooms.Add(room);
         if (room != selectedRoom) return;
         playerFound = true;
         Say(SEEKER_DIALOG.LOSE);
-        seeker?.StopSeeking();
-        AudioManager.Instance?.PlaySound(AudioName.KILL_MAN, false, 1f, 1f);
+        if (seeker != null) seeker.StopSeeking();
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.KILL_MAN, false, 1f, 1f);
         Schedule(OUTCOME_PAUSE, () => ChangeState(GameState.LOSE));
     }
 
@@ -169,7 +169,10 @@ public sealed partial class GameController
         Schedule(OUTCOME_PAUSE, () => ChangeState(GameState.WIN));
     }
 
-    private void Say(string[] table) => dialogController?.ShowLog(SEEKER_DIALOG.Random(table), -1f, -1f);
+    private void Say(string[] table)
+    {
+        if (dialogController != null) dialogController.ShowLog(SEEKER_DIALOG.Random(table), -1f, -1f);
+    }
 
     // real-time pauses that die with the controller, so a scene change never runs them on a torn-down round
     private void Schedule(float seconds, Action action)

@@ -92,7 +92,7 @@ public sealed partial class GameController : BaseController<GameController>
                 StartCoroutine(InitState());
                 break;
             case GameState.CHOOSE_ROOM:
-                UIManager.Instance?.SetLoading(false, null, 1f, "", null, 0f);
+                if (UIManager.Instance != null) UIManager.Instance.SetLoading(false, null, 1f, "", null, 0f);
                 EnterChooseRoomState();
                 break;
             case GameState.SEEKING:
@@ -100,12 +100,12 @@ public sealed partial class GameController : BaseController<GameController>
                 break;
             case GameState.WIN:
                 Log.Info("Game Won!");
-                AudioManager.Instance?.PlaySound(AudioName.REWARD, false, 1f, 1f);
+                if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.REWARD, false, 1f, 1f);
                 ShowWinPanel();
                 break;
             case GameState.LOSE:
                 Log.Info("Game Lost!");
-                AudioManager.Instance?.PlaySound(AudioName.HUMAN_FAIL, false, 1f, 1f);
+                if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.HUMAN_FAIL, false, 1f, 1f);
                 ShowLosePanel();
                 break;
             case GameState.REVIVE:

@@ -63,7 +63,7 @@ public sealed class Seeker : PathFollower
         pointsReached++;
         var room = point.GetRoomToKill();
         if (room == null) return;
-        AudioManager.Instance?.PlaySound(AudioName.ATTACK_EFF, false, 1f, 1f);
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.ATTACK_EFF, false, 1f, 1f);
         if (!visitedRooms.Contains(room)) visitedRooms.Add(room);
     }
 

@@ -28,8 +28,8 @@ public sealed class UIToggleHint : Component
     public void SetLockedByAds(bool isLockedByAds, bool isLock)
     {
         this.isLockedByAds = isLockedByAds || isLock;
-        objAds?.SetActive(isLockedByAds && !isLock);
-        objLock?.SetActive(isLock);
+        if (objAds != null) objAds.SetActive(isLockedByAds && !isLock);
+        if (objLock != null) objLock.SetActive(isLock);
     }
 
     public void SetToggle(bool isOn)

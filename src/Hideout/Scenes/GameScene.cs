@@ -21,7 +21,8 @@ public static class GameScene
     {
         MapAssetLoader.Register();
         // the round has its own bar at the top; the coins hub belongs to the home screen
-        global::Game.Shell.UIManager.Instance?.HideTopHub();
+        var uiManager = global::Game.Shell.UIManager.Instance;
+        if (uiManager != null) uiManager.HideTopHub();
         var world = GameWorld.Build();
         var ui = GameUi.Build();
 

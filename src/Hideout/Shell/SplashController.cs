@@ -28,10 +28,10 @@ public sealed class SplashController : Component
     {
         Log.Info("C_StepGameManager");
         var user = UserManager.Instance;
-        user?.Init();
+        if (user != null) user.Init();
         GameManager.instance = new GameManager();
         StageManager.Instance = new StageManager();
-        if (user != null && user.isMusicOn) AudioManager.Instance?.SetMusic(AudioName.HOME_BGM, true);
+        if (user != null && user.isMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.HOME_BGM, true);
         yield break;
     }
 

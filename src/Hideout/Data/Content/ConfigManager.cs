@@ -22,7 +22,8 @@ public sealed class ConfigManager
 
     private void LoadLocal()
     {
-        string text = Resources.Load<TextAsset>(CONFIG_PATH)?.text ?? "";
+        var asset = Resources.Load<TextAsset>(CONFIG_PATH);
+        string text = asset != null ? asset.text : "";
         if (string.IsNullOrWhiteSpace(text))
         {
             Developer.LogError("LoadLocal ERROR the config is null or empty");

@@ -62,7 +62,7 @@ public sealed partial class StageManager
 
     public void UnlockChapter(ChapterData chapter)
     {
-        UserManager.Instance?.SetChapterState(chapter.Id, StageStateType.UNLOCKED);
+        if (UserManager.Instance != null) UserManager.Instance.SetChapterState(chapter.Id, StageStateType.UNLOCKED);
         UnlockStagesOfChapter(chapter.Id, chapter.stages.Length);
     }
 
@@ -96,7 +96,7 @@ public sealed partial class StageManager
 
     public void ClaimChapterReward(int chapterId)
     {
-        UserManager.Instance?.SetChapterState(chapterId, StageStateType.CLAIMED_REWARD);
+        if (UserManager.Instance != null) UserManager.Instance.SetChapterState(chapterId, StageStateType.CLAIMED_REWARD);
         MessageBus.Instance.Dispatch(MessageBusType.CHAPTER_REWARD_CLAIMED, new List<object> { chapterId });
     }
 }

@@ -67,7 +67,8 @@ internal static class GameHintPanel
         var button = UIBuild.Button(row, "Tier " + index, "", UIStyle.NightLight, 300f, 150f);
         var face = (RectTransform)button.transform;
         face.Sized(height: 150f);
-        face.Find("Gloss")?.gameObject.SetActive(false); // a flat face reads better on the dark panel
+        var gloss = face.Find("Gloss");
+        if (gloss != null) gloss.gameObject.SetActive(false); // a flat face reads better on the dark panel
         var tier = button.gameObject.AddComponent<UIToggleHint>();
         button.onClick.AddListener(tier.OnTouch_Main);
 
