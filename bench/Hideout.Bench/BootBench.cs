@@ -32,7 +32,7 @@ internal static class BootBench
         double opened = -1;
         Action<string, string, LogType> seen = (text, _, _) =>
         {
-            if (opened < 0 && text.StartsWith("Opening chapter", StringComparison.Ordinal)) opened = sw.Elapsed.TotalMilliseconds;
+            if (opened < 0 && text == "Initializing game...") opened = sw.Elapsed.TotalMilliseconds;
         };
         Log.WriteToConsole = false;
         Log.LogMessageReceived += seen;

@@ -76,7 +76,7 @@ public sealed partial class RaylibBackend
         Rlgl.DrawRenderBatchActive();
         if (_shots.Count > 0) TakeScreenshots();
         RL.EndDrawing();
-        Sound.Pump();
+        Audio.Pump();
         Textures.EndFrame();
         UpdateView();
     }

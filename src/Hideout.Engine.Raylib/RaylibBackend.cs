@@ -34,8 +34,8 @@ public sealed partial class RaylibBackend : IBackend
         Fonts = new RaylibFonts();
         Textures = new TextureCache();
         Draw = new RaylibDraw(Fonts, Textures);
-        Audio = new RaylibAudio();
-        Sound = new AudioDevice(Audio);
+        AudioOutput = new RaylibAudio();
+        Audio = new AudioDevice(AudioOutput);
         Capture = new ScreenCapture(this);
         Renderer = new RaylibRenderer();
     }
@@ -43,10 +43,18 @@ public sealed partial class RaylibBackend : IBackend
     public RaylibFonts Fonts { get; }
     public TextureCache Textures { get; }
     public RaylibDraw Draw { get; }
-    public RaylibAudio Audio { get; }
-    /// <summary>Pumps the engine's mixer into <see cref="Audio"/> once a frame.</summary>
-    public AudioDevice Sound { get; }
+    public RaylibAudio AudioOutput { get; }
+    /// <summary>Pumps the engine's mixer into <see cref="AudioOutput"/> once a frame.</summary>
+    public AudioDevice Audio { get; }
     public ScreenCapture Capture { get; }
+
+    // lent to the engine through the host, once the window (and with it the fonts and the view) exists
+    public Engine.UI.ITextMeasurer? TextMeasurer => IsWindowOpen ? Fonts : null;
+    Func<Texture2D?>? IBackend.ScreenCapture => IsWindowOpen ? _captureProvider : null;
+    // no gamepad rumble: the library's desktop build answers SetGamepadVibration with a warning that it is not
+    // available there, so pulses stay with the engine's recorder, which counts them
+    public IHaptics? Haptics => null;
+    public IOffscreenRenderer? OffscreenRenderer => IsWindowOpen ? _solid : null;
 
     /// <summary>Draws the cameras; the scene renderer unless replaced. With none, the view is cleared to black.</summary>
     public IRaylibRenderer? Renderer { get; set; }
@@ -94,14 +102,7 @@ public sealed partial class RaylibBackend : IBackend
         RL.SetWindowMinSize(90, 160);
         ApplyFrameRate();
         UpdateView();
-        Sound.Start();
-        // labels lay out with the fonts they are drawn in
-        Engine.UI.TextMetrics.Measurer = Fonts;
-        // no gamepad rumble: the library's desktop build answers SetGamepadVibration with a warning that it is not
-        // available there, so pulses stay with the engine's recorder, which counts them
         _captureProvider = () => Capture.Capture();
-        Engine.ScreenCapture.Provider = _captureProvider;
-        Camera.OffscreenRenderer = _solid;
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
     }
 
@@ -159,9 +160,7 @@ public sealed partial class RaylibBackend : IBackend
     {
         Fonts.Dispose();
         Textures.Dispose();
-        Sound.Dispose();
-        if (ReferenceEquals(Engine.ScreenCapture.Provider, _captureProvider)) Engine.ScreenCapture.Provider = null;
-        if (ReferenceEquals(Camera.OffscreenRenderer, _solid)) Camera.OffscreenRenderer = null;
+        Audio.Dispose();
         _solid.Dispose();
         if (_view.Id != 0 && IsWindowOpen) RL.UnloadRenderTexture(_view);
         _view = default;

@@ -19,12 +19,13 @@ public static class GameApp
     {
         // the sounds take longest to make: start them before anything else
         GameSounds.Prepare();
-        GameOptions.Current = options;
         var dataLock = DataDirectoryLock.Acquire(DataDirectory.Resolve(options.dataDir));
         if (!dataLock.Held) return AlreadyRunning(options.dataDir);
         try
         {
             using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
+            // after the host's resets
+            GameOptions.Current = options;
             var backend = host.Backend;
             string dataDir = EngineStartup.ConfigureDataDirectory(options.dataDir);
             if (options.contentDir is { } content) UseContent(content);

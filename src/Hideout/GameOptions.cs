@@ -1,8 +1,12 @@
+using Hideout.Engine;
+
 namespace Game;
 
 /// <summary>The game's own settings of this run, filled from the command line (<see cref="GameCommandLine"/>).</summary>
 public sealed class GameOptions
 {
+    static GameOptions() => ProcessState.RegisterReset(static () => Current = new());
+
     public string? dataDir;
     /// <summary>Another content root to play from; null = the content beside the executable.</summary>
     public string? contentDir;

@@ -1,3 +1,3 @@
-// The engine keeps its clock, scene list and services in statics, like the engines it follows;
-// tests share them, so they run one at a time.
+// A host owns the engine's process-wide statics (clock, scenes, input, mixer): one host at a time, so the tests
+// of an assembly run one after another; the test assemblies run side by side, each in its own process.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -3,6 +3,8 @@ namespace Hideout.Engine;
 /// <summary>The ear of the game: one master volume over every source.</summary>
 public static class AudioListener
 {
+    static AudioListener() => ProcessState.RegisterReset(Reset);
+
     private static float s_volume = 1f;
 
     /// <summary>Master volume, 0..1, applied when mixing.</summary>

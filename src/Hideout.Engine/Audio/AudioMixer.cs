@@ -7,6 +7,8 @@ namespace Hideout.Engine;
 /// (or the headless one): sources are changed and mixed on the same thread, so nothing needs a lock.</summary>
 public static class AudioMixer
 {
+    static AudioMixer() => ProcessState.RegisterReset(Reset);
+
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
@@ -85,6 +87,5 @@ public static class AudioMixer
         foreach (var s in s_playing) s.inMixer = false;
         s_playing.Clear();
         PlayLog.Clear();
-        AudioListener.Reset();
     }
 }

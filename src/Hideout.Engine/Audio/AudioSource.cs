@@ -155,7 +155,7 @@ public sealed class AudioSource : Component
 
     private bool CanPlay()
     {
-        if (lifecycle.enabled && !destroyed) return true;
+        if (lifecycle.IsEnabled && !destroyed) return true;
         Log.Warning($"Audio source '{name}' is disabled or its object inactive; it cannot play.");
         return false;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hideout.Engine.UI;
 
 namespace Hideout.Engine.Hosting;
 
@@ -22,6 +23,16 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>Called in step 8 instead of drawing; tests and benchmarks hook here.</summary>
     public Action? OnRender { get; set; }
+
+    /// <summary>Set before the host starts to lay text out with other metrics than the fixed-width default.</summary>
+    public ITextMeasurer? TextMeasurer { get; set; }
+
+    /// <summary>Set before the host starts to serve screen captures.</summary>
+    public Func<Texture2D?>? ScreenCapture { get; set; }
+
+    public IHaptics? Haptics { get; set; }
+    /// <summary>Null: a camera render fills its target with the background colour.</summary>
+    public IOffscreenRenderer? OffscreenRenderer { get; set; }
 
     public void Initialize() { }
 

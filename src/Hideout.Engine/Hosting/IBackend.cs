@@ -1,7 +1,11 @@
+using Hideout.Engine.UI;
+
 namespace Hideout.Engine.Hosting;
 
 /// <summary>What a platform gives the engine: a clock, input, a view size, drawing and sound.
-/// The headless backend serves tests; the Raylib backend serves the desktop.</summary>
+/// The headless backend serves tests; the Raylib backend serves the desktop. Everything a backend lends the
+/// engine is a member here: <see cref="EngineHost"/> installs it on Start and takes it back on Dispose, so no
+/// backend writes the engine's statics itself.</summary>
 public interface IBackend : IDisposable
 {
     /// <summary>Monotonic seconds.</summary>
@@ -12,6 +16,24 @@ public interface IBackend : IDisposable
 
     /// <summary>True once the user closed the window (or the script said quit).</summary>
     bool CloseRequested { get; }
+
+    /// <summary>Measures text with the fonts the backend draws; null keeps fixed-width measuring.
+    /// Read after <see cref="Initialize"/>.</summary>
+    ITextMeasurer? TextMeasurer { get; }
+
+    /// <summary>Reads back the drawn frame; null keeps the plain capture (the background colour).</summary>
+    Func<Texture2D?>? ScreenCapture { get; }
+
+    /// <summary>The vibration device; null keeps the recorder.</summary>
+    IHaptics? Haptics { get; }
+
+    /// <summary>Draws meshes into render textures (the capture tool); null leaves camera renders to their
+    /// background colour.</summary>
+    IOffscreenRenderer? OffscreenRenderer { get; }
+
+    /// <summary>The sound device. The host opens it after <see cref="Initialize"/> and closes it on Dispose;
+    /// the backend pumps it once a frame in <see cref="Present"/>.</summary>
+    AudioDevice Audio { get; }
 
     /// <summary>Called once before the first frame.</summary>
     void Initialize();

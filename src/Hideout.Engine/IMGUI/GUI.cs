@@ -7,6 +7,8 @@ namespace Hideout.Engine;
 /// pass that both takes input and draws into <see cref="DrawList"/>.</summary>
 public static partial class GUI
 {
+    static GUI() => ProcessState.RegisterReset(Reset);
+
     private static GUISkin? s_defaultSkin;
     private static GUISkin? s_skin;
 
@@ -48,6 +50,14 @@ public static partial class GUI
     }
 
     internal static void ResetWarnings() => s_warnedDrag = false;
+
+    private static void Reset()
+    {
+        ResetState();
+        ResetWarnings();
+        s_defaultSkin = null;
+        DrawList.Clear(Screen.height);
+    }
 
     public static void Label(Rect position, string? text) => Label(position, text, skin.label);
     public static void Label(Rect position, GUIContent content) => Label(position, content.text, skin.label);

@@ -4,6 +4,8 @@ namespace Hideout.Engine;
 /// the draw list; give each OnGUI a clean state; release what ended and finish the layouts.</summary>
 internal static class GUIFrame
 {
+    static GUIFrame() => ProcessState.RegisterReset(Reset);
+
     private static bool s_warnedOpen;
 
     internal static void Begin()
@@ -43,13 +45,5 @@ internal static class GUIFrame
         }
     }
 
-    internal static void Reset()
-    {
-        s_warnedOpen = false;
-        GUIState.Reset();
-        GUILayoutEngine.Reset();
-        GUI.ResetState();
-        GUI.ResetWarnings();
-        GUI.DrawList.Clear(Screen.height);
-    }
+    private static void Reset() => s_warnedOpen = false;
 }

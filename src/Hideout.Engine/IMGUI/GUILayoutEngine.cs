@@ -8,6 +8,8 @@ namespace Hideout.Engine;
 /// late; when the sequence itself changes, the items that moved get an empty rectangle for that one frame.</summary>
 internal static partial class GUILayoutEngine
 {
+    static GUILayoutEngine() => ProcessState.RegisterReset(Reset);
+
     private static LayoutEntry[] s_cur = new LayoutEntry[128], s_prev = new LayoutEntry[128];
     private static int s_count, s_prevCount;
     private static readonly int[] s_stack = new int[64];

@@ -8,6 +8,8 @@ internal enum IdKind { Button, Toggle, Text, Scroll, Bar, Custom, Count }
 /// them), the control holding the pointer, the one holding the keyboard, and control ids.</summary>
 internal static partial class GUIState
 {
+    static GUIState() => ProcessState.RegisterReset(Reset);
+
     // the pointer in GUI-screen pixels, origin top left
     internal static Vector2 pointer, pointerDelta;
     internal static bool mouseDown, mouseUp, mouseHeld, mouseUsed;

@@ -3,9 +3,17 @@ namespace Hideout.Engine;
 /// <summary>Editing keys held down repeat, as in any text box: once on press, then steadily after a pause.</summary>
 internal static class KeyRepeat
 {
+    static KeyRepeat() => ProcessState.RegisterReset(Reset);
+
     private const float Delay = 0.45f, Interval = 0.04f;
     private static KeyCode s_key;
     private static float s_next;
+
+    private static void Reset()
+    {
+        s_key = KeyCode.None;
+        s_next = 0f;
+    }
 
     public static bool Fire(KeyCode key)
     {

@@ -5,6 +5,8 @@ namespace Hideout.Engine.Navigation;
 /// Esc handling (back home) leaves the key to the popup. Esc is read after every LateUpdate of the frame.</summary>
 public static class PopupManager
 {
+    static PopupManager() => ProcessState.RegisterReset(Reset);
+
     /// <summary>The sorting order of the lowest open popup's canvas; each one above adds <see cref="SortingStep"/>.</summary>
     public const int BaseSortingOrder = 1000;
     public const int SortingStep = 10;
@@ -80,7 +82,7 @@ public static class PopupManager
             return null;
         }
         // a root object, so its canvas is drawn on its own above the rest
-        if (popup!.transform.parent is not null) popup.transform.SetParent(null, false);
+        if (popup.transform.parent is not null) popup.transform.SetParent(null, false);
         popup.popupName = name;
         popup.SetHiddenSilently();
         return popup;
@@ -118,7 +120,7 @@ public static class PopupManager
         s_open.Remove(popup);
         s_open.Add(popup);
         var canvas = popup.canvas;
-        if (canvas != null) canvas!.sortingOrder = BaseSortingOrder + (s_open.Count - 1) * SortingStep;
+        if (canvas != null) canvas.sortingOrder = BaseSortingOrder + (s_open.Count - 1) * SortingStep;
     }
 
     internal static void Closed(UIPopup popup)

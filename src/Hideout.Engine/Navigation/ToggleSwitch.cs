@@ -17,15 +17,15 @@ public sealed class ToggleSwitch : Component
     {
         if (toggle == null || knob == null) return;
         Tweens.Kill(knob);
-        _shownOn = toggle!.isOn;
-        knob!.anchoredPosition = new Vector2(KnobX(_shownOn), knob.anchoredPosition.Y);
+        _shownOn = toggle.isOn;
+        knob.anchoredPosition = new Vector2(KnobX(_shownOn), knob.anchoredPosition.Y);
     }
 
     protected internal override void LateUpdate()
     {
-        if (toggle == null || knob == null || toggle!.isOn == _shownOn) return;
+        if (toggle == null || knob == null || toggle.isOn == _shownOn) return;
         _shownOn = toggle.isOn;
-        Slide(knob!);
+        Slide(knob);
     }
 
     // its own method: a closure in LateUpdate would be allocated on every call, not only on a change

@@ -60,7 +60,7 @@ public static partial class UIBuild
         knob.color = Color.white;
         knob.cornerRadius = knobSize * 0.5f;
         knob.outlineWidth = 3f;
-        knob.outlineColor = UIStyle.Hex(0xE0D2BF);
+        knob.outlineColor = Color.FromHex(0xE0D2BF);
         knob.raycastTarget = false;
 
         var toggle = track.gameObject.AddComponent<Toggle>();

@@ -80,7 +80,7 @@ public sealed class UIPopup : UIViewBase
         PopupManager.Opened(this);
         if (panel == null) return;
         Tweens.Kill(panel);
-        if (!animate) { panel!.localScale = Vector3.One; return; }
+        if (!animate) { panel.localScale = Vector3.One; return; }
         var p = panel!;
         p.localScale = new Vector3(popScale, popScale, 1f);
         Tweens.To(p, () => p.localScale, v => p.localScale = v, Vector3.One, fadeDuration * 1.5f)
@@ -115,7 +115,7 @@ public sealed class UIPopup : UIViewBase
     private void Relay(Button? button, int index)
     {
         if (button == null) return;
-        var relay = button!.gameObject.AddComponent<UIPopupButton>();
+        var relay = button.gameObject.AddComponent<UIPopupButton>();
         relay.popup = this;
         relay.index = index;
         button.onClick.AddListener(relay.OnClick);

@@ -9,6 +9,6 @@ public sealed class UIPopupButton : Component
 
     public void OnClick()
     {
-        if (popup != null) popup!.OnButton(index);
+        if (popup != null) popup.OnButton(index);
     }
 }

@@ -4,21 +4,21 @@ namespace Hideout.Engine.Navigation;
 /// round orange and green buttons, brown text. Sizes are canvas units on the 1080 × 1920 reference.</summary>
 public static class UIStyle
 {
-    public static readonly Color Night = Hex(0x1B1E36);
-    public static readonly Color NightLight = Hex(0x2B2F52);
-    public static readonly Color Card = Hex(0xFFF3DF);
-    public static readonly Color CardOutline = Hex(0xE4C397);
-    public static readonly Color CardAlt = Hex(0xFFE6C2);
-    public static readonly Color Ink = Hex(0x5B3A29);
-    public static readonly Color InkSoft = Hex(0x9A7459);
+    public static readonly Color Night = Color.FromHex(0x1B1E36);
+    public static readonly Color NightLight = Color.FromHex(0x2B2F52);
+    public static readonly Color Card = Color.FromHex(0xFFF3DF);
+    public static readonly Color CardOutline = Color.FromHex(0xE4C397);
+    public static readonly Color CardAlt = Color.FromHex(0xFFE6C2);
+    public static readonly Color Ink = Color.FromHex(0x5B3A29);
+    public static readonly Color InkSoft = Color.FromHex(0x9A7459);
     public static readonly Color Light = Color.white;
-    public static readonly Color Primary = Hex(0xFF8A3D);
-    public static readonly Color PrimaryDark = Hex(0xC95E1C);
-    public static readonly Color Secondary = Hex(0x4FBF8B);
-    public static readonly Color SecondaryDark = Hex(0x2E8A61);
-    public static readonly Color Danger = Hex(0xEF5B5B);
-    public static readonly Color Gold = Hex(0xFFC93C);
-    public static readonly Color SwitchOff = Hex(0xCDB496);
+    public static readonly Color Primary = Color.FromHex(0xFF8A3D);
+    public static readonly Color PrimaryDark = Color.FromHex(0xC95E1C);
+    public static readonly Color Secondary = Color.FromHex(0x4FBF8B);
+    public static readonly Color SecondaryDark = Color.FromHex(0x2E8A61);
+    public static readonly Color Danger = Color.FromHex(0xEF5B5B);
+    public static readonly Color Gold = Color.FromHex(0xFFC93C);
+    public static readonly Color SwitchOff = Color.FromHex(0xCDB496);
     public static readonly Color Dim = new(0.04f, 0.04f, 0.09f, 0.66f);
 
     public const float CornerRadius = 40f;
@@ -31,9 +31,6 @@ public static class UIStyle
     public const float ButtonCaptionSize = 48f;
     /// <summary>Canvases match width and height half each; the window keeps 9:16, so either way looks alike.</summary>
     public const float MatchWidthOrHeight = 0.5f;
-
-    public static Color Hex(uint rgb, float alpha = 1f)
-        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
     /// <summary>A darker shade of a colour, for outlines and pressed faces.</summary>
     public static Color Darker(Color c, float amount = 0.22f)

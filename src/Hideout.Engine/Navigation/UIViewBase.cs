@@ -41,7 +41,7 @@ public abstract class UIViewBase : Component
         set
         {
             _startHidden = value;
-            if (value && lifecycle.awoken && !_touched && _state == VisibilityState.Visible) SetHiddenSilently();
+            if (value && lifecycle.IsAwake && !_touched && _state == VisibilityState.Visible) SetHiddenSilently();
         }
     }
 

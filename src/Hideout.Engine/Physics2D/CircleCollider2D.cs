@@ -11,7 +11,7 @@ public sealed class CircleCollider2D : Collider2D
     private (Vector2 centre, float radius) WorldCircle()
     {
         var f = WorldFrame;
-        return (f.Point(offset), MathF.Abs(radius) * MathF.Max(f.ScaleX, f.ScaleY));
+        return (f.Apply(offset), MathF.Abs(radius) * MathF.Max(f.ScaleX, f.ScaleY));
     }
 
     internal override bool ContainsWorld(Vector2 p)

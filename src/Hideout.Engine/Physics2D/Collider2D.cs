@@ -30,14 +30,14 @@ public abstract class Collider2D : Component
         normal = Vector2.Zero;
         var toWorld = WorldFrame;
         if (!toWorld.TryInvert(out var toLocal)) return false;
-        var lo = toLocal.Point(origin);
+        var lo = toLocal.Apply(origin);
         if (ContainsLocal(lo))
         {
             normal = -dir;
             return true;
         }
         // an affine map keeps the ray's parameter, so t stays a world distance
-        var ld = toLocal.Vector(dir);
+        var ld = toLocal.ApplyVector(dir);
         float best = maxDistance;
         var n = Vector2.Zero;
         if (!RayLocal(lo, ld, ref best, ref n)) return false;
@@ -50,7 +50,7 @@ public abstract class Collider2D : Component
     private protected bool ContainsThroughFrame(Vector2 p)
     {
         if (!WorldFrame.TryInvert(out var toLocal)) return false;
-        return ContainsLocal(toLocal.Point(p));
+        return ContainsLocal(toLocal.Apply(p));
     }
 
     private protected virtual bool ContainsLocal(Vector2 p) => false;

@@ -5,6 +5,8 @@ namespace Hideout.Engine;
 /// <summary>Every collider that is live (enabled on an active object), for casts.</summary>
 internal static class PhysicsWorld
 {
+    static PhysicsWorld() => ProcessState.RegisterReset(Reset);
+
     private static readonly List<Collider2D> s_colliders2D = new(128);
     private static readonly List<BoxCollider> s_boxes = new(16);
 

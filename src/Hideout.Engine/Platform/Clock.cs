@@ -4,6 +4,8 @@ namespace Hideout.Engine;
 /// and put the device in another time zone with <see cref="SetZone"/>; a pinned clock stays where it was put until moved.</summary>
 public static class Clock
 {
+    static Clock() => ProcessState.RegisterReset(UseSystem);
+
     private static DateTime? s_pinnedUtc;
     private static TimeZoneInfo? s_zone;
 

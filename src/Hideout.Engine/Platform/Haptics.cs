@@ -18,6 +18,8 @@ public sealed class RecordingHaptics : IHaptics
 /// device is a recorder until a backend installs one. Whether the player wants pulses is the caller's check.</summary>
 public static class Haptics
 {
+    static Haptics() => ProcessState.RegisterReset(Reset);
+
     private static IHaptics s_implementation = new RecordingHaptics();
 
     /// <summary>Setting null goes back to a fresh recorder.</summary>

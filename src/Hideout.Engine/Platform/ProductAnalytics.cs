@@ -4,6 +4,8 @@ namespace Hideout.Engine;
 /// installs its own at start-up.</summary>
 public static class ProductAnalytics
 {
+    static ProductAnalytics() => ProcessState.RegisterReset(Reset);
+
     private static IAnalyticsService s_implementation = new RecordingAnalyticsService();
 
     /// <summary>Setting null goes back to a fresh recorder.</summary>

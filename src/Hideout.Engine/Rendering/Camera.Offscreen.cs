@@ -2,8 +2,11 @@ namespace Hideout.Engine;
 
 public sealed partial class Camera
 {
-    /// <summary>Set by the backend that can draw meshes into render textures; headless leaves it empty.</summary>
+    /// <summary>Lent by the backend that can draw meshes into render textures (installed by the host); headless
+    /// leaves it empty.</summary>
     public static IOffscreenRenderer? OffscreenRenderer { get; set; }
+
+    static Camera() => ProcessState.RegisterReset(static () => OffscreenRenderer = null);
 
     /// <summary>When set, <see cref="Render"/> draws into this texture. The frame's own drawing still uses the screen.</summary>
     public RenderTexture? targetTexture;

@@ -5,6 +5,8 @@ namespace Hideout.Engine;
 /// <summary>Lines drawn over the world for a while, for debugging casts. The backend draws <see cref="Active"/>.</summary>
 public static class DebugLines
 {
+    static DebugLines() => ProcessState.RegisterReset(Reset);
+
     public struct Line
     {
         public Vector3 start, end;

@@ -16,5 +16,7 @@ public static class GraphicsSettings
     /// <summary>The pipeline in use: the quality level's, else the project's default.</summary>
     public static RenderPipelineAsset? currentRenderPipeline => QualitySettings.renderPipeline ?? defaultRenderPipeline;
 
+    static GraphicsSettings() => ProcessState.RegisterReset(Reset);
+
     internal static void Reset() => defaultRenderPipeline = null;
 }

@@ -7,6 +7,8 @@ namespace Hideout.Engine;
 /// <see cref="onParticleArrived"/> and the particle dies.</summary>
 public sealed class ParticleAttractor : Component
 {
+    static ParticleAttractor() => ProcessState.RegisterReset(ResetAll);
+
     private static readonly List<ParticleAttractor> s_enabled = new();
 
     public List<ParticleSystem> particleSystems = new();

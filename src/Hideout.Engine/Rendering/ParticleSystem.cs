@@ -6,6 +6,8 @@ namespace Hideout.Engine;
 /// Simulated in Update; attractors that list this system pull its particles as part of the same step.</summary>
 public sealed class ParticleSystem : Component
 {
+    static ParticleSystem() => ProcessState.RegisterReset(ResetAll);
+
     public ParticleMainModule main = new();
     public ParticleEmissionModule emission = new();
     public ParticleShapeModule shape = new();

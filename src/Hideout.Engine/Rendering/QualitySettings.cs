@@ -3,6 +3,8 @@ namespace Hideout.Engine;
 /// <summary>The six graphics quality levels. A desktop starts at the highest, "Fantastic".</summary>
 public static class QualitySettings
 {
+    static QualitySettings() => ProcessState.RegisterReset(Reset);
+
     private static readonly string[] s_names = ["Fastest", "Fast", "Simple", "Good", "Beautiful", "Fantastic"];
     public const int DefaultLevel = 5;
     private static int s_level = DefaultLevel;

@@ -6,6 +6,8 @@ namespace Hideout.Engine;
 /// The order is kept sorted and re-sorted only when something that decides it changed.</summary>
 public static class RenderRegistry
 {
+    static RenderRegistry() => ProcessState.RegisterReset(Reset);
+
     private static readonly List<Renderer> s_renderers = new(256);
     private static readonly List<Camera> s_cameras = new(8);
     private static bool s_renderersDirty, s_camerasDirty;

@@ -29,6 +29,8 @@ public sealed class RenderTexture
     /// <summary>Where <see cref="Texture2D.ReadPixels"/> reads from; null is the screen.</summary>
     public static RenderTexture? active { get; set; }
 
+    static RenderTexture() => ProcessState.RegisterReset(static () => active = null);
+
     /// <summary>False once released; a released target is not drawn into again.</summary>
     public bool released { get; private set; }
 

@@ -3,6 +3,8 @@ namespace Hideout.Engine;
 /// <summary>Takes a picture of the screen. Call it after the frame is drawn (from a WaitForEndOfFrame routine).</summary>
 public static class ScreenCapture
 {
+    static ScreenCapture() => ProcessState.RegisterReset(Reset);
+
     /// <summary>Set by the backend to read back the drawn frame; headless leaves it empty.</summary>
     public static Func<Texture2D?>? Provider { get; set; }
 

@@ -4,6 +4,8 @@ namespace Hideout.Engine;
 /// A layer's id is its position, so layers can be added but not reordered.</summary>
 public static class SortingLayer
 {
+    static SortingLayer() => ProcessState.RegisterReset(Reset);
+
     private static readonly List<string> s_names = new() { "Default" };
 
     public static string[] layers => s_names.ToArray();

@@ -3,6 +3,8 @@ namespace Hideout.Engine;
 /// <summary>The running program: frame rate goal, data directory, focus and quit.</summary>
 public static class Application
 {
+    static Application() => ProcessState.RegisterReset(Reset);
+
     public static int targetFrameRate { get; set; } = -1;
     public static bool isFocused { get; private set; } = true;
     public static bool isQuitting { get; private set; }
@@ -14,7 +16,9 @@ public static class Application
     public static string persistentDataPath { get; set; } = DataDirectory.Resolve(null);
 
     /// <summary>The content root (resources).</summary>
-    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string contentPath { get; set; } = DefaultContentPath;
+
+    private static string DefaultContentPath => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static event Action<bool>? focusChanged;
     public static event Action? quitting;
@@ -47,7 +51,8 @@ public static class Application
         isQuitting = quitRequested = false;
         focusChanged = null;
         quitting = null;
-        Screen.Reset();
+        persistentDataPath = DataDirectory.Resolve(null);
+        contentPath = DefaultContentPath;
     }
 }
 

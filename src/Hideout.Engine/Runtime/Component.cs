@@ -29,7 +29,7 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (_gameObject is null || !gameObject.activeInHierarchy || !lifecycle.awoken) return;
+            if (_gameObject is null || !gameObject.activeInHierarchy || !lifecycle.IsAwake) return;
             if (value) RunEnable(); else RunDisable();
         }
     }
@@ -37,7 +37,7 @@ public abstract class Component : EngineObject
     internal void SetEnabledRaw(bool value) => _enabled = value;
 
     /// <summary>Where it stands in its life cycle.</summary>
-    internal ComponentState state => lifecycle.State(destroyed);
+    internal ComponentState state => lifecycle.State;
 
     public bool isActiveAndEnabled => _enabled && _gameObject is not null && gameObject.activeInHierarchy;
 
@@ -46,9 +46,9 @@ public abstract class Component : EngineObject
     internal void OnHierarchyActivated()
     {
         if (destroyed) return;
-        if (!lifecycle.awoken)
+        if (lifecycle.State == ComponentState.Added)
         {
-            lifecycle.awoken = true;
+            lifecycle.MoveTo(ComponentState.Awake, this);
             Guard(this, static c => c.Awake());
             if (destroyed || !gameObject.activeInHierarchy) return;
         }
@@ -58,28 +58,34 @@ public abstract class Component : EngineObject
     internal void OnHierarchyDeactivated()
     {
         StopAllCoroutines();
-        if (lifecycle.enabled) RunDisable();
+        if (lifecycle.IsEnabled) RunDisable();
     }
 
     private void RunEnable()
     {
-        if (lifecycle.enabled) return;
-        lifecycle.enabled = lifecycle.everEnabled = true;
+        if (lifecycle.IsEnabled || !lifecycle.MoveTo(lifecycle.EnabledState, this)) return;
         Guard(this, static c => c.OnEnable());
     }
 
     internal void RunDisable()
     {
-        if (!lifecycle.enabled) return;
-        lifecycle.enabled = false;
+        if (!lifecycle.IsEnabled || !lifecycle.MoveTo(ComponentState.Disabled, this)) return;
         Guard(this, static c => c.OnDisable());
+    }
+
+    /// <summary>Before its first Update: called by the frame loop for an enabled component that has not started.</summary>
+    internal void RunStart()
+    {
+        if (!lifecycle.MoveTo(ComponentState.Started, this)) return;
+        if (hooks.start) Guard(this, static c => c.Start());
     }
 
     internal void RunDestroy()
     {
         StopAllCoroutines();
-        if (lifecycle.enabled) RunDisable();
-        if (lifecycle.awoken) Guard(this, static c => c.OnDestroy());
+        if (lifecycle.IsEnabled) RunDisable();
+        if (lifecycle.IsAwake) Guard(this, static c => c.OnDestroy());
+        lifecycle.MoveTo(ComponentState.Destroyed, this);
         destroyed = true;
     }
 

@@ -6,12 +6,36 @@ using System.Text.Json.Serialization.Metadata;
 namespace Hideout.Engine;
 
 /// <summary>How content JSON maps to record types: public fields and properties (and private fields marked
-/// [Serialized]) by their exact names; trailing commas and comments allowed; enums by number or name.</summary>
+/// [Serialized]) by their exact names; trailing commas and comments allowed; enums by number or name.
+/// <see cref="Parse{T}"/> reads an authored record strictly and reports a fault as one error line.</summary>
 public static class ContentJson
 {
-    public static JsonSerializerOptions Options { get; } = Create();
+    public static JsonSerializerOptions Options { get; } = Create(strict: false);
 
-    private static JsonSerializerOptions Create()
+    /// <summary>As <see cref="Options"/>, and a misspelt member or a null where the record allows none is an
+    /// authoring fault rather than something to ignore quietly.</summary>
+    public static JsonSerializerOptions StrictOptions { get; } = Create(strict: true);
+
+    /// <summary>The record, or null after one error line naming the file; never throws.</summary>
+    public static T? Parse<T>(string text, string file) where T : class
+    {
+        try
+        {
+            var record = JsonSerializer.Deserialize<T>(text, StrictOptions);
+            if (record is null) Error(file, "the record is empty");
+            return record;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Error(file, "the record does not parse: " + e.Message.ReplaceLineEndings(" "));
+            return null;
+        }
+    }
+
+    /// <summary>One line per fault: the file first, then what is wrong; the game goes on without the record.</summary>
+    public static void Error(string file, string problem) => Log.Error($"Content error in {file}: {problem}. It is skipped.");
+
+    private static JsonSerializerOptions Create(bool strict)
     {
         var o = new JsonSerializerOptions
         {
@@ -21,6 +45,12 @@ public static class ContentJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddSerializedPrivateFields } },
         };
+        if (strict)
+        {
+            o.AllowOutOfOrderMetadataProperties = true;
+            o.RespectNullableAnnotations = true;
+            o.UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow;
+        }
         o.Converters.Add(new JsonStringEnumConverter());
         o.MakeReadOnly();
         return o;

@@ -5,6 +5,8 @@ namespace Hideout.Engine;
 /// <summary>Steps routines: the first step at once when started, later steps in step 5 (or 9 for end-of-frame waits).</summary>
 internal static class CoroutineScheduler
 {
+    static CoroutineScheduler() => ProcessState.RegisterReset(Reset);
+
     private static readonly List<Coroutine> s_running = new(256);
     private static bool s_inEndOfFrame;
 

@@ -3,6 +3,8 @@ namespace Hideout.Engine;
 /// <summary>The frame, in its fixed ten steps. The host calls <see cref="RunFrame"/> once per frame.</summary>
 public static class EngineLoop
 {
+    static EngineLoop() => ProcessState.RegisterReset(Reset);
+
     private static readonly List<Component> s_components = new(1024);
     private static readonly List<Component> s_pendingAdds = new(64);
     private static readonly List<EngineObject> s_destroyQueue = new(64);
@@ -50,7 +52,7 @@ public static class EngineLoop
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (c.hooks.update && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 0);
+            if (c.hooks.update && c.lifecycle.IsStarted && !c.destroyed) Safe(c, 0);
         }
         // 5. routines (and work posted from other threads)
         MainThread.Drain();
@@ -62,7 +64,7 @@ public static class EngineLoop
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (c.hooks.lateUpdate && c.lifecycle.started && c.lifecycle.enabled && !c.destroyed) Safe(c, 1);
+            if (c.hooks.lateUpdate && c.lifecycle.IsStarted && !c.destroyed) Safe(c, 1);
         }
         AfterLateUpdate?.Invoke();
         // 8. render, then the immediate-mode GUI
@@ -73,7 +75,7 @@ public static class EngineLoop
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (!c.hooks.onGui || !c.lifecycle.started || !c.lifecycle.enabled || c.destroyed) continue;
+            if (!c.hooks.onGui || !c.lifecycle.IsStarted || c.destroyed) continue;
             GUIFrame.BeforeComponent();
             Safe(c, 2);
         }
@@ -116,9 +118,7 @@ public static class EngineLoop
         for (int i = 0; i < n; i++)
         {
             var c = s_components[i];
-            if (c.lifecycle.started || !c.lifecycle.enabled || c.destroyed) continue;
-            c.lifecycle.started = true;
-            if (c.hooks.start) Component.Guard(c, static x => x.Start());
+            if (c.lifecycle.State == ComponentState.Enabled && !c.destroyed) c.RunStart();
         }
     }
 
@@ -183,18 +183,18 @@ public static class EngineLoop
     {
         CommitAdds();
         foreach (var c in s_components.ToArray())
-            if (c.hooks.pause && !c.destroyed && c.lifecycle.awoken) Component.Guard(() => c.OnApplicationPause(paused));
+            if (c.hooks.pause && !c.destroyed && c.lifecycle.IsAwake) Component.Guard(() => c.OnApplicationPause(paused));
     }
 
     public static void BroadcastQuit()
     {
         CommitAdds();
         foreach (var c in s_components.ToArray())
-            if (c.hooks.quit && !c.destroyed && c.lifecycle.awoken) Component.Guard(c.OnApplicationQuit);
+            if (c.hooks.quit && !c.destroyed && c.lifecycle.IsAwake) Component.Guard(c.OnApplicationQuit);
     }
 
-    /// <summary>Forgets every object, routine and queued work: a fresh engine (hosts and tests call this).</summary>
-    public static void ResetAll()
+    /// <summary>Forgets every component, queued destroy and host hook (a new host).</summary>
+    private static void Reset()
     {
         s_components.Clear();
         s_pendingAdds.Clear();
@@ -202,26 +202,5 @@ public static class EngineLoop
         s_delayedDestroys.Clear();
         AfterLateUpdate = null;
         RenderHook = GuiBegin = GuiEnd = null;
-        CoroutineScheduler.Reset();
-        SceneManager.Reset();
-        Time.Reset();
-        MainThread.Clear();
-        MainThread.BindToCurrentThread();
-        Tweening.TweenRunner.Reset();
-        ParticleAttractor.ResetAll();
-        ParticleSystem.ResetAll();
-        Input.Reset();
-        GUIFrame.Reset();
-        PhysicsWorld.Reset();
-        RenderingState.Reset();
-        Application.Reset();
-        AudioMixer.Reset();
-        // cached assets may hold objects of the old engine; stored preferences are kept
-        Resources.ResetCache();
-        Haptics.Reset();
-        ProductAnalytics.Reset();
-        Clock.UseSystem();
-        UI.UIRuntime.Reset();
-        Navigation.PopupManager.Reset();
     }
 }

@@ -58,7 +58,7 @@ public abstract class EngineObject
     {
         var go = obj as GameObject ?? (obj as Component)?.gameObject;
         if (go == null) return;
-        SceneManager.MoveToDontDestroy(go!.transform.root.gameObject);
+        SceneManager.MoveToDontDestroy(go.transform.root.gameObject);
     }
 
     public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject

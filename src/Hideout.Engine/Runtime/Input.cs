@@ -30,6 +30,8 @@ public sealed class InputState
 /// <summary>Pointer (mouse left button and touch alike) and keys, read in step 2 of the frame.</summary>
 public static class Input
 {
+    static Input() => ProcessState.RegisterReset(Reset);
+
     private static bool s_held, s_down, s_up;
     private static Vector2 s_pos, s_lastPos, s_scroll;
     private static readonly bool[] s_keys = new bool[KeyCodeExtensions.Count];

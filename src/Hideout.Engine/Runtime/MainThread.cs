@@ -5,6 +5,8 @@ namespace Hideout.Engine;
 /// <summary>Work posted from any thread, run on the main thread by the frame loop (step 5, before routines).</summary>
 public static class MainThread
 {
+    static MainThread() => ProcessState.RegisterReset(Reset);
+
     private static readonly ConcurrentQueue<Action> s_queue = new();
     private static int s_mainThreadId = Environment.CurrentManagedThreadId;
 
@@ -22,8 +24,9 @@ public static class MainThread
             Component.Guard(a);
     }
 
-    internal static void Clear()
+    private static void Reset()
     {
         while (s_queue.TryDequeue(out _)) { }
+        BindToCurrentThread();
     }
 }

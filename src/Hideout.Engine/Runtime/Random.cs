@@ -5,6 +5,8 @@ namespace Hideout.Engine;
 /// <summary>One seedable generator for the whole game, so a seed replays a run.</summary>
 public static class Random
 {
+    static Random() => ProcessState.RegisterReset(static () => s_rng = new());
+
     private static System.Random s_rng = new();
 
     public static void InitState(int seed) => s_rng = new System.Random(seed);

@@ -8,6 +8,8 @@ namespace Hideout.Engine;
 /// Loaded assets are cached by path and type. Failures are logged and give null; nothing throws.</summary>
 public static class Resources
 {
+    static Resources() => ProcessState.RegisterReset(Reset);
+
     private readonly record struct CacheKey(string Root, string AssetPath, Type Type);
 
     private static readonly Dictionary<CacheKey, object> s_cache = new();
@@ -149,5 +151,10 @@ public static class Resources
         return null;
     }
 
-    internal static void ResetCache() => s_cache.Clear();
+    // cached assets may hold objects of the old host; loaders are registered again by the scenes that use them
+    private static void Reset()
+    {
+        s_cache.Clear();
+        s_loaders.Clear();
+    }
 }

@@ -4,6 +4,8 @@ namespace Hideout.Engine;
 /// then the registered builder makes the new scene.</summary>
 public static class SceneManager
 {
+    static SceneManager() => ProcessState.RegisterReset(Reset);
+
     private static readonly Dictionary<string, Action<Scene>> s_builders = new();
     private static Scene s_active = new("Empty", true);
     private static Scene s_dontDestroy = new("DontDestroyOnLoad", true);

@@ -3,6 +3,8 @@ namespace Hideout.Engine;
 /// <summary>The game's view in pixels (the letter-boxed 9:16 area on the desktop) and its safe area.</summary>
 public static class Screen
 {
+    static Screen() => ProcessState.RegisterReset(Reset);
+
     public static int width { get; private set; } = 1080;
     public static int height { get; private set; } = 1920;
     public static float dpi { get; internal set; } = 96f;
@@ -27,6 +29,6 @@ public static class Screen
 
     internal static void Reset()
     {
-        width = 1080; height = 1920; s_safeArea = null; fullScreen = false;
+        width = 1080; height = 1920; dpi = 96f; s_safeArea = null; fullScreen = false;
     }
 }

@@ -3,6 +3,8 @@ namespace Hideout.Engine;
 /// <summary>The two clocks, frozen for the length of a frame. Game time = real time × <see cref="timeScale"/>.</summary>
 public static class Time
 {
+    static Time() => ProcessState.RegisterReset(Reset);
+
     public const float maximumDeltaTime = 0.1f;
 
     public static float deltaTime { get; private set; }

@@ -39,6 +39,10 @@ public struct Color : IEquatable<Color>
 
     public Color(float r, float g, float b, float a = 1f) { this.r = r; this.g = g; this.b = b; this.a = a; }
 
+    /// <summary>A colour written as 0xRRGGBB, with its alpha apart.</summary>
+    public static Color FromHex(uint rgb, float alpha = 1f)
+        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
     public static Color white => new(1, 1, 1, 1);
     public static Color black => new(0, 0, 0, 1);
     public static Color clear => new(0, 0, 0, 0);

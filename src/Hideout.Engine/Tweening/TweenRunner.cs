@@ -3,6 +3,8 @@ namespace Hideout.Engine.Tweening;
 /// <summary>Advances every live tween once per frame (step 6). A tween made during a frame starts on the next one.</summary>
 internal static class TweenRunner
 {
+    static TweenRunner() => ProcessState.RegisterReset(Reset);
+
     private static readonly List<Tween> s_tweens = new(256);
 
     public static int Count

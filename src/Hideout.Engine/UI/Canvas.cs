@@ -9,6 +9,8 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera }
 /// in world units, so world corners project through that camera.</summary>
 public sealed class Canvas : Component
 {
+    static Canvas() => ProcessState.RegisterReset(ResetRegistry);
+
     private static readonly List<Canvas> s_roots = new();
     private static readonly CanvasOrder s_order = new();
     private static bool s_orderDirty;

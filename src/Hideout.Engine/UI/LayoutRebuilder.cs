@@ -4,6 +4,8 @@ namespace Hideout.Engine.UI;
 /// A rebuild measures widths bottom up, sets them top down, then does the same for heights.</summary>
 public static class LayoutRebuilder
 {
+    static LayoutRebuilder() => ProcessState.RegisterReset(Reset);
+
     private static readonly List<RectTransform> s_dirty = new();
     private static readonly List<RectTransform> s_work = new();
     private static readonly List<LayoutGroup> s_groups = new();

@@ -4,17 +4,12 @@ namespace Hideout.Engine.UI;
 /// layouts are rebuilt. Nothing here runs work when nothing changed.</summary>
 internal static class UIRuntime
 {
+    static UIRuntime() => ProcessState.RegisterReset(Reset);
+
     private static bool s_hooked;
 
-    /// <summary>Forget every canvas, layout and event system (a fresh engine).</summary>
-    internal static void Reset()
-    {
-        s_hooked = false;
-        Canvas.ResetRegistry();
-        LayoutRebuilder.Reset();
-        EventSystem.ResetCurrent();
-        SpriteSheet.defaultSheet = null;
-    }
+    // the frame loop forgets the hook on a new host, so it is made again
+    private static void Reset() => s_hooked = false;
 
     internal static void EnsureHooked()
     {
@@ -35,7 +30,7 @@ internal static class UIRuntime
     {
         var list = rt.gameObject.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is IRectTransformDimensionsChangeHandler h && list[i].isActiveAndEnabled && list[i].lifecycle.awoken)
+            if (list[i] is IRectTransformDimensionsChangeHandler h && list[i].isActiveAndEnabled && list[i].lifecycle.IsAwake)
                 h.OnRectTransformDimensionsChange();
         if (!LayoutRebuilder.IsRebuilding && rt.parent is RectTransform p && LayoutUtility.HasLayoutGroup(p))
             LayoutRebuilder.MarkLayoutForRebuild(p);

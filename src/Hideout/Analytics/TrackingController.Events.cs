@@ -98,14 +98,14 @@ public sealed partial class TrackingController
         Put(ParamString.af_success, "true");
         Put(ParamString.af_tutorial_id, "1");
         Put("registration_method", "");
-        Put("customer_user_id", UserManager.Instance?.GetUserId());
+        Put("customer_user_id", UserId());
         FireEvent(EventString.af_tutorial_completion, true);
     }
 
     public void FireEventTutorialDoneStep(int step)
     {
         Put("step", step);
-        Put("customer_user_id", UserManager.Instance?.GetUserId());
+        Put("customer_user_id", UserId());
         FireEvent(EventString.tutorial_done_step, false);
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class TrackingController : AbstractSingleton<TrackingContr
             isAnalyticsReady = true;
             AnalyticsApp = service.DefaultInstance;
             service.SetAnalyticsCollectionEnabled(true);
-            service.SetUserId(UserManager.Instance?.GetUserId() ?? "");
+            service.SetUserId(UserId() ?? "");
             Log("Analytics initialised successfully.");
         }
         else
@@ -89,4 +89,10 @@ public sealed partial class TrackingController : AbstractSingleton<TrackingContr
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",
     };
+
+    private static string? UserId()
+    {
+        var user = UserManager.Instance;
+        return user != null ? user.GetUserId() : null;
+    }
 }

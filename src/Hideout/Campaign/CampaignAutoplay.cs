@@ -71,7 +71,8 @@ public sealed class CampaignAutoplay : Component
             int gold = UserManager.Instance is { } user ? user.Gold : 0;
             if (gold < panel.chapterData.Price || panel.lbPrice == null) return false;
             list.ScrollToChapter(i);
-            return Press(panel.lbPrice!.transform.parent?.gameObject);
+            var parent = panel.lbPrice!.transform.parent;
+            return Press(parent != null ? parent.gameObject : null);
         }
         return false;
     }

@@ -1,6 +1,5 @@
 using Game.Data;
 using Hideout.Engine;
-using ContentJson = Game.Data.ContentJson;
 
 namespace Game.Campaign;
 
@@ -17,7 +16,8 @@ public sealed class CampaignConfig
     /// <summary>The file's numbers; null when it is absent or unreadable (logged), which leaves the campaign off.</summary>
     public static CampaignConfig? Load()
     {
-        var text = Resources.Load<TextAsset>(CONFIG_PATH)?.text;
+        var asset = Resources.Load<TextAsset>(CONFIG_PATH);
+        var text = asset != null ? asset.text : null;
         if (text is null) return null;
         var config = ContentJson.Parse<CampaignConfig>(text, CONFIG_PATH + ".json");
         if (config is null) return null;

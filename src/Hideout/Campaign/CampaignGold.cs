@@ -25,6 +25,8 @@ public static class CampaignGold
     /// <summary>Raised after each payment, on the main thread, when the new total is already stored.</summary>
     public static event Action<GoldPayment>? Paid;
 
+    static CampaignGold() => ProcessState.RegisterReset(static () => Paid = null);
+
     /// <summary>Pays <paramref name="amount"/> gold (more than 0) earned from <paramref name="source"/>; false when
     /// nothing was paid (no profile, or nothing to pay).</summary>
     public static bool Pay(int amount, string source, int sourceId)

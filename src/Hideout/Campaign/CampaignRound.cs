@@ -20,7 +20,8 @@ public sealed class CampaignRound : Component
     protected override void Awake()
     {
         if (controller == null) return;
-        if (controller!.CurrentGameData is { } data) UserManager.Instance?.SetLastPlayStage(data.chapterId, data.stageId);
+        var user = UserManager.Instance;
+        if (controller!.CurrentGameData is { } data && user != null) user.SetLastPlayStage(data.chapterId, data.stageId);
         _onState ??= OnStateChanged;
         controller.onStateChanged += _onState;
     }

@@ -16,6 +16,8 @@ public sealed partial class CampaignRules
 
     public static CampaignRules? Instance { get; private set; }
 
+    static CampaignRules() => ProcessState.RegisterReset(Stop);
+
     public readonly CampaignConfig config;
     private readonly MessageBus.EventListener _onRewardClaimed;
 

@@ -48,5 +48,9 @@ public sealed class CampaignWinCard : Component
         sequence.Append(gold.DOScale(1f, popTime).SetEase(Ease.OutBack));
     }
 
-    private static void PlayStarSound() => AudioManager.Instance?.PlaySound(AudioName.CLICK_SELECT, false, 1f, 1f);
+    private static void PlayStarSound()
+    {
+        var audio = AudioManager.Instance;
+        if (audio != null) audio.PlaySound(AudioName.CLICK_SELECT, false, 1f, 1f);
+    }
 }

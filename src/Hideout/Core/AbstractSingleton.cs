@@ -6,6 +6,8 @@ namespace Game.Core;
 /// one in the loaded scenes. Nothing registers on creation.</summary>
 public abstract class AbstractSingleton<T> : Component where T : Component
 {
+    static AbstractSingleton() => ProcessState.RegisterReset(static () => s_Instance = null);
+
     private static T? s_Instance;
 
     public static T? Instance
@@ -24,7 +26,7 @@ public abstract class AbstractSingleton<T> : Component where T : Component
     private static bool IsLive(T? instance)
     {
         if (instance == null) return false;
-        var scene = instance!.gameObject.Scene;
+        var scene = instance.gameObject.Scene;
         return scene == SceneManager.GetActiveScene() || scene == SceneManager.DontDestroyScene;
     }
 }

@@ -29,11 +29,11 @@ public abstract class BaseController<T> : AbstractSingleton<T> where T : BaseCon
     {
         var cam = Camera.main;
         if (cam == null) return;
-        if (cam!.renderType != CameraRenderType.Base)
+        if (cam.renderType != CameraRenderType.Base)
         {
             Developer.LogError(gameObject.name + "ERROR the main camera is not BASE camera please check");
             return;
         }
-        UIManager.Instance?.AddCameraTo(cam);
+        if (UIManager.Instance != null) UIManager.Instance.AddCameraTo(cam);
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Hideout.Engine;
 
 namespace Game.Core;
 
@@ -6,6 +7,8 @@ namespace Game.Core;
 /// lists outlive scene loads, so a listener removes itself when it goes.</summary>
 public sealed class MessageBus
 {
+    static MessageBus() => ProcessState.RegisterReset(static () => _Instance = null);
+
     /// <summary>Two listeners made from the same object and method are equal, which is how removal finds them.</summary>
     public delegate void EventListener(List<object>? eventData);
 

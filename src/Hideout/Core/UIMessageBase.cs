@@ -12,6 +12,9 @@ public abstract class UIMessageBase<T> : Component
     // Starts with a handler that does nothing, which is never removed: never null.
     private static Action<T> trigger = _ => { };
 
+    // components of an earlier host never had their OnDisable
+    static UIMessageBase() => ProcessState.RegisterReset(static () => trigger = static _ => { });
+
     private Action<T>? _handler;
     private Action<T> Handler => _handler ??= HandleEvent;
 

@@ -1,10 +1,13 @@
 using Game.Map;
+using Hideout.Engine;
 
 namespace Game.Data;
 
 /// <summary>Holds the stage to play and hands out the next stage of the sequential flow.</summary>
 public sealed class GameManager
 {
+    static GameManager() => ProcessState.RegisterReset(static () => instance = null);
+
     public static GameManager? instance;
 
     public GameData? gameData { get; private set; }
@@ -22,16 +25,16 @@ public sealed class GameManager
     public GameData GetNextGameData()
     {
         var user = UserManager.Instance;
-        int level = user == null ? 0 : user!.Level;
+        int level = user == null ? 0 : user.Level;
         if (level < 0 || level > maxStages)
         {
-            Hideout.Engine.Log.Warning($"The stored level {level} is outside 0..{maxStages}; the stage flow restarts at 1.");
+            Log.Warning($"The stored level {level} is outside 0..{maxStages}; the stage flow restarts at 1.");
             level = 0;
         }
         int next = level + 1;
         if (next > maxStages) next = 1;
         next = SkipUnplayable(next);
-        user?.SetLevel(next);
+        if (user != null) user.SetLevel(next);
         return new GameData(1, next);
     }
 

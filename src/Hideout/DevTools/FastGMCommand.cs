@@ -7,6 +7,8 @@ public sealed class FastGMCommand : Component
 {
     public static int visibilityIndex;
 
+    static FastGMCommand() => ProcessState.RegisterReset(static () => visibilityIndex = 0);
+
     /// <summary>Asks for the visibility <see cref="visibilityIndex"/> (0, 1, 2, 0, … on successive presses).</summary>
     public void ToggleGMUIVisibility()
     {

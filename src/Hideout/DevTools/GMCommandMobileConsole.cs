@@ -27,6 +27,8 @@ public sealed partial class GMCommandMobileConsole : Component
     public Vector2 scrollPosition;
     public LogInfoFilter logInfo = LogInfoFilter.VERBOSE;
     public static GMCommand? cmdInstance;
+
+    static GMCommandMobileConsole() => ProcessState.RegisterReset(static () => cmdInstance = null);
     public readonly Dictionary<LogInfoFilter, List<LogInfo>> dicLogs = NewLogLists();
     public float scaleX = 1f, scaleY = 1f, bestScale = 1f;
 

@@ -17,35 +17,38 @@ public sealed class HTabHome : HomeTabBase
 
     public void Init()
     {
-        scrollviewMain?.UpdateChapters();
+        if (scrollviewMain != null) scrollviewMain.UpdateChapters();
         InitLastStage();
     }
 
     protected override void OnShown()
     {
         base.OnShown();
-        scrollviewMain?.UpdateChapters();
-        UIManager.Instance?.ShowTopHub(TopHubContentType.GACHA_BOX, TopHubContentType.COINS);
+        if (scrollviewMain != null) scrollviewMain.UpdateChapters();
+        if (UIManager.Instance != null) UIManager.Instance.ShowTopHub(TopHubContentType.GACHA_BOX, TopHubContentType.COINS);
     }
 
-    public void UpdateScrollView() => scrollviewMain?.UpdateChapters();
+    public void UpdateScrollView()
+    {
+        if (scrollviewMain != null) scrollviewMain.UpdateChapters();
+    }
 
     public void InitLastStage()
     {
         bool found = false;
         var user = UserManager.Instance;
-        var (chapterId, stageId) = user == null ? (0, 0) : user!.GetLastStageId();
+        var (chapterId, stageId) = user == null ? (0, 0) : user.GetLastStageId();
         if (stageId >= 1 && StageManager.Instance is { } stages)
         {
             lastStageData = stages.GetStageData(stageId);
             lastChapterData = stages.GetChapterData(chapterId);
             if (lastStageData is not null)
             {
-                itemLastStage?.UpdateWithData(lastChapterData, lastStageData);
+                if (itemLastStage != null) itemLastStage.UpdateWithData(lastChapterData, lastStageData);
                 found = true;
             }
         }
-        if (objButtonLastStage != null) objButtonLastStage!.SetActive(found);
+        if (objButtonLastStage != null) objButtonLastStage.SetActive(found);
         if (lbLastStage != null) lbLastStage!.text = found ? lastStageData!.StageName ?? "" : "";
     }
 
@@ -53,7 +56,8 @@ public sealed class HTabHome : HomeTabBase
     {
         if (lastStageData is null) return;
         // a chapter id the catalogue no longer knows still goes to the game as it was stored
-        int chapterId = lastChapterData?.Id ?? UserManager.Instance?.GetLastStageId().chapterId ?? 0;
-        HomeController.Instance?.LoadGame(chapterId, lastStageData.Id);
+        var user = UserManager.Instance;
+        int chapterId = lastChapterData?.Id ?? (user != null ? user.GetLastStageId().chapterId : 0);
+        if (HomeController.Instance != null) HomeController.Instance.LoadGame(chapterId, lastStageData.Id);
     }
 }

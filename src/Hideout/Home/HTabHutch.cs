@@ -28,16 +28,16 @@ public sealed class HTabHutch : HomeTabBase
             {
                 if (c.isHidden) continue;
                 shown++;
-                if (user != null && user!.IsChapterUnlocked(c.Id)) open++;
+                if (user != null && user.IsChapterUnlocked(c.Id)) open++;
                 foreach (var s in c.stages)
                 {
                     stageCount++;
                     if (user == null) continue;
-                    if (user!.IsStageUnlocked(s.Id)) stagesOpen++;
+                    if (user.IsStageUnlocked(s.Id)) stagesOpen++;
                     stars += user.GetStageStars(s.Id);
                 }
             }
-        Set(lbGold, user == null ? "0" : user!.Gold.ToString("n0", CultureInfo.CurrentCulture));
+        Set(lbGold, user == null ? "0" : user.Gold.ToString("n0", CultureInfo.CurrentCulture));
         Set(lbChapters, $"{open}/{shown}");
         Set(lbStages, $"{stagesOpen}/{stageCount}");
         Set(lbStars, $"{stars}/{stageCount * 3}");
@@ -45,6 +45,6 @@ public sealed class HTabHutch : HomeTabBase
 
     private static void Set(Label? label, string text)
     {
-        if (label != null) label!.text = text;
+        if (label != null) label.text = text;
     }
 }

@@ -27,6 +27,6 @@ public sealed partial class HomeController
             s_loadGameScene();
             return;
         }
-        ui!.SetLoading(true, s_loadGameScene, 0.15f, "Home", s_loadHomeScene, 5f);
+        ui.SetLoading(true, s_loadGameScene, 0.15f, "Home", s_loadHomeScene, 5f);
     }
 }

@@ -19,14 +19,15 @@ public sealed partial class HomeController : BaseController<HomeController>
     protected override void InitScene()
     {
         // the events tab reads the live events; they are rebuilt before any tab can show
-        EventManager.Instance?.Init();
+        var events = EventManager.Instance;
+        if (events != null) events.Init();
         // a new Home scene has no animations waiting from the last one
         UIScrollViewStages_Chapter_Stage.globalDelayShown = 0f;
         UIItemStar.globalDelay = 0f;
-        tabHome?.Init();
+        if (tabHome != null) tabHome.Init();
         var ui = UIManager.Instance;
-        ui?.ShowTopHub(TopHubContentType.COINS, TopHubContentType.GACHA_BOX);
-        ui?.SetLoading(false, null, 1f, "", null, 0f);
+        if (ui != null) ui.ShowTopHub(TopHubContentType.COINS, TopHubContentType.GACHA_BOX);
+        if (ui != null) ui.SetLoading(false, null, 1f, "", null, 0f);
         int gold = UserManager.Instance is { } user ? user.Gold : 0;
         UIMessageGoldUpdated.Dispatch(new UIMessageGoldValue { value = gold });
     }
@@ -39,13 +40,17 @@ public sealed partial class HomeController : BaseController<HomeController>
             isDefaultHomeToggleShown = true;
             return;
         }
-        if (isOn) TrackingController.Instance?.FireEventTapContent("tab_click_home");
+        if (isOn && TrackingController.Instance != null) TrackingController.Instance.FireEventTapContent("tab_click_home");
     }
 
     public void OnToggle_Hutch(bool isOn)
     {
-        if (isOn) TrackingController.Instance?.FireEventTapContent("tab_click_hutch");
+        if (isOn && TrackingController.Instance != null) TrackingController.Instance.FireEventTapContent("tab_click_hutch");
     }
 
-    public void OnTouch_Setting() => UIPopup.Get(PopupName.SETTING)?.Show();
+    public void OnTouch_Setting()
+    {
+        var popup = UIPopup.Get(PopupName.SETTING);
+        if (popup != null) popup.Show();
+    }
 }

@@ -13,6 +13,6 @@ public sealed class HomeKeys : Component
     {
         if (btnContinue == null || PopupManager.HasOpenPopup) return;
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space))
-            btnContinue!.Press();
+            btnContinue.Press();
     }
 }

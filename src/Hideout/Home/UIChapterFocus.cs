@@ -13,10 +13,10 @@ public sealed class UIChapterFocus : Component
 
     public void OnTouch_Focus()
     {
-        if (list == null || chapter == null || list!.m_ChapterNodes is not { } nodes) return;
-        int index = nodes.IndexOf(chapter!);
+        if (list == null || chapter == null || list.m_ChapterNodes is not { } nodes) return;
+        int index = nodes.IndexOf(chapter);
         if (index < 0) return;
-        list.m_ScrollRect?.StopMovement();
+        if (list.m_ScrollRect != null) list.m_ScrollRect.StopMovement();
         MoveHeader(list.maxAnchorY);
         list.ScrollToChapter(index);
     }
@@ -24,7 +24,7 @@ public sealed class UIChapterFocus : Component
     public void OnTouch_Top()
     {
         if (list == null) return;
-        list!.m_ScrollRect?.StopMovement();
+        if (list.m_ScrollRect != null) list.m_ScrollRect.StopMovement();
         MoveHeader(list.minAnchorY);
         list.ScrollToTop();
     }

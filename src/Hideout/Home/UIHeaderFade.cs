@@ -12,12 +12,12 @@ public sealed class UIHeaderFade : Component
 
     protected override void LateUpdate()
     {
-        if (list == null || group == null || list!.rectMain is not { } header) return;
+        if (list == null || group == null || list.rectMain is not { } header) return;
         float y = header.anchoredPosition.Y;
         if (y == _shownY) return;
         _shownY = y;
         float span = list.maxAnchorY - list.minAnchorY;
         float p = span <= 0f ? 0f : Math.Clamp((y - list.minAnchorY) / span, 0f, 1f);
-        group!.alpha = 1f - p;
+        group.alpha = 1f - p;
     }
 }

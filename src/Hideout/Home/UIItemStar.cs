@@ -11,6 +11,8 @@ namespace Game.Home;
 /// once it is fully on screen, the stars armed together popping a quarter second apart.</summary>
 public sealed class UIItemStar : Component
 {
+    static UIItemStar() => ProcessState.RegisterReset(static () => globalDelay = 0f);
+
     public Material? matFlying;
     public Image? imgMain;
     public bool isHasAnim = true;
@@ -39,7 +41,7 @@ public sealed class UIItemStar : Component
     {
         if (!gameObject.activeInHierarchy || rect == null) return false;
         var cam = Camera.main;
-        return cam != null && rect!.CountCornersVisibleFrom(cam!) == 4;
+        return cam != null && rect.CountCornersVisibleFrom(cam) == 4;
     }
 
     protected override void LateUpdate()
@@ -51,7 +53,7 @@ public sealed class UIItemStar : Component
     private void Home()
     {
         var parent = transform.parent;
-        var target = (parent?.position ?? Vector3.Zero) + gapWorldToParent;
+        var target = (parent != null ? parent.position : Vector3.Zero) + gapWorldToParent;
         var pos = Vector3.Lerp(transform.position, target, Mathf.Clamp01(Time.deltaTime * movingSpeed));
         if (Vector3.Distance(pos, target) <= 0.2f)
         {
@@ -67,15 +69,15 @@ public sealed class UIItemStar : Component
         isWaitForAnim = false;
         isMovingWorld = false;
         var parent = transform.parent;
-        gapWorldToParent = transform.position - (parent?.position ?? Vector3.Zero);
+        gapWorldToParent = transform.position - (parent != null ? parent.position : Vector3.Zero);
         var cam = Camera.main;
         if (cam != null)
         {
-            var c = cam!.transform.position;
+            var c = cam.transform.position;
             transform.position = new Vector3(c.X, c.Y, transform.position.Z);
         }
         transform.localScale = Vector3.Zero;
-        if (imgMain != null) imgMain!.material = matFlying;
+        if (imgMain != null) imgMain.material = matFlying;
         globalDelay += 0.25f;
         Tweens.DelayedCall(globalDelay, FlyIn, ignoreTimeScale: true).SetTarget(this);
     }
@@ -99,6 +101,6 @@ public sealed class UIItemStar : Component
 
     private void ClearMaterial()
     {
-        if (imgMain != null) imgMain!.material = null;
+        if (imgMain != null) imgMain.material = null;
     }
 }

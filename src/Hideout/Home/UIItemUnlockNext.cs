@@ -19,9 +19,9 @@ public sealed class UIItemUnlockNext : Component
     {
         if (rect == null) rect = transform as RectTransform;
         isWaitForAnim = true;
-        if (rect != null) rect!.sizeDelta = new Vector2(0f, rect.sizeDelta.Y);
+        if (rect != null) rect.sizeDelta = new Vector2(0f, rect.sizeDelta.Y);
         if (animMain == null) return;
-        animMain!.speed = 0f;
+        animMain.speed = 0f;
         animMain.Play(SHOW_STATE, 0, 0f);
     }
 
@@ -30,7 +30,7 @@ public sealed class UIItemUnlockNext : Component
         if (!isWaitForAnim || !IsVisibleInRect()) return;
         isWaitForAnim = false;
         if (animMain == null) return;
-        animMain!.speed = 1f;
+        animMain.speed = 1f;
         animMain.Play(SHOW_STATE, 0, 0f);
     }
 
@@ -38,6 +38,6 @@ public sealed class UIItemUnlockNext : Component
     {
         if (!gameObject.activeInHierarchy || rect == null) return false;
         var cam = Camera.main;
-        return cam != null && rect!.IsFullyVisibleFrom(cam!);
+        return cam != null && rect.IsFullyVisibleFrom(cam);
     }
 }

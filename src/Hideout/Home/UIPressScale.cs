@@ -19,7 +19,7 @@ public sealed class UIPressScale : Component
     {
         _selectable = GetComponent<Selectable>();
         if (_selectable == null) return;
-        _selectable!.onPointerDown.AddListener(OnDown);
+        _selectable.onPointerDown.AddListener(OnDown);
         _selectable.onPointerUp.AddListener(OnUp);
     }
 

@@ -51,7 +51,7 @@ public sealed class UIScrollViewStages : Component
         if (mTemplateUIScrollViewStagesChapter != null)
             for (int i = 0; i < chapterBaseDatas.Count; i++)
             {
-                var panel = Instantiate(mTemplateUIScrollViewStagesChapter!, m_Content);
+                var panel = Instantiate(mTemplateUIScrollViewStagesChapter, m_Content);
                 panel.gameObject.SetActive(true);
                 ((RectTransform)panel.transform).anchoredPosition = new Vector2(0f, PanelY(i));
                 panel.SetMasterScrollRect(m_ScrollRect);
@@ -59,7 +59,7 @@ public sealed class UIScrollViewStages : Component
                 m_ChapterNodes.Add(panel);
             }
         if (m_TemplateComingSoon == null) return;
-        var soon = Instantiate(m_TemplateComingSoon!, m_Content);
+        var soon = Instantiate(m_TemplateComingSoon, m_Content);
         soon.SetActive(true);
         if (soon.transform is RectTransform rt) rt.anchoredPosition = new Vector2(0f, PanelY(chapterBaseDatas.Count));
     }
@@ -67,20 +67,20 @@ public sealed class UIScrollViewStages : Component
     public void ScrollToChapter(int index)
     {
         if (m_Content == null) return;
-        m_Content!.DOAnchorPosY(PANEL_PITCH * index + SCROLL_OFFSET, SCROLL_DURATION);
+        m_Content.DOAnchorPosY(PANEL_PITCH * index + SCROLL_OFFSET, SCROLL_DURATION);
     }
 
     public void ScrollToTop()
     {
         if (m_Content == null) return;
-        m_Content!.DOAnchorPosY(0f, SCROLL_DURATION);
+        m_Content.DOAnchorPosY(0f, SCROLL_DURATION);
     }
 
     // after the scroll view has moved its content for the frame
     protected override void LateUpdate()
     {
-        if (m_ScrollRect == null || m_ScrollRect!.velocity.Y == 0f || rectMain == null || m_Content == null) return;
-        float y = rectMain!.anchoredPosition.Y + m_Content!.anchoredPosition.Y;
+        if (m_ScrollRect == null || m_ScrollRect.velocity.Y == 0f || rectMain == null || m_Content == null) return;
+        float y = rectMain.anchoredPosition.Y + m_Content.anchoredPosition.Y;
         if (y > maxAnchorY) y = maxAnchorY;
         if (y < minAnchorY) y = minAnchorY;
         if (y != minAnchorY && y != maxAnchorY) m_Content.anchoredPosition = new Vector2(m_Content.anchoredPosition.X, 0f);

@@ -17,7 +17,7 @@ public sealed partial class UIScrollViewStages_Chapter
         if (_chapterData is null) return;
         StageManager.Instance?.ClaimChapterReward(_chapterData.Id);
         // the control that was pressed goes; the rest of the panel stays as it is
-        if (objClaim != null) objClaim!.SetActive(false);
+        if (objClaim != null) objClaim.SetActive(false);
     }
 
     public void OnClickedPurchased()
@@ -26,15 +26,15 @@ public sealed partial class UIScrollViewStages_Chapter
         HomeFeedback.TapContent("chapternote_click_price");
         if (_chapterData is null) return;
         var user = UserManager.Instance;
-        int gold = user == null ? 0 : user!.Gold;
+        int gold = user == null ? 0 : user.Gold;
         if (gold < _chapterData.Price)
         {
             var popup = UIPopup.Get(PopupName.ONEBUTTON);
-            popup?.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, "OK").SetButtonActions(s_noAction).Show();
+            if (popup != null) popup.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, "OK").SetButtonActions(s_noAction).Show();
             return;
         }
         StageManager.Instance?.PurchaseChapter(_chapterData.Id);
-        user?.SetGoldByAmount(-_chapterData.Price, true);
+        if (user != null) user.SetGoldByAmount(-_chapterData.Price, true);
         OnPurchased();
     }
 

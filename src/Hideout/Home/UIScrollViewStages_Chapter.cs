@@ -38,15 +38,15 @@ public sealed partial class UIScrollViewStages_Chapter : Component
 
     public void SetMasterScrollRect(ScrollRect? scrollRect)
     {
-        if (srStages != null) srStages!.parentScrollRect = scrollRect;
+        if (srStages != null) srStages.parentScrollRect = scrollRect;
     }
 
     public void UpdateWithChapterData(ChapterData? chapterData)
     {
         if (chapterData is null) return;
-        if (lbNumber != null) lbNumber!.text = string.Format(CultureInfo.InvariantCulture, "Chapter {0:D2}", chapterData.index);
-        if (lbName != null) lbName!.text = chapterData.Name ?? "";
-        if (sprtIcon != null) sprtIcon!.sprite = chapterData.Icon;
+        if (lbNumber != null) lbNumber.text = string.Format(CultureInfo.InvariantCulture, "Chapter {0:D2}", chapterData.index);
+        if (lbName != null) lbName.text = chapterData.Name ?? "";
+        if (sprtIcon != null) sprtIcon.sprite = chapterData.Icon;
         _chapterData = chapterData;
         UpdatePriceDisplay(chapterData);
         UpdateStageDisplay(chapterData);
@@ -63,12 +63,12 @@ public sealed partial class UIScrollViewStages_Chapter : Component
     public void UpdatePriceDisplay(ChapterData chapterData)
     {
         bool shown = !IsUnlocked(ChapterState(chapterData));
-        if (objPrice != null) objPrice!.SetActive(shown);
+        if (objPrice != null) objPrice.SetActive(shown);
         if (!shown) return;
-        if (priceTag != null) priceTag!.SetValue(chapterData.Price);
-        if (objPriceCoin != null) objPriceCoin!.SetActive(chapterData.Price != 0);
+        if (priceTag != null) priceTag.SetValue(chapterData.Price);
+        if (objPriceCoin != null) objPriceCoin.SetActive(chapterData.Price != 0);
         if (lbPrice == null) return;
-        lbPrice!.text = chapterData.Price != 0
+        lbPrice.text = chapterData.Price != 0
             ? string.Format(CultureInfo.InvariantCulture, "<sprite=0> {0}", chapterData.Price)
             : "Free";
     }
@@ -79,7 +79,7 @@ public sealed partial class UIScrollViewStages_Chapter : Component
         int completed = CalculateCompletedLevels(chapterData);
         var state = ChapterState(chapterData);
         UpdateProgressDisplay(state, total, completed);
-        if (objClaim != null) objClaim!.SetActive(IsUnlocked(state) && completed == total && state < StageStateType.CLAIMED_REWARD);
+        if (objClaim != null) objClaim.SetActive(IsUnlocked(state) && completed == total && state < StageStateType.CLAIMED_REWARD);
         PopulateOrUpdateStages(chapterData, total, completed);
     }
 
@@ -89,29 +89,29 @@ public sealed partial class UIScrollViewStages_Chapter : Component
         if (user == null) return 0;
         int n = 0;
         foreach (var stage in chapterData.stages)
-            if (IsCleared(user!.GetStageState(stage.Id))) n++;
+            if (IsCleared(user.GetStageState(stage.Id))) n++;
         return n;
     }
 
     public void UpdateProgressDisplay(StageStateType chapterState, int totalLevel, int completedLevel)
     {
         bool unlocked = IsUnlocked(chapterState);
-        if (objProgressBar != null) objProgressBar!.SetActive(unlocked);
-        if (objComplete != null) objComplete!.SetActive(unlocked && completedLevel == totalLevel);
+        if (objProgressBar != null) objProgressBar.SetActive(unlocked);
+        if (objComplete != null) objComplete.SetActive(unlocked && completedLevel == totalLevel);
         if (!unlocked) return;
         if (completedLevel == totalLevel)
         {
             SetProgressText(completedLevel, completedLevel);
-            if (objProgressBar != null) objProgressBar!.SetActive(false);
+            if (objProgressBar != null) objProgressBar.SetActive(false);
             return;
         }
-        if (sprtFGProgress != null) sprtFGProgress!.fillAmount = Math.Clamp((float)completedLevel / totalLevel, 0f, 1f);
+        if (sprtFGProgress != null) sprtFGProgress.fillAmount = Math.Clamp((float)completedLevel / totalLevel, 0f, 1f);
         SetProgressText(completedLevel, totalLevel);
     }
 
     private void SetProgressText(int a, int b)
     {
-        if (lbProgress != null) lbProgress!.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", a, b);
+        if (lbProgress != null) lbProgress.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", a, b);
     }
 
     public void PopulateOrUpdateStages(ChapterData chapterData, int totalLevel, int completedLevel)
@@ -129,7 +129,7 @@ public sealed partial class UIScrollViewStages_Chapter : Component
         {
             _stageData.Add(stage);
             if (mTemplateUIScrollViewStagesChapterStage == null || transContent == null) continue;
-            var node = Instantiate(mTemplateUIScrollViewStagesChapterStage!, transContent);
+            var node = Instantiate(mTemplateUIScrollViewStagesChapterStage, transContent);
             node.gameObject.SetActive(true);
             node.UpdateWithData(chapterData, stage);
             levelNodes.Add(node);
@@ -142,9 +142,9 @@ public sealed partial class UIScrollViewStages_Chapter : Component
         if (transItemUnlockNext == null) return;
         int index = StageManager.Instance?.GetNextUnlockStageIndex(chapterData.Id) ?? -1;
         bool shown = index > 0;
-        transItemUnlockNext!.gameObject.SetActive(shown);
+        transItemUnlockNext.gameObject.SetActive(shown);
         if (shown) transItemUnlockNext.SetSiblingIndex(index);
         // place the strip now: the marker and the nodes judge whether they are on screen by where they stand
-        if (transContent != null) LayoutRebuilder.ForceRebuildLayoutImmediate(transContent!);
+        if (transContent != null) LayoutRebuilder.ForceRebuildLayoutImmediate(transContent);
     }
 }

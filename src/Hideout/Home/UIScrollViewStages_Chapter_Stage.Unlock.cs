@@ -11,6 +11,8 @@ namespace Game.Home;
 // The one-time unlock animation: the stage picture unrolls on the roller, then the node shows its state.
 public sealed partial class UIScrollViewStages_Chapter_Stage
 {
+    static UIScrollViewStages_Chapter_Stage() => ProcessState.RegisterReset(static () => globalDelayShown = 0f);
+
     public const string LOADING_ROLL_VALUE = "_RollCenterPosX";
     public const string MAIN_TEXTURE = "_MainTexture";
     /// <summary>The renderer's effect that unrolls a picture as <see cref="LOADING_ROLL_VALUE"/> falls to 0.</summary>
@@ -58,14 +60,14 @@ public sealed partial class UIScrollViewStages_Chapter_Stage
         {
             if (_rollMaterial is null)
             {
-                _rollMaterial = rollerUnlock!.material is { } shared ? new Material(shared) : new Material(ROLL_REVEAL_SHADER);
+                _rollMaterial = rollerUnlock.material is { } shared ? new Material(shared) : new Material(ROLL_REVEAL_SHADER);
                 rollerUnlock.material = _rollMaterial;
             }
             var texture = _stageData?.Thumbnail?.texture;
             _rollMaterial.SetTexture(MAIN_TEXTURE, texture);
             rollerUnlock.texture = texture;
         }
-        UserManager.Instance?.SetStageShownAnimation(Id);
+        if (UserManager.Instance != null) UserManager.Instance.SetStageShownAnimation(Id);
         SetRollerShown(false);
     }
 
@@ -88,20 +90,20 @@ public sealed partial class UIScrollViewStages_Chapter_Stage
         HomeFeedback.PlayClick();
         ShowState(state);
         Tint(Color.white);
-        if (objEffectUnlock != null) objEffectUnlock!.SetActive(true);
+        if (objEffectUnlock != null) objEffectUnlock.SetActive(true);
         int i = (int)state;
         if (i < 0 || i >= stateObjects.Count || stateObjects[i] is not { } group || group.objects.Count == 0) return;
         var first = group.objects[0];
         if (first == null) return;
         // z stays 1: a flat z scale would leave the badge impossible to press
-        var ft = first!.transform;
+        var ft = first.transform;
         ft.localScale = new Vector3(1.2f, 1.2f, 1f);
         ft.DOScale(Vector3.One, 0.35f).SetEase(Ease.OutBack);
     }
 
     private void SetRollerShown(bool shown)
     {
-        if (rollerUnlock != null) rollerUnlock!.gameObject.SetActive(shown);
+        if (rollerUnlock != null) rollerUnlock.gameObject.SetActive(shown);
     }
 
     private bool Try(Action step)

@@ -50,7 +50,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
         _stageData = stage;
         Id = stage.Id;
         var user = UserManager.Instance;
-        state = user == null ? StageStateType.LOCKED : user!.GetStageState(Id);
+        state = user == null ? StageStateType.LOCKED : user.GetStageState(Id);
         FillCommon(user);
         UpdateState(user);
     }
@@ -59,7 +59,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
     {
         if (thumbnail != null) thumbnail!.sprite = _stageData!.Thumbnail;
         if (levelName != null) levelName!.text = _stageData!.StageName ?? "";
-        int earned = user == null ? 0 : user!.GetStageStars(Id);
+        int earned = user == null ? 0 : user.GetStageStars(Id);
         for (int i = 0; i < stars.Count; i++)
         {
             var star = stars[i];
@@ -68,7 +68,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
             star.gameObject.SetActive(shown);
             if (shown) star.SetStageData(Id, i);
         }
-        if (objPerfect != null) objPerfect!.SetActive(user != null && user!.IsStagePerfect(Id));
+        if (objPerfect != null) objPerfect.SetActive(user != null && user.IsStagePerfect(Id));
     }
 
     private void UpdateState(UserManager? user)
@@ -80,7 +80,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
                 Tint(LockTint);
                 break;
             case StageStateType.UNLOCKED or StageStateType.CLEARED or StageStateType.CLAIMED_REWARD:
-                if (user != null && !user!.IsStageShownAnimation(Id))
+                if (user != null && !user.IsStageShownAnimation(Id))
                 {
                     isWaitForAnim = true;
                     ShowState(StageStateType.LOCKED);
@@ -97,7 +97,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
 
     private void Tint(Color c)
     {
-        if (thumbnail != null) thumbnail!.color = c;
+        if (thumbnail != null) thumbnail.color = c;
     }
 
     /// <summary>Hides every state group, then shows the one of this state.</summary>
@@ -119,7 +119,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
     {
         if (!gameObject.activeInHierarchy || checkVisibleRect == null) return false;
         var cam = Camera.main;
-        return cam != null && checkVisibleRect!.IsFullyVisibleFrom(cam!);
+        return cam != null && checkVisibleRect.IsFullyVisibleFrom(cam);
     }
 
     protected override void Update()
@@ -142,5 +142,9 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
         HomeFeedback.PlayClick();
     }
 
-    private void StartStage() => HomeController.Instance?.LoadGame(ChapterId, Id);
+    private void StartStage()
+    {
+        var home = HomeController.Instance;
+        if (home != null) home.LoadGame(ChapterId, Id);
+    }
 }

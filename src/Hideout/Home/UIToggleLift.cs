@@ -17,12 +17,12 @@ public sealed class UIToggleLift : Component
 
     protected override void Awake()
     {
-        if (icon != null) _restY = icon!.anchoredPosition.Y;
+        if (icon != null) _restY = icon.anchoredPosition.Y;
     }
 
     protected override void LateUpdate()
     {
-        if (toggle == null || icon == null || toggle!.isOn == _shownOn) return;
+        if (toggle == null || icon == null || toggle.isOn == _shownOn) return;
         _shownOn = toggle.isOn;
         var i = icon!;
         Tweens.Kill(i);

@@ -27,16 +27,16 @@ public sealed class DialogController : Component
         if (durationEachWord < 0f) durationEachWord = defaultDurationPerWord;
         if (holdTime < 0f && holdTime != HOLD_FOREVER) holdTime = defaultHoldTime;
         StopTyping();
-        AudioManager.Instance?.PlaySound(AudioName.DLG_OPEN, false, 1f, 1f);
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.DLG_OPEN, false, 1f, 1f);
         // the wait is per character, not per word: 30 characters take 1.5 s at 0.05
         typing ??= new TypingLine(this);
-        StartPooledCoroutine(typing.Restart(text!, durationEachWord, holdTime));
+        StartPooledCoroutine(typing.Restart(text, durationEachWord, holdTime));
     }
 
     public void CloseDialog()
     {
         StopTyping();
-        if (uiviewDialogPanel != null) uiviewDialogPanel!.Hide();
+        if (uiviewDialogPanel != null) uiviewDialogPanel.Hide();
     }
 
     private void StopTyping()

@@ -13,7 +13,7 @@ public sealed partial class GameController
     /// <summary>Shows or hides the heart; its sound starts with it (when sound is on) and stops with it.</summary>
     public void SetHeartbeatActive(bool active)
     {
-        if (heartBeat != null) heartBeat!.SetActive(active);
+        if (heartBeat != null) heartBeat.SetActive(active);
         if (heartBeatAudio == null) return;
         var audio = heartBeatAudio!;
         if (active)
@@ -32,7 +32,7 @@ public sealed partial class GameController
         HeartbeatIntensity = c;
         currentHeartbeatRate = minHeartbeatRate + (maxHeartbeatRate - minHeartbeatRate) * c;
         if (heartBeatAudio == null) return;
-        heartBeatAudio!.pitch = 0.7f + 1.3f * c;
+        heartBeatAudio.pitch = 0.7f + 1.3f * c;
         heartBeatAudio.volume = 0.1f + 0.9f * MathF.Pow(c, 1.5f);
     }
 
@@ -49,7 +49,7 @@ public sealed partial class GameController
     private void UpdateHeartbeatBasedOnDistance()
     {
         if (seeker == null || selectedRoom == null || player == null) return;
-        Vector3 a = seeker!.transform.position, b = player!.transform.position;
+        Vector3 a = seeker.transform.position, b = player.transform.position;
         float dx = a.X - b.X, dy = a.Y - b.Y;
         UpdateHeartbeat(MathF.Sqrt(dx * dx + dy * dy));
     }

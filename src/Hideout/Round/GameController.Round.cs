@@ -23,7 +23,7 @@ public sealed partial class GameController
     private IEnumerator InitState()
     {
         Log.Info("Initializing game...");
-        if (PlayerSettings.IsMusicOn) AudioManager.Instance?.SetMusic(AudioName.HOME_BGM, true);
+        if (PlayerSettings.IsMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.HOME_BGM, true);
         int stageId = gameData?.stageId ?? 0;
         var request = Resources.LoadAsync<Map.Map>(ResourcePath.STAGE_MAPS + "/" + stageId.ToStageId());
         yield return request;
@@ -34,10 +34,10 @@ public sealed partial class GameController
             PlayAnotherStage(stageId);
             yield break;
         }
-        if (mapController != null) map = mapController!.LoadMap(asset);
-        if (map != null) onMapPlaced?.Invoke(map!);
+        if (mapController != null) map = mapController.LoadMap(asset);
+        if (map != null) onMapPlaced?.Invoke(map);
         yield return new WaitForSeconds(PLACE_WAIT);
-        if (map != null) map!.SetAllRoomsState(RoomState.NONE);
+        if (map != null) map.SetAllRoomsState(RoomState.NONE);
         ShowGameplay();
         ChangeState(GameState.CHOOSE_ROOM);
     }
@@ -67,12 +67,12 @@ public sealed partial class GameController
         {
             if (map != null)
             {
-                map!.SetAllRoomsState(RoomState.SELECTABLE);
+                map.SetAllRoomsState(RoomState.SELECTABLE);
                 if (hintHandler != null)
                 {
                     // a player who switched hints off sees no panel
                     bool hintsOn = UserManager.Instance is not { } user || user.isHintOn;
-                    if (hintHandler!.rectHintBackground != null) hintHandler.rectHintBackground!.gameObject.SetActive(hintsOn);
+                    if (hintHandler.rectHintBackground != null) hintHandler.rectHintBackground.gameObject.SetActive(hintsOn);
                     hintHandler.SetHints(map.GetHintTexts());
                 }
             }
@@ -88,10 +88,10 @@ public sealed partial class GameController
         Say(SEEKER_DIALOG.REVIVE);
         Schedule(CHOOSE_PAUSE, () =>
         {
-            if (seeker != null) visitedRooms = seeker!.GetVisitedRooms();
+            if (seeker != null) visitedRooms = seeker.GetVisitedRooms();
             if (map != null)
             {
-                map!.SetAllRoomsState(RoomState.NONE);
+                map.SetAllRoomsState(RoomState.NONE);
                 foreach (var room in map.rooms)
                     if (!visitedRooms.Contains(room) && !room.isLocked) room.SetState(RoomState.SELECTABLE);
             }
@@ -101,7 +101,7 @@ public sealed partial class GameController
 
     private void OpenChoice()
     {
-        if (dialogController != null) dialogController!.CloseDialog();
+        if (dialogController != null) dialogController.CloseDialog();
         ShowChooseRoom();
         ShowRoomSelectionPrompt(true);
     }
@@ -111,18 +111,18 @@ public sealed partial class GameController
         Log.Info("Seeker is coming...");
         playerFound = false;
         SetHeartbeatActive(true);
-        if (PlayerSettings.IsMusicOn) AudioManager.Instance?.SetMusic(AudioName.GAME_BGM, true);
+        if (PlayerSettings.IsMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.GAME_BGM, true);
     }
 
     // one 2D cast, only in the frame the pointer goes down, and never through the UI
     private void HandleRoomSelection()
     {
         if (!Input.GetMouseButtonDown(0) || mainCamera == null || EventSystem.IsPointerOverUI()) return;
-        var ray = mainCamera!.ScreenPointToRay(Input.mousePosition);
+        var ray = mainCamera.ScreenPointToRay(Input.mousePosition);
         var hit = Physics2D.Raycast(ray.origin, ray.direction, raycastDistance, roomLayerMask);
         if (hit.collider == null) return;
-        var room = hit.collider!.GetComponent<Room>();
-        if (room != null && room!.IsSelectable) SelectRoom(room);
+        var room = hit.collider.GetComponent<Room>();
+        if (room != null && room.IsSelectable) SelectRoom(room);
     }
 
     /// <summary>Chooses a room the way a press on it does (keyboard, autoplay): only while the choice is open and
@@ -130,7 +130,7 @@ public sealed partial class GameController
     public bool TryChooseRoom(Room? room)
     {
         if (currentState is not (GameState.CHOOSE_ROOM or GameState.REVIVE)) return false;
-        if (room == null || !room!.IsSelectable || room.isLocked) return false;
+        if (room == null || !room.IsSelectable || room.isLocked) return false;
         SelectRoom(room);
         return true;
     }
@@ -140,26 +140,26 @@ public sealed partial class GameController
         if (room.isLocked) return;
         selectedRoom = room;
         Log.Info("Selected room: " + room.roomID);
-        AudioManager.Instance?.PlaySound(AudioName.MATCH_BGM, false, 1f, 1f);
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.MATCH_BGM, false, 1f, 1f);
         if (map != null)
         {
-            map!.SetAllRoomsState(RoomState.NONE);
+            map.SetAllRoomsState(RoomState.NONE);
             room.SetState(RoomState.SELECTED);
             UISetSelectedRoomNumber(room.roomNumber);
         }
         // the heartbeat measures the seeker's distance to where the player crouches
-        if (player != null) player!.transform.position = room.GetRandomHidePosition();
+        if (player != null) player.transform.position = room.GetRandomHidePosition();
         if (currentState == GameState.REVIVE && seeker != null)
         {
             ChangeState(GameState.SEEKING);
             Say(SEEKER_DIALOG.REVIVE);
-            if (map != null) seeker!.ResumeSeeking(room);
+            if (map != null) seeker.ResumeSeeking(room);
         }
         else
         {
             ChangeState(GameState.SEEKING);
             Say(SEEKER_DIALOG.CHOOSE_ROOM);
-            if (seeker != null && map != null && map!.path != null) seeker!.StartSeeking(map.path, selectedRoom);
+            if (seeker != null && map != null && map.path != null) seeker.StartSeeking(map.path, selectedRoom);
         }
         ShowGameplay();
     }
@@ -167,15 +167,15 @@ public sealed partial class GameController
     private void OnPathPointReached(PathPoint point)
     {
         if (currentState != GameState.SEEKING) return;
-        if (!string.IsNullOrEmpty(point.dialogText)) dialogController?.ShowLog(point.dialogText, -1f, -1f);
+        if (!string.IsNullOrEmpty(point.dialogText) && dialogController != null) dialogController.ShowLog(point.dialogText, -1f, -1f);
         var room = point.GetRoomToKill();
         if (room == null) return;
-        if (!visitedRooms.Contains(room!)) visitedRooms.Add(room!);
+        if (!visitedRooms.Contains(room)) visitedRooms.Add(room);
         if (room != selectedRoom) return;
         playerFound = true;
         Say(SEEKER_DIALOG.LOSE);
-        seeker?.StopSeeking();
-        AudioManager.Instance?.PlaySound(AudioName.KILL_MAN, false, 1f, 1f);
+        if (seeker != null) seeker.StopSeeking();
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.KILL_MAN, false, 1f, 1f);
         Schedule(OUTCOME_PAUSE, () => ChangeState(GameState.LOSE));
     }
 
@@ -186,7 +186,10 @@ public sealed partial class GameController
         Schedule(OUTCOME_PAUSE, () => ChangeState(GameState.WIN));
     }
 
-    private void Say(string[] table) => dialogController?.ShowLog(SEEKER_DIALOG.Random(table), -1f, -1f);
+    private void Say(string[] table)
+    {
+        if (dialogController != null) dialogController.ShowLog(SEEKER_DIALOG.Random(table), -1f, -1f);
+    }
 
     // real-time pauses that die with the controller, so a scene change never runs them on a torn-down round
     private void Schedule(float seconds, Action action)

@@ -69,10 +69,10 @@ public sealed partial class GameController : BaseController<GameController>
         {
             if (seeker != null)
             {
-                seeker!.onPointReached += OnPathPointReached;
+                seeker.onPointReached += OnPathPointReached;
                 seeker.onPathComplete += OnPathComplete;
             }
-            mapController!.SetSeeker(seeker);
+            mapController.SetSeeker(seeker);
         }
         gameData = GameManager.instance?.gameData;
         revivesUsed = 0;
@@ -92,7 +92,7 @@ public sealed partial class GameController : BaseController<GameController>
                 StartCoroutine(InitState());
                 break;
             case GameState.CHOOSE_ROOM:
-                UIManager.Instance?.SetLoading(false, null, 1f, "", null, 0f);
+                if (UIManager.Instance != null) UIManager.Instance.SetLoading(false, null, 1f, "", null, 0f);
                 EnterChooseRoomState();
                 break;
             case GameState.SEEKING:
@@ -100,12 +100,12 @@ public sealed partial class GameController : BaseController<GameController>
                 break;
             case GameState.WIN:
                 Log.Info("Game Won!");
-                AudioManager.Instance?.PlaySound(AudioName.REWARD, false, 1f, 1f);
+                if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.REWARD, false, 1f, 1f);
                 ShowWinPanel();
                 break;
             case GameState.LOSE:
                 Log.Info("Game Lost!");
-                AudioManager.Instance?.PlaySound(AudioName.HUMAN_FAIL, false, 1f, 1f);
+                if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.HUMAN_FAIL, false, 1f, 1f);
                 ShowLosePanel();
                 break;
             case GameState.REVIVE:
@@ -118,9 +118,9 @@ public sealed partial class GameController : BaseController<GameController>
     /// <summary>Places the map again from the start: the map on the floor goes, and so do the revives and struck rooms.</summary>
     public void RestartGame()
     {
-        if (seeker != null) seeker!.StopSeeking();
+        if (seeker != null) seeker.StopSeeking();
         CancelPending();
-        if (map != null) Destroy(map!.gameObject);
+        if (map != null) Destroy(map.gameObject);
         map = null;
         selectedRoom = null;
         playerFound = false;
@@ -144,7 +144,7 @@ public sealed partial class GameController : BaseController<GameController>
     public void Next()
     {
         var manager = GameManager.instance;
-        if (manager != null) manager!.SetGameData(manager.GetNextGameData());
+        if (manager != null) manager.SetGameData(manager.GetNextGameData());
         SceneManager.LoadScene(SceneName.GAME);
     }
 
@@ -152,7 +152,7 @@ public sealed partial class GameController : BaseController<GameController>
 
     public void SetUINode(string nodeName)
     {
-        if (flowUI != null) flowUI!.SetActiveNode(nodeName);
+        if (flowUI != null) flowUI.SetActiveNode(nodeName);
     }
 
     public void ShowGameplay() => SetUINode(NODE_GAME);
@@ -172,13 +172,13 @@ public sealed partial class GameController : BaseController<GameController>
 
     public void ShowRoomSelectionPrompt(bool show)
     {
-        if (roomSelectionPrompt != null) roomSelectionPrompt!.SetActive(show);
+        if (roomSelectionPrompt != null) roomSelectionPrompt.SetActive(show);
     }
 
     public void UISetSelectedRoomNumber(int roomNumber)
     {
         if (lbSelectedRoomNumber != null)
-            lbSelectedRoomNumber!.text = "YOU SELECTED NUMBER " + roomNumber.ToString(CultureInfo.InvariantCulture);
+            lbSelectedRoomNumber.text = "YOU SELECTED NUMBER " + roomNumber.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()

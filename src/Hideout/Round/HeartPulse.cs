@@ -40,7 +40,7 @@ internal sealed class HeartPulse(GameController owner) : IEnumerator, IDisposabl
             // the start scale is read when the pulse starts, so overlapping pulses build on each other
             begun = true;
             if (owner.heartBeat == null) return End();
-            target = owner.heartBeat!.transform;
+            target = owner.heartBeat.transform;
             start = target.localScale;
             peak = start * owner.heartbeatScaleMax;
             trough = start * owner.heartbeatScaleMin;

@@ -29,21 +29,21 @@ public sealed class HintHandler : Component
         if (rectHintContainer != null)
         {
             hintTexts.Clear();
-            for (int i = 0; i < rectHintContainer!.childCount; i++)
+            for (int i = 0; i < rectHintContainer.childCount; i++)
             {
                 var line = rectHintContainer.GetChild(i).GetComponent<Label>();
                 if (line == null) continue;
-                hintTexts.Add(line!);
-                line!.gameObject.SetActive(false);
+                hintTexts.Add(line);
+                line.gameObject.SetActive(false);
             }
         }
         if (toggleContainer != null)
         {
             hintToggles.Clear();
-            for (int i = 0; i < toggleContainer!.childCount; i++)
+            for (int i = 0; i < toggleContainer.childCount; i++)
             {
                 var toggle = toggleContainer.GetChild(i).GetComponent<UIToggleHint>();
-                if (toggle != null) hintToggles.Add(toggle!);
+                if (toggle != null) hintToggles.Add(toggle);
             }
         }
     }
@@ -51,7 +51,7 @@ public sealed class HintHandler : Component
     public void SetHints(List<string>? hints)
     {
         if (hints == null || hintTexts.Count == 0) return;
-        totalHints = Math.Min(hints!.Count, hintTexts.Count);
+        totalHints = Math.Min(hints.Count, hintTexts.Count);
         for (int i = 0; i < hintTexts.Count; i++)
             hintTexts[i].text = i < hints.Count ? hints[i] ?? "" : "";
         InitToggles();
@@ -116,16 +116,16 @@ public sealed class HintHandler : Component
             var line = hintTexts[i];
             var fitter = line.GetComponent<ContentSizeFitter>();
             line.gameObject.SetActive(true);
-            if (fitter != null) fitter!.enabled = false;
+            if (fitter != null) fitter.enabled = false;
             yield return null;
             if (fitter != null)
             {
-                fitter!.enabled = true;
+                fitter.enabled = true;
                 fitter.SetLayoutVertical();
             }
             line.DOFade(1f, FadeSeconds).SetDelay(i * FadeStagger);
         }
-        if (rectHintContainer != null) LayoutRebuilder.ForceRebuildLayoutImmediate(rectHintContainer!);
+        if (rectHintContainer != null) LayoutRebuilder.ForceRebuildLayoutImmediate(rectHintContainer);
         yield return null;
         revealRoutine = null;
     }

@@ -24,8 +24,8 @@ public sealed class MainControlKeys : Component
         if (!Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.Return) && !Input.GetKeyDown(KeyCode.KeypadEnter)) return;
         foreach (var b in bindings)
         {
-            if (b.view == null || b.control == null || !(b.view!.IsVisible || b.view.IsShowing)) continue;
-            b.control!.Press();
+            if (b.view == null || b.control == null || !(b.view.IsVisible || b.view.IsShowing)) continue;
+            b.control.Press();
             return;
         }
     }

@@ -29,35 +29,35 @@ public sealed class Map : Component
     {
         if (roomContainer == null) return;
         rooms.Clear();
-        for (int i = 0; i < roomContainer!.childCount; i++)
+        for (int i = 0; i < roomContainer.childCount; i++)
         {
             var room = roomContainer.GetChild(i).GetComponent<Room>();
             if (room == null) continue;
-            rooms.Add(room!);
-            room!.HideKill();
+            rooms.Add(room);
+            room.HideKill();
         }
     }
 
     // The path is required; a map without one is reported and placed without a route rather than failing.
     private void InitializePath()
     {
-        path = pathContainer == null ? null : pathContainer!.GetComponent<Path>();
+        path = pathContainer == null ? null : pathContainer.GetComponent<Path>();
         if (path == null)
         {
             Log.Error($"Map '{name}' has no path container with a Path; the seeker has no route.");
             return;
         }
-        path!.InitializePathPoints();
+        path.InitializePathPoints();
     }
 
     private void InitializeHints()
     {
         if (hintContainer == null) return;
         hints.Clear();
-        for (int i = 0; i < hintContainer!.childCount; i++)
+        for (int i = 0; i < hintContainer.childCount; i++)
         {
             var hint = hintContainer.GetChild(i).GetComponent<Hint>();
-            if (hint != null) hints.Add(hint!);
+            if (hint != null) hints.Add(hint);
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class Map : Component
 
     public void SelectRoom(Room? room)
     {
-        if (room != null && rooms.Contains(room!)) selectedRoom = room;
+        if (room != null && rooms.Contains(room)) selectedRoom = room;
     }
 
     public Room? GetSelectedRoom() => selectedRoom;

@@ -13,7 +13,7 @@ public sealed class MapAudio : Component
     protected override void OnEnable()
     {
         if (audioSource == null || !PlayerSettings.IsMusicOn || !PlayerSettings.IsSoundOn) return;
-        audioSource!.time = 0f;
+        audioSource.time = 0f;
         audioSource.Play();
     }
 }

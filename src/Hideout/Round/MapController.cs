@@ -5,6 +5,8 @@ namespace Game.Map;
 /// <summary>Places the stage map in the Game scene and holds the seeker the round gave it.</summary>
 public sealed class MapController : Component
 {
+    static MapController() => ProcessState.RegisterReset(static () => _instance = null);
+
     public Transform? transContainerMap;
     /// <summary>The player's marker (the round's Hider); not used here.</summary>
     public Component? player;
@@ -55,12 +57,12 @@ public sealed class MapController : Component
             Log.Error("LoadMap was given no map asset.");
             return null;
         }
-        map = Instantiate(asset!, transContainerMap);
+        map = Instantiate(asset, transContainerMap);
         map.Init();
         return map;
     }
 
     // A controller destroyed, or left over from a scene set that is no longer loaded, is searched for again.
     private static bool IsLive(MapController? c)
-        => c != null && (c!.gameObject.Scene == SceneManager.GetActiveScene() || c.gameObject.Scene == SceneManager.DontDestroyScene);
+        => c != null && (c.gameObject.Scene == SceneManager.GetActiveScene() || c.gameObject.Scene == SceneManager.DontDestroyScene);
 }

@@ -28,8 +28,8 @@ public sealed class Path : Component
         {
             var point = transform.GetChild(i).GetComponent<PathPoint>();
             if (point == null) continue;
-            pathPoints.Add(point!);
-            point!.SetPath(this);
+            pathPoints.Add(point);
+            point.SetPath(this);
         }
         pathPoints.Sort(static (a, b) => a.transform.GetSiblingIndex().CompareTo(b.transform.GetSiblingIndex()));
     }

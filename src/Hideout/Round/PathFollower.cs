@@ -49,7 +49,7 @@ public class PathFollower : Component
         currentPointIndex = 1;
         isFollowing = true;
         holdTimer = 0f;
-        loopPath = path!.loop;
+        loopPath = path.loop;
         if (path.PointCount >= 1) transform.position = path.GetPathPointByIndex(0)!.transform.position;
         if (path.PointCount <= 1)
         {
@@ -67,7 +67,7 @@ public class PathFollower : Component
         targetPath = path;
         currentPointIndex = 0;
         isFollowing = true;
-        loopPath = path != null && path!.loop;
+        loopPath = path != null && path.loop;
     }
 
     public void StopFollowing() => isFollowing = false;
@@ -81,7 +81,7 @@ public class PathFollower : Component
     public void SetSpeedMultiplier(float multiplier)
     {
         if (currentTarget == null) return;
-        currentMoveSpeed = MathF.Max(multiplier, 0.1f) * currentTarget!.moveSpeed;
+        currentMoveSpeed = MathF.Max(multiplier, 0.1f) * currentTarget.moveSpeed;
     }
 
     protected override void Update()
@@ -91,7 +91,7 @@ public class PathFollower : Component
         if (isHolding)
         {
             holdTimer += dt;
-            if (holdTimer < currentTarget!.holdTime) return;
+            if (holdTimer < currentTarget.holdTime) return;
             isHolding = false;
             Advance();
             return;
@@ -141,7 +141,7 @@ public class PathFollower : Component
             currentPointIndex = 0;
         }
         currentTarget = targetPath.GetPathPointByIndex(currentPointIndex);
-        if (currentTarget != null) currentMoveSpeed = currentTarget!.moveSpeed;
+        if (currentTarget != null) currentMoveSpeed = currentTarget.moveSpeed;
         isHolding = false;
         holdTimer = 0f;
     }

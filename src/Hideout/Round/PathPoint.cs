@@ -32,7 +32,7 @@ public sealed class PathPoint : Component
             if (!ReferenceEquals(loggedText, dialogText)) (loggedText, logLine) = (dialogText, "Dialog shown: " + dialogText);
             Log.Info(logLine!);
         }
-        if (roomToKill != null) roomToKill!.Kill();
+        if (roomToKill != null) roomToKill.Kill();
         onPointReached?.Invoke();
     }
 

@@ -43,8 +43,8 @@ public sealed class Room : Component
         if (roomSprite == null) roomSprite = GetComponent<Renderer>();
         if (objNumber != null)
         {
-            lbRoomNumber = objNumber!.GetComponentInChildren<TextRenderer>(includeInactive: true);
-            if (lbRoomNumber != null) ReadNumber(lbRoomNumber!.text);
+            lbRoomNumber = objNumber.GetComponentInChildren<TextRenderer>(includeInactive: true);
+            if (lbRoomNumber != null) ReadNumber(lbRoomNumber.text);
         }
         originalScale = transform.localScale;
     }
@@ -74,11 +74,11 @@ public sealed class Room : Component
         {
             case RoomState.NONE:
                 Tint(normalColor);
-                objNumber?.SetActive(false);
+                if (objNumber != null) objNumber.SetActive(false);
                 break;
             case RoomState.SELECTED:
                 Tint(normalColor);
-                objNumber?.SetActive(true);
+                if (objNumber != null) objNumber.SetActive(true);
                 break;
             case RoomState.SELECTABLE:
                 if (roomSprite == null) return;
@@ -88,7 +88,7 @@ public sealed class Room : Component
                     .Append(transform.DOScale(originalScale * pulseScale, half).SetEase(Ease.InQuad))
                     .Append(transform.DOScale(originalScale, half).SetEase(Ease.OutQuad))
                     .SetLoops(-1, LoopType.Restart);
-                objNumber?.SetActive(true);
+                if (objNumber != null) objNumber.SetActive(true);
                 break;
         }
     }

@@ -59,7 +59,7 @@ public sealed class RoomNumberKeys : Component
         if (digit == 0) return false;
         var map = controller!.PlacedMap;
         if (map == null) return false;
-        foreach (var room in map!.rooms)
+        foreach (var room in map.rooms)
             if (room.roomNumber >= digit * 10 && room.roomNumber < digit * 10 + 10) return true;
         return false;
     }
@@ -68,7 +68,7 @@ public sealed class RoomNumberKeys : Component
     {
         var map = controller!.PlacedMap;
         if (map == null) return null;
-        foreach (var room in map!.rooms)
+        foreach (var room in map.rooms)
             if (room.roomNumber == number) return room;
         return null;
     }

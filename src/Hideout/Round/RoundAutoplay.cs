@@ -27,7 +27,7 @@ public sealed class RoundAutoplay : Component
     protected override void Update()
     {
         if (controller == null) return;
-        var state = controller!.CurrentState;
+        var state = controller.CurrentState;
         if (state != seenState)
         {
             seenState = state;
@@ -43,8 +43,8 @@ public sealed class RoundAutoplay : Component
     private bool ReadyToAct(GameState state) => state switch
     {
         GameState.CHOOSE_ROOM or GameState.REVIVE => AnySelectable(),
-        GameState.WIN => btnNext != null && btnNext!.IsInteractable() && btnNext.isActiveAndEnabled,
-        GameState.LOSE => btnRevive != null && btnRevive!.IsInteractable() && btnRevive.isActiveAndEnabled,
+        GameState.WIN => btnNext != null && btnNext.IsInteractable() && btnNext.isActiveAndEnabled,
+        GameState.LOSE => btnRevive != null && btnRevive.IsInteractable() && btnRevive.isActiveAndEnabled,
         _ => false,
     };
 
@@ -65,7 +65,7 @@ public sealed class RoundAutoplay : Component
     {
         var map = controller!.PlacedMap;
         if (map == null) return false;
-        foreach (var room in map!.rooms)
+        foreach (var room in map.rooms)
             if (room.IsSelectable && !room.isLocked) return true;
         return false;
     }
@@ -76,7 +76,7 @@ public sealed class RoundAutoplay : Component
         var map = controller!.PlacedMap;
         if (map == null) return null;
         candidates.Clear();
-        foreach (var room in map!.rooms)
+        foreach (var room in map.rooms)
             if (room.IsSelectable && !room.isLocked && !IsStruckOnRoute(map, room)) candidates.Add(room);
         if (candidates.Count == 0)
             foreach (var room in map.rooms)
@@ -87,7 +87,7 @@ public sealed class RoundAutoplay : Component
     private static bool IsStruckOnRoute(Map.Map map, Room room)
     {
         if (map.path == null) return false;
-        foreach (var point in map.path!.pathPoints)
+        foreach (var point in map.path.pathPoints)
             if (point.roomToKill == room) return true;
         return false;
     }

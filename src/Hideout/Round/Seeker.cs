@@ -43,12 +43,12 @@ public sealed class Seeker : PathFollower
     public void StopSeeking()
     {
         isFollowing = false;
-        if (footstepAudioSource != null && footstepAudioSource!.isPlaying) footstepAudioSource.Stop();
-        if (dialogAudioSource != null) dialogAudioSource!.Stop();
+        if (footstepAudioSource != null && footstepAudioSource.isPlaying) footstepAudioSource.Stop();
+        if (dialogAudioSource != null) dialogAudioSource.Stop();
     }
 
     public bool HasFoundPlayer()
-        => isFollowing && currentTarget != null && currentTarget!.roomToKill is { } room && room == targetRoom;
+        => isFollowing && currentTarget != null && currentTarget.roomToKill is { } room && room == targetRoom;
 
     /// <summary>The list itself, not a copy: the round keeps it across a revive.</summary>
     public List<Room> GetVisitedRooms() => visitedRooms;
@@ -57,14 +57,14 @@ public sealed class Seeker : PathFollower
     {
         if (point.dialogAudio != null && dialogAudioSource != null && PlayerSettings.IsMusicOn && PlayerSettings.IsSoundOn)
         {
-            dialogAudioSource!.clip = point.dialogAudio;
+            dialogAudioSource.clip = point.dialogAudio;
             dialogAudioSource.Play();
         }
         pointsReached++;
         var room = point.GetRoomToKill();
         if (room == null) return;
-        AudioManager.Instance?.PlaySound(AudioName.ATTACK_EFF, false, 1f, 1f);
-        if (!visitedRooms.Contains(room!)) visitedRooms.Add(room!);
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.ATTACK_EFF, false, 1f, 1f);
+        if (!visitedRooms.Contains(room)) visitedRooms.Add(room);
     }
 
     protected override void Update()

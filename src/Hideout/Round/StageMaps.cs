@@ -9,6 +9,8 @@ public static class StageMaps
 {
     private static readonly Dictionary<(string root, string path), string?> s_verdicts = new();
 
+    static StageMaps() => ProcessState.RegisterReset(static () => { lock (s_verdicts) s_verdicts.Clear(); });
+
     /// <summary>The rule <paramref name="file"/> breaks (logged the first time), or null when it can be played.</summary>
     public static string? Verdict(string assetPath, MapFile file)
     {

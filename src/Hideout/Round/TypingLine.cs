@@ -37,21 +37,21 @@ internal sealed class TypingLine(DialogController owner) : IEnumerator, IDisposa
         if (IsFree) return false;
         if (shown < 0)
         {
-            if (owner.uiviewDialogPanel != null) owner.uiviewDialogPanel!.Show();
+            if (owner.uiviewDialogPanel != null) owner.uiviewDialogPanel.Show();
             // the whole line is laid out once here; each character only shows one more of it
-            if (owner.dialogText != null) owner.dialogText!.ShowPrefix(text, 0);
+            if (owner.dialogText != null) owner.dialogText.ShowPrefix(text, 0);
             shown = 0;
         }
         if (shown < text.Length)
         {
             shown++;
-            if (owner.dialogText != null) owner.dialogText!.ShowPrefix(text, shown);
+            if (owner.dialogText != null) owner.dialogText.ShowPrefix(text, shown);
             Current = perCharacterWait;
             return true;
         }
         if (holding)
         {
-            if (owner.uiviewDialogPanel != null) owner.uiviewDialogPanel!.Hide();
+            if (owner.uiviewDialogPanel != null) owner.uiviewDialogPanel.Hide();
             return End();
         }
         if (holdTime == DialogController.HOLD_FOREVER) return End();

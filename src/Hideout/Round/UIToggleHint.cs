@@ -28,14 +28,14 @@ public sealed class UIToggleHint : Component
     public void SetLockedByAds(bool isLockedByAds, bool isLock)
     {
         this.isLockedByAds = isLockedByAds || isLock;
-        objAds?.SetActive(isLockedByAds && !isLock);
-        objLock?.SetActive(isLock);
+        if (objAds != null) objAds.SetActive(isLockedByAds && !isLock);
+        if (objLock != null) objLock.SetActive(isLock);
     }
 
     public void SetToggle(bool isOn)
     {
         if (view == null) return;
-        if (isOn) view!.Show(); else view!.Hide();
+        if (isOn) view.Show(); else view.Hide();
     }
 
     /// <summary>Bound to the toggle's control; the lock is checked by the panel, not here.</summary>
@@ -43,6 +43,6 @@ public sealed class UIToggleHint : Component
 
     private void ShowCount()
     {
-        if (lbNumberOfHints != null) lbNumberOfHints!.text = hintsCount.ToString(CultureInfo.InvariantCulture);
+        if (lbNumberOfHints != null) lbNumberOfHints.text = hintsCount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -22,7 +22,8 @@ public static class GameScene
     {
         MapAssetLoader.Register();
         // the round has its own bar at the top; the coins hub belongs to the home screen
-        global::Game.Shell.UIManager.Instance?.HideTopHub();
+        var uiManager = global::Game.Shell.UIManager.Instance;
+        if (uiManager != null) uiManager.HideTopHub();
         var world = GameWorld.Build();
         var ui = GameUi.Build();
 
@@ -107,9 +108,9 @@ public static class GameScene
         int stage = gc.CurrentGameData?.stageId ?? 0;
         ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
         ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
-        if (map.mapBackground != null) world.framing.Fit(map.mapBackground!.bounds);
+        if (map.mapBackground != null) world.framing.Fit(map.mapBackground.bounds);
         var path = map.path;
-        if (path == null || path!.PointCount == 0) return;
+        if (path == null || path.PointCount == 0) return;
         var start = path.GetPathPointByIndex(0)!.transform.position;
         var seeker = world.seeker.transform;
         seeker.position = new System.Numerics.Vector3(start.X, start.Y, seeker.position.Z);
@@ -136,7 +137,7 @@ public static class GameScene
                 break;
             case GameState.LOSE:
                 var room = gc.SelectedRoom;
-                o.lbLoseDetail.text = room == null ? "The seeker found you." : "The seeker struck room " + room!.roomNumber.ToString(CultureInfo.InvariantCulture) + ".";
+                o.lbLoseDetail.text = room == null ? "The seeker found you." : "The seeker struck room " + room.roomNumber.ToString(CultureInfo.InvariantCulture) + ".";
                 o.lbRevivesUsed.text = "Revives used: " + gc.RevivesUsed.ToString(CultureInfo.InvariantCulture);
                 break;
         }

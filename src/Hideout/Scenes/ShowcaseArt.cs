@@ -46,7 +46,7 @@ internal static class ShowcaseArt
         return UIColor(0xFFD36B).WithAlpha(k * k * 0.55f);
     }, pixelsPerUnit: 64f);
 
-    private static Color UIColor(uint rgb) => UIStyle.Hex(rgb);
+    private static Color UIColor(uint rgb) => Color.FromHex(rgb);
 
     private static Color Highlight(Color c, Vector2 p, Vector2 at, float radius)
     {

@@ -34,9 +34,9 @@ public sealed class ShowcaseDirector : Component
     // the scene builder sets the references after adding the component: wire them at the first frame
     protected override void Start()
     {
-        if (attractor != null) attractor!.onParticleArrived = OnCoinArrived;
-        if (coinLabel != null) coinLabel!.text = s_numbers[_coins];
-        SetTone(toneSwitch == null || toneSwitch!.isOn);
+        if (attractor != null) attractor.onParticleArrived = OnCoinArrived;
+        if (coinLabel != null) coinLabel.text = s_numbers[_coins];
+        SetTone(toneSwitch == null || toneSwitch.isOn);
     }
 
     protected override void LateUpdate()
@@ -47,13 +47,13 @@ public sealed class ShowcaseDirector : Component
         {
             _pulse = Math.Min(1f, _pulse + Time.unscaledDeltaTime / 0.25f);
             float s = 1f + 0.35f * MathF.Sin(_pulse * MathF.PI) * (1f - _pulse * 0.5f);
-            coinIcon!.localScale = new Vector3(s, s, 1f);
+            coinIcon.localScale = new Vector3(s, s, 1f);
         }
     }
 
     public void Burst()
     {
-        if (burst != null) burst!.Emit(burstSize);
+        if (burst != null) burst.Emit(burstSize);
     }
 
     public void OpenPopup()
@@ -68,19 +68,19 @@ public sealed class ShowcaseDirector : Component
     public void SetTone(bool on)
     {
         if (tone == null) return;
-        if (on && !tone!.isPlaying) tone.Play();
-        else if (!on && tone!.isPlaying) tone.Stop();
+        if (on && !tone.isPlaying) tone.Play();
+        else if (!on && tone.isPlaying) tone.Stop();
     }
 
     public void Click()
     {
-        if (clicks != null && clickClip is not null) clicks!.PlayOneShot(clickClip, 0.6f);
+        if (clicks != null && clickClip is not null) clicks.PlayOneShot(clickClip, 0.6f);
     }
 
     private void OnCoinArrived(int system)
     {
         _coins = _coins >= MaxCoins ? FirstCoins : _coins + 1;
-        if (coinLabel != null) coinLabel!.text = s_numbers[_coins];
+        if (coinLabel != null) coinLabel.text = s_numbers[_coins];
         _pulse = 0f;
     }
 
@@ -90,8 +90,8 @@ public sealed class ShowcaseDirector : Component
         _placedW = Screen.width;
         _placedH = Screen.height;
         if (attractor == null || coinIcon == null || worldCamera == null) return;
-        var screen = RectTransformUtility.GetScreenCenter(coinIcon!);
-        var world = worldCamera!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
-        attractor!.transform.position = new Vector3(world.X, world.Y, 0f);
+        var screen = RectTransformUtility.GetScreenCenter(coinIcon);
+        var world = worldCamera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
+        attractor.transform.position = new Vector3(world.X, world.Y, 0f);
     }
 }

@@ -8,7 +8,7 @@ namespace Game.Scenes;
 
 public static partial class ShowcaseScene
 {
-    private static readonly Color s_moon = UIStyle.Hex(0xC9C3E6);
+    private static readonly Color s_moon = Color.FromHex(0xC9C3E6);
     private static readonly string[] s_rooms =
         ["Kitchen", "Attic", "Cellar", "Library", "Bathroom", "Hallway", "Bedroom", "Study", "Pantry", "Garage"];
 
@@ -16,7 +16,7 @@ public static partial class ShowcaseScene
 
     private static void BuildHeader(Transform root, SpriteSheet sheet)
     {
-        var bar = UIBuild.Panel(root, "Header", UIStyle.NightLight, radius: 44f, outline: 4f, outlineColor: UIStyle.Hex(0x3D4270));
+        var bar = UIBuild.Panel(root, "Header", UIStyle.NightLight, radius: 44f, outline: 4f, outlineColor: Color.FromHex(0x3D4270));
         bar.rectTransform.Band(48f, 150f, Margin);
         var title = UIBuild.Label(bar.transform, "Title", "Hideout", 80f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Stretch(left: 44f, top: 14f, right: 420f, bottom: 50f);
@@ -101,7 +101,7 @@ public static partial class ShowcaseScene
         for (int i = 1; i <= 30; i++)
         {
             var row = UIBuild.ListRow(list, $"Row{i}", $"Room {i}  <color=#9A7459>· {s_rooms[(i - 1) % s_rooms.Length]}</color>",
-                110f, i % 2 == 0 ? UIStyle.CardAlt : UIStyle.Hex(0xFFF8EC));
+                110f, i % 2 == 0 ? UIStyle.CardAlt : Color.FromHex(0xFFF8EC));
             var text = row.Find("Text")!.GetComponent<Label>()!;
             text.rectTransform.offsetMin = new Vector2(130f, 0f);
             var badge = UIBuild.Panel(row, "Badge", UIStyle.Primary, radius: 36f, outline: 4f, outlineColor: UIStyle.PrimaryDark);

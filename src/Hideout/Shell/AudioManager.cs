@@ -65,7 +65,7 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
         if (isMusic)
         {
             if (musicSource == null) return null;
-            musicSource!.clip = clip;
+            musicSource.clip = clip;
             musicSource.pitch = pitch;
             musicSource.loop = true;
             musicSource.volume = volume;
@@ -74,7 +74,7 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
         }
         var source = GetEffectSource();
         if (source == null) return null;
-        source!.clip = clip;
+        source.clip = clip;
         source.pitch = pitch;
         source.loop = false;
         source.volume = volume;
@@ -89,7 +89,7 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
         if (musicSource == null) return null;
         if (!isOn)
         {
-            musicSource!.Stop();
+            musicSource.Stop();
             return null;
         }
         if (key is null || !audioClips.TryGetValue(key, out var clip))
@@ -97,7 +97,7 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
             Log.Error(CLIP_NOT_FOUND + key);
             return null;
         }
-        musicSource!.clip = clip;
+        musicSource.clip = clip;
         musicSource.loop = true;
         PlayFromStart(musicSource);
         return musicSource;
@@ -113,7 +113,7 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
     public void StopSpecificSound(AudioSource? source)
     {
         if (source == null || source == musicSource) return;
-        source!.Stop();
+        source.Stop();
         activeSources.Remove(source);
     }
 
@@ -126,7 +126,7 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
     {
         if (isMusic)
         {
-            if (musicSource != null) change(musicSource!);
+            if (musicSource != null) change(musicSource);
             return;
         }
         foreach (var s in effectSourcePool)
@@ -196,6 +196,6 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
     private static bool IsSoundOn()
     {
         var user = UserManager.Instance;
-        return user == null || user!.isSoundOn;
+        return user == null || user.isSoundOn;
     }
 }

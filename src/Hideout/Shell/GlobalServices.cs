@@ -16,7 +16,7 @@ public static class GlobalServices
     public static GameObject Ensure()
     {
         var existing = UserManager.Instance;
-        if (existing != null) return existing!.transform.root.gameObject;
+        if (existing != null) return existing.transform.root.gameObject;
 
         // built inactive and switched on at the end, as a scene file would: every field is set before Awake
         var root = new GameObject(OBJECT_NAME);

@@ -22,6 +22,7 @@ public sealed class ReadOnlyNotice : Component
     {
         if (told || scene.name != SceneName.HOME || !PlayerPrefs.Store.IsReadOnly) return;
         told = true;
-        UIPopup.Get(PopupName.ONEBUTTON)?.SetTexts(TITLE, MESSAGE, "OK").SetButtonActions(s_noAction).Show();
+        var popup = UIPopup.Get(PopupName.ONEBUTTON);
+        if (popup != null) popup.SetTexts(TITLE, MESSAGE, "OK").SetButtonActions(s_noAction).Show();
     }
 }

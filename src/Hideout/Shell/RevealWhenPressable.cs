@@ -13,8 +13,8 @@ public sealed class RevealWhenPressable : Component
     protected override void LateUpdate()
     {
         if (button == null || group == null) return;
-        float target = button!.interactable ? 1f : 0f;
-        float a = group!.alpha;
+        float target = button.interactable ? 1f : 0f;
+        float a = group.alpha;
         if (a == target) return;
         float step = fadeSeconds <= 0f ? 1f : Time.unscaledDeltaTime / fadeSeconds;
         group.alpha = target > a ? Math.Min(target, a + step) : Math.Max(target, a - step);

@@ -31,11 +31,11 @@ public sealed class SplashController : Component
     {
         Log.Info("C_StepGameManager");
         var user = UserManager.Instance;
-        user?.Init();
+        if (user != null) user.Init();
         GameManager.instance = new GameManager();
         StageManager.Instance = new StageManager();
         CampaignRules.Start();
-        if (user != null && user!.isMusicOn) AudioManager.Instance?.SetMusic(AudioName.HOME_BGM, true);
+        if (user != null && user.isMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.HOME_BGM, true);
         yield break;
     }
 
@@ -43,9 +43,10 @@ public sealed class SplashController : Component
     private IEnumerator C_StepTracking()
     {
         Log.Info("C_StepTracking");
-        TrackingController.Instance?.Init();
+        var tracker = TrackingController.Instance;
+        if (tracker != null) tracker.Init();
         yield return null;
-        TrackingController.Instance?.FireEventSplashStart();
+        if (tracker != null) tracker.FireEventSplashStart();
     }
 
     private IEnumerator C_LoadScene()

@@ -23,7 +23,8 @@ public static class UIEffectManagerBuilder
             var layer = UIBuild.Rect(canvas!.transform, "FlyIns");
             var coins = Block(ui, TopHubContentType.COINS);
             // the coin counter draws its coin inline in the label, so the whole counter is the landing spot
-            manager.rectCoins = Child<RectTransform>(coins, "Icon") ?? coins?.GetComponent<RectTransform>();
+            var coinIcon = Child<RectTransform>(coins, "Icon");
+            manager.rectCoins = coinIcon != null ? coinIcon : coins != null ? coins.GetComponent<RectTransform>() : null;
             manager.lbCoins = Child<Label>(coins, "Value");
             manager.rectEffectCoins = Emitter(layer, "CoinBurst", GoldCoinIcon.Sprite, out manager.psEffectCoins);
             manager.rectAttractorCoins = Attractor(layer, "CoinTarget", manager.psEffectCoins, manager.OnAttractorCoin_Contact);
@@ -43,7 +44,11 @@ public static class UIEffectManagerBuilder
         => ui.topHubs.FirstOrDefault(h => h.type == type)?.content;
 
     private static T? Child<T>(GameObject? block, string name) where T : Component
-        => block?.transform.Find(name)?.GetComponent<T>();
+    {
+        if (block == null) return null;
+        var child = block.transform.Find(name);
+        return child != null ? child.GetComponent<T>() : null;
+    }
 
     // a burst that fans out all round, drifts a moment, then is pulled home; coins keep full colour until they land
     private static RectTransform Emitter(RectTransform layer, string name, Sprite sprite, out ParticleSystem ps)

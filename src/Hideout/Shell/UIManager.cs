@@ -33,7 +33,7 @@ public sealed class UIManager : AbstractSingleton<UIManager>
     public void AddCameraTo(Camera camData)
     {
         if (camData == null || uiGlobalCamera == null) return;
-        camData.cameraStack.Add(uiGlobalCamera!);
+        camData.cameraStack.Add(uiGlobalCamera);
     }
 
     /// <summary>Shows the hub with exactly the blocks of the given types; the order of the types does not matter.</summary>
@@ -42,13 +42,13 @@ public sealed class UIManager : AbstractSingleton<UIManager>
         currentTopHubs.Clear();
         if (types != null) currentTopHubs.AddRange(types);
         foreach (var hub in topHubs)
-            if (hub?.content != null) hub.content!.SetActive(currentTopHubs.Contains(hub.type));
-        if (viewTopHubs != null) viewTopHubs!.Show();
+            if (hub?.content != null) hub.content.SetActive(currentTopHubs.Contains(hub.type));
+        if (viewTopHubs != null) viewTopHubs.Show();
     }
 
     public void HideTopHub()
     {
-        if (viewTopHubs != null) viewTopHubs!.Hide();
+        if (viewTopHubs != null) viewTopHubs.Hide();
     }
 
     /// <summary>Raises or lowers the loading overlay. A button action makes the button pressable
@@ -84,7 +84,7 @@ public sealed class UIManager : AbstractSingleton<UIManager>
         }
         catch (Exception e)
         {
-            if (objLoading != null) objLoading!.SetActive(isVisible);
+            if (objLoading != null) objLoading.SetActive(isVisible);
             Developer.LogError("SetLoading ERROR " + e.Message);
         }
     }
@@ -95,7 +95,7 @@ public sealed class UIManager : AbstractSingleton<UIManager>
     public void SetFastLoading(bool isVisible)
     {
         if (viewFastLoading == null) return;
-        if (isVisible) viewFastLoading!.Show(); else viewFastLoading!.Hide();
+        if (isVisible) viewFastLoading.Show(); else viewFastLoading.Hide();
     }
 
     public void InitLoading() { }
@@ -103,7 +103,7 @@ public sealed class UIManager : AbstractSingleton<UIManager>
     private void EnableLoadingButton()
     {
         tweenDelayShowLoadingButton = null;
-        if (btnLoading != null) btnLoading!.interactable = true;
+        if (btnLoading != null) btnLoading.interactable = true;
     }
 
     private static T Require<T>(T? reference, string name) where T : class

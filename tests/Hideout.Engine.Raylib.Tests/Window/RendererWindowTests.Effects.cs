@@ -129,5 +129,5 @@ public sealed partial class RendererWindowTests
 /// <summary>Draws a box with a title through the immediate-mode GUI.</summary>
 internal sealed class GuiBoxProbe : Component
 {
-    protected override void OnGUI() => GUI.Box(new Rect(20, 20, 300, 120), "Console");
+    protected internal override void OnGUI() => GUI.Box(new Rect(20, 20, 300, 120), "Console");
 }

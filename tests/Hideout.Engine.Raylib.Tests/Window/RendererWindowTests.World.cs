@@ -24,7 +24,29 @@ public sealed partial class RendererWindowTests : IClassFixture<XDisplay>
         var b = new RaylibBackend(new DesktopOptions { Size = (540, 960) });
         b.Initialize();
         Skip.IfNot(b.IsWindowOpen, "The window could not be opened on " + _x.Display);
+        // the test host steps the engine headless; the window lends it what a host over this window would:
+        // labels measure with the fonts it draws them in, captures read its view
+        Engine.UI.TextMetrics.Measurer = b.Fonts;
+        Engine.ScreenCapture.Provider = () => b.Capture.Capture();
         return b;
+    }
+
+    [SkippableFact]
+    public void A_host_over_the_window_lends_the_engine_its_fonts_and_capture_and_takes_them_back()
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        Assert.Equal(0, SetEnv("DISPLAY", _x.Display!, 1));
+        var b = new RaylibBackend(new DesktopOptions { Size = (540, 960) });
+        using (var host = new EngineHost(b))
+        {
+            host.Start();
+            Skip.IfNot(b.IsWindowOpen, "The window could not be opened on " + _x.Display);
+            Assert.Same(b.Fonts, Engine.UI.TextMetrics.Measurer);
+            Assert.NotNull(Engine.ScreenCapture.Provider);
+        }
+        // a headless host made next measures with the fixed widths again
+        Assert.IsType<Engine.UI.FixedWidthTextMeasurer>(Engine.UI.TextMetrics.Measurer);
+        Assert.Null(Engine.ScreenCapture.Provider);
     }
 
     /// <summary>Runs the engine's frame (updates, layout) on the test host, then draws it in the window and reads it back.</summary>

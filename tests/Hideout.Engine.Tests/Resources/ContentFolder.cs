@@ -1,10 +1,10 @@
 namespace Hideout.Engine.Tests.ResourceLoading;
 
-/// <summary>A temp content root (content/) with a sibling folder outside it, installed as Application.contentPath.</summary>
+/// <summary>A temp content root (content/) with a sibling folder outside it, installed as Application.contentPath.
+/// Create it after the test's TestHost; the next host goes back to the default root.</summary>
 internal sealed class ContentFolder : IDisposable
 {
     private readonly TempDirectory _temp = new();
-    private readonly string _previous = Application.contentPath;
 
     public ContentFolder()
     {
@@ -22,12 +22,7 @@ internal sealed class ContentFolder : IDisposable
     public string WriteOutside(string relative, string text) => _temp.Write("outside/" + relative, text);
     public string PathOf(string relative) => Path.Combine(Root, relative);
 
-    public void Dispose()
-    {
-        Application.contentPath = _previous;
-        Hideout.Engine.Resources.UnloadAll();
-        _temp.Dispose();
-    }
+    public void Dispose() => _temp.Dispose();
 }
 
 public enum SampleKind { NONE = 0, TIME = 2, DAILY = 3 }

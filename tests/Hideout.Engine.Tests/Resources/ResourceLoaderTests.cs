@@ -4,10 +4,8 @@ using Hideout.Engine.Hosting;
 
 namespace Hideout.Engine.Tests.ResourceLoading;
 
-public sealed class ResourceLoaderTests : IDisposable
+public sealed class ResourceLoaderTests
 {
-    public void Dispose() => Resources.UnregisterLoader<GameObject>();
-
     private sealed class MapJson
     {
         public string[] rooms = [];

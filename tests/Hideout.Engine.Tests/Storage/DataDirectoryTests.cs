@@ -4,14 +4,12 @@ namespace Hideout.Engine.Tests.Storage;
 
 public sealed class DataDirectoryTests : IDisposable
 {
-    private readonly string _previousDataPath = Application.persistentDataPath;
     private readonly string? _previousXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
     public void Dispose()
     {
         Log.CloseFile();
         PlayerPrefs.UseInMemory();
-        Application.persistentDataPath = _previousDataPath;
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", _previousXdg);
     }
 

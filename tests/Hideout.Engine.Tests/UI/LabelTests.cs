@@ -132,13 +132,8 @@ public sealed class LabelTests
         label.rectTransform.sizeDelta = new Vector2(400, 100);
         Assert.Equal(-200, label.layout.runs[0].x, 3);
 
-        var old = TextMetrics.Measurer;
-        try
-        {
-            TextMetrics.Measurer = new Doubled();
-            Assert.Equal(110, label.layout.runs[0].width, 3);
-        }
-        finally { TextMetrics.Measurer = old; }
+        TextMetrics.Measurer = new Doubled();
+        Assert.Equal(110, label.layout.runs[0].width, 3);
     }
 
     [Fact]

@@ -45,7 +45,6 @@ public sealed class BaseControllerTests
     public void Woken_without_a_game_manager_it_opens_Splash_and_starts_nothing()
     {
         using var host = new TestHost();
-        GameManager.instance = null;
         SceneController.calls.Clear();
         int splashBuilds = 0;
         SceneManager.Register("Splash", _ => splashBuilds++);
@@ -78,7 +77,6 @@ public sealed class BaseControllerTests
         Assert.Equal(new[] { ui }, secondMain.cameraStack);
         Assert.Equal(new[] { "init:1", "deinit", "init:1" }, SceneController.calls);
         Assert.Same(ui, UIManager.Instance!.uiGlobalCamera);
-        GameManager.instance = null;
     }
 
     [Fact]
@@ -97,6 +95,5 @@ public sealed class BaseControllerTests
             Assert.Contains("GameControllerERROR the main camera is not BASE camera please check", host.Errors);
         else
             Assert.Empty(host.Errors);
-        GameManager.instance = null;
     }
 }

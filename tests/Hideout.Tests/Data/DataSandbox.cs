@@ -6,33 +6,25 @@ using Hideout.Engine;
 
 namespace Hideout.Tests.Data;
 
-/// <summary>An empty preference store, a temporary data directory and content folder, and the game's statics
-/// put back afterwards. Create it after the test's TestHost.</summary>
+/// <summary>An empty preference store and a temporary data directory and content folder. Create it after the test's
+/// TestHost: the host started the engine and the game clean, and the next host cleans up after this one.</summary>
 internal sealed class DataSandbox : IDisposable
 {
-    private readonly string _savedContent = Application.contentPath;
-    private readonly string _savedData = Application.persistentDataPath;
-    private readonly List<GameObject> _objects = new();
-    private readonly List<(MessageBusType type, MessageBus.EventListener listener)> _listeners = new();
-
     /// <param name="repoContent">Use the repository's content folder.</param>
     /// <param name="withoutCampaign">With <paramref name="repoContent"/>: a copy of it without Config/Campaign.json,
     /// so the game runs by its catalogue's rules alone.</param>
     public DataSandbox(bool repoContent = false, bool withoutCampaign = false)
     {
+        string repo = Application.contentPath;
         Root = Path.Combine(Path.GetTempPath(), "hideout-data-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(Root, "data");
-        ContentDir = repoContent && !withoutCampaign ? _savedContent : Path.Combine(Root, "content");
+        ContentDir = repoContent && !withoutCampaign ? repo : Path.Combine(Root, "content");
         Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(ContentDir);
-        if (repoContent && withoutCampaign) CopyContentWithoutCampaign(_savedContent, ContentDir);
-        CampaignRules.Stop();
+        if (repoContent && withoutCampaign) CopyContentWithoutCampaign(repo, ContentDir);
         Application.contentPath = ContentDir;
         Application.persistentDataPath = DataDir;
         PlayerPrefs.UseInMemory();
-        Clock.UseSystem();
-        GameManager.instance = null;
-        StageManager.Instance = null;
     }
 
     private static void CopyContentWithoutCampaign(string from, string to)
@@ -56,7 +48,6 @@ internal sealed class DataSandbox : IDisposable
     {
         var go = new GameObject("[Global]");
         go.AddComponent<GlobalObject>();
-        _objects.Add(go);
         return go.AddComponent<UserManager>();
     }
 
@@ -67,7 +58,6 @@ internal sealed class DataSandbox : IDisposable
         user.Init();
         var game = new GameManager();
         var stages = new StageManager();
-        _objects.Add(stages.stageLoader.gameObject);
         game.SetGameData(game.GetNextGameData());
         return (user, game, stages);
     }
@@ -89,27 +79,17 @@ internal sealed class DataSandbox : IDisposable
         foreach (int id in stages) Write($"Data/Stages/{id}.json", $$"""{"StageName":"Room {{id}}","Description":""}""");
     }
 
-    /// <summary>Records every dispatch of the topic until the sandbox ends.</summary>
+    /// <summary>Records every dispatch of the topic while this host runs.</summary>
     public List<List<object>?> Listen(MessageBusType type)
     {
         var seen = new List<List<object>?>();
         MessageBus.EventListener listener = data => seen.Add(data);
         MessageBus.Instance.AddListener(type, listener);
-        _listeners.Add((type, listener));
         return seen;
     }
 
     public void Dispose()
     {
-        foreach (var (type, listener) in _listeners) MessageBus.Instance.RemoveListener(type, listener);
-        // destroyed singletons are searched for afresh by the next test
-        foreach (var go in _objects) EngineObject.DestroyImmediate(go);
-        GameManager.instance = null;
-        StageManager.Instance = null;
-        CampaignRules.Stop();
-        Clock.UseSystem();
-        Application.contentPath = _savedContent;
-        Application.persistentDataPath = _savedData;
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 }

@@ -57,6 +57,5 @@ public sealed class SequentialFlowTests
         Assert.Same(chosen, game.gameData);
         game.ResetGameData();
         Assert.Null(game.gameData);
-        GameManager.instance = null;
     }
 }

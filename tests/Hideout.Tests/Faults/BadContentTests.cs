@@ -13,26 +13,23 @@ namespace Hideout.Tests.Faults;
 public sealed class BadContentTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "hideout-badcontent-" + Guid.NewGuid().ToString("N"));
-    private readonly string _savedContent = Application.contentPath;
-    private readonly string _savedData = Application.persistentDataPath;
 
     private string Content => Path.Combine(_root, "content");
 
     public void Dispose()
     {
+        // the store is kept across hosts: leave none open on the deleted folder
         PlayerPrefs.UseInMemory();
-        GameManager.instance = null;
-        StageManager.Instance = null;
-        Application.contentPath = _savedContent;
-        Application.persistentDataPath = _savedData;
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
     }
 
+    // the repository's content, as a new host sees it
     private void CopyContent()
     {
-        foreach (var file in Directory.EnumerateFiles(_savedContent, "*", SearchOption.AllDirectories))
+        string from = Application.contentPath;
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
-            string to = Path.Combine(Content, Path.GetRelativePath(_savedContent, file));
+            string to = Path.Combine(Content, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
         }
@@ -83,8 +80,6 @@ public sealed class BadContentTests(ITestOutputHelper output) : IDisposable
         using var host = new TestHost();
         CopyContent();
         Break(fault);
-        GameManager.instance = null;
-        StageManager.Instance = null;
 
         int code = GameApp.Run(["--headless", "--frames", "300", "--content", Content, "--data-dir", Path.Combine(_root, "data")], null);
 

@@ -22,7 +22,6 @@ internal sealed class RoundKit : IDisposable
     {
         Host = host;
         _sandbox = new DataSandbox(repoContent, withoutCampaign: !campaign);
-        GameOptions.Current = new GameOptions();
         GameApp.RegisterScenes();
     }
 

@@ -38,7 +38,6 @@ public sealed class UIManagerTests
         host.StepSeconds(0.5);
         host.TapUI((Hideout.Engine.UI.RectTransform)ui.btnLoading.transform);
         Assert.Equal(1, pressed);
-        Time.timeScale = 1f;
     }
 
     [Fact]

@@ -15,16 +15,12 @@ public sealed class BootCycleTests
     {
         using var host = new TestHost();
         string dir = Path.Combine(Path.GetTempPath(), "hideout-cycle-" + Guid.NewGuid().ToString("N"));
-        string savedData = Application.persistentDataPath;
         try
         {
             var stages = new List<int>();
             for (int run = 0; run < 11; run++)
             {
                 int before = host.LogLines.Count;
-                GameManager.instance = null;
-                StageManager.Instance = null;
-
                 Assert.Equal(0, GameApp.Run(["--headless", "--frames", "10", "--data-dir", dir], null));
 
                 var lines = host.LogLines.Skip(before).Select(l => l.text).ToList();
@@ -38,9 +34,6 @@ public sealed class BootCycleTests
         finally
         {
             PlayerPrefs.UseInMemory();
-            GameManager.instance = null;
-            StageManager.Instance = null;
-            Application.persistentDataPath = savedData;
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
@@ -50,7 +43,6 @@ public sealed class BootCycleTests
     {
         using var host = new TestHost();
         string dir = Path.Combine(Path.GetTempPath(), "hideout-showcase-" + Guid.NewGuid().ToString("N"));
-        string savedData = Application.persistentDataPath;
         try
         {
             Assert.Equal(0, GameApp.Run(["--headless", "--frames", "5", "--showcase", "--data-dir", dir], null));
@@ -63,7 +55,6 @@ public sealed class BootCycleTests
         finally
         {
             PlayerPrefs.UseInMemory();
-            Application.persistentDataPath = savedData;
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }

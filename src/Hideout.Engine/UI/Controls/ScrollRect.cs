@@ -72,7 +72,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
         UpdateBounds();
         _pointerStart = LocalCursor(e.position);
-        _contentStart = content!.anchoredPosition;
+        _contentStart = content.anchoredPosition;
         _dragging = true;
     }
 
@@ -82,7 +82,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         if (!_dragging || content == null) return;
         UpdateBounds();
         var position = _contentStart + (LocalCursor(e.position) - _pointerStart);
-        var offset = CalculateOffset(position - content!.anchoredPosition);
+        var offset = CalculateOffset(position - content.anchoredPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
         {
@@ -115,7 +115,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         delta.Y = -delta.Y; // the wheel away from the user shows what is above
         if (vertical && !horizontal) { if (MathF.Abs(delta.X) > MathF.Abs(delta.Y)) delta.Y = delta.X; delta.X = 0f; }
         if (horizontal && !vertical) { if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y; delta.Y = 0f; }
-        var position = content!.anchoredPosition + delta * scrollSensitivity;
+        var position = content.anchoredPosition + delta * scrollSensitivity;
         if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
         SetContentAnchoredPosition(position);
     }
@@ -128,7 +128,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         var offset = CalculateOffset(Vector2.Zero);
         if (!_dragging && (offset != Vector2.Zero || _velocity != Vector2.Zero) && dt > 0f)
         {
-            var position = content!.anchoredPosition;
+            var position = content.anchoredPosition;
             position.X = Settle(0, position.X, offset.X, dt);
             position.Y = Settle(1, position.Y, offset.Y, dt);
             if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
@@ -136,10 +136,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
         if (_dragging && inertia && dt > 0f)
         {
-            var now = (content!.anchoredPosition - _prevPosition) / dt;
+            var now = (content.anchoredPosition - _prevPosition) / dt;
             _velocity = Vector2.Lerp(_velocity, now, Math.Min(1f, dt * 10f));
         }
-        if (_viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || content!.anchoredPosition != _prevPosition)
+        if (_viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || content.anchoredPosition != _prevPosition)
         {
             UpdatePrevData();
             onValueChanged.Invoke(normalizedPosition);
@@ -177,7 +177,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         var outer = parentScrollRect;
         if (outer == null) outer = transform.parent?.GetComponentInParent<ScrollRect>();
-        return outer != null && outer!.isActiveAndEnabled ? outer : null;
+        return outer != null && outer.isActiveAndEnabled ? outer : null;
     }
 
     private Vector2 LocalCursor(Vector2 screen)
@@ -198,7 +198,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     private void UpdatePrevData()
     {
-        _prevPosition = content == null ? Vector2.Zero : content!.anchoredPosition;
+        _prevPosition = content == null ? Vector2.Zero : content.anchoredPosition;
         _prevViewBounds = _viewBounds;
         _prevContentBounds = _contentBounds;
     }
@@ -207,7 +207,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         _viewBounds = viewRect.rect;
         _contentBounds = content == null ? default
-            : ScrollMath.FitToView(ScrollMath.ContentBoundsInView(content!, viewRect, _corners), _viewBounds, content!.pivot);
+            : ScrollMath.FitToView(ScrollMath.ContentBoundsInView(content, viewRect, _corners), _viewBounds, content.pivot);
     }
 
     /// <summary>How far the content must move, after moving it by <paramref name="delta"/>, to be back inside the edges.</summary>
@@ -229,7 +229,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         UpdateBounds();
         float shift = ScrollMath.ShiftForNormalized(_viewBounds, _contentBounds, value, axis);
         if (MathF.Abs(shift) <= 0.01f) return;
-        var p = content!.localPosition;
+        var p = content.localPosition;
         content.localPosition = axis == 0 ? p with { X = p.X + shift } : p with { Y = p.Y + shift };
         if (axis == 0) _velocity.X = 0f; else _velocity.Y = 0f;
         UpdateBounds();

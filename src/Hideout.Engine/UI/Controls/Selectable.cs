@@ -100,6 +100,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             SelectionState.Disabled => colors.disabledColor,
             _ => colors.normalColor,
         };
-        targetGraphic!.tint = c * colors.colorMultiplier;
+        targetGraphic.tint = c * colors.colorMultiplier;
     }
 }

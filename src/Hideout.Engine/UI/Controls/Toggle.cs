@@ -21,7 +21,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             _group = value;
             if (value != null && isActiveAndEnabled)
             {
-                value!.RegisterToggle(this);
+                value.RegisterToggle(this);
                 if (_isOn) value.NotifyToggleOn(this);
             }
         }
@@ -33,9 +33,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (_isOn == value) return;
         // the last toggle on in a group that must keep one stays on
-        if (!value && _group != null && _group!.isActiveAndEnabled && !_group.allowSwitchOff && !_group.AnyOtherOn(this)) return;
+        if (!value && _group != null && _group.isActiveAndEnabled && !_group.allowSwitchOff && !_group.AnyOtherOn(this)) return;
         _isOn = value;
-        if (value && _group != null && _group!.isActiveAndEnabled) _group.NotifyToggleOn(this, notify);
+        if (value && _group != null && _group.isActiveAndEnabled) _group.NotifyToggleOn(this, notify);
         ShowMark();
         if (notify) onValueChanged.Invoke(value);
     }
@@ -48,18 +48,18 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        if (_group != null) _group!.RegisterToggle(this);
+        if (_group != null) _group.RegisterToggle(this);
         ShowMark();
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        if (_group != null) _group!.UnregisterToggle(this);
+        if (_group != null) _group.UnregisterToggle(this);
     }
 
     private void ShowMark()
     {
-        if (graphic != null) graphic!.fadeAlpha = _isOn ? 1f : 0f;
+        if (graphic != null) graphic.fadeAlpha = _isOn ? 1f : 0f;
     }
 }

@@ -7,6 +7,8 @@ namespace Hideout.Engine.UI;
 /// across scene loads. Allocates nothing per frame.</summary>
 public sealed class EventSystem : Component
 {
+    static EventSystem() => ProcessState.RegisterReset(ResetCurrent);
+
     private readonly PointerEventData _e = new();
     private GameObject? _hit;
     private int _hitFrame = -1;
@@ -37,7 +39,7 @@ public sealed class EventSystem : Component
         var es = current;
         if (GUIUtility.IsOverWindow(Input.pointerPosition)) return true;
         if (es == null) return false;
-        return es!.HitNow(Input.pointerPosition) is not null || es._e.pointerPress != null || es._e.dragging;
+        return es.HitNow(Input.pointerPosition) is not null || es._e.pointerPress != null || es._e.dragging;
     }
 
     protected internal override void Awake()

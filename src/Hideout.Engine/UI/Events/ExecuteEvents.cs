@@ -7,7 +7,7 @@ public static class ExecuteEvents
     public static GameObject? GetEventHandler<T>(GameObject? start) where T : class, IEventSystemHandler
     {
         if (start == null) return null;
-        for (var t = start!.transform; t is not null; t = t.parent)
+        for (var t = start.transform; t is not null; t = t.parent)
             if (HasHandler<T>(t.gameObject)) return t.gameObject;
         return null;
     }
@@ -23,7 +23,7 @@ public static class ExecuteEvents
     /// <summary>Calls every active handler of this kind on the object; false when there was none.</summary>
     public static bool Execute<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
     {
-        if (target == null || !target!.activeInHierarchy) return false;
+        if (target == null || !target.activeInHierarchy) return false;
         bool any = false;
         var list = target.components;
         for (int i = 0; i < list.Count; i++)

@@ -3,6 +3,8 @@ namespace Hideout.Engine.UI;
 /// <summary>The sprites a label can show inline as &lt;sprite=N&gt;, by index. Shared like any asset.</summary>
 public sealed class SpriteSheet
 {
+    static SpriteSheet() => ProcessState.RegisterReset(static () => defaultSheet = null);
+
     public SpriteSheet(string name, params Sprite[] sprites)
     {
         this.name = name;

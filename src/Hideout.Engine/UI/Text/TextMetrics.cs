@@ -16,6 +16,8 @@ public interface ITextMeasurer
 /// <summary>The measurer in use. Labels lay out again when it is replaced.</summary>
 public static class TextMetrics
 {
+    static TextMetrics() => ProcessState.RegisterReset(static () => Measurer = new FixedWidthTextMeasurer());
+
     private static ITextMeasurer s_measurer = new FixedWidthTextMeasurer();
 
     public static ITextMeasurer Measurer

@@ -25,7 +25,7 @@ public sealed class ChapterData : ContentRecord
         var user = UserManager.Instance;
         if (user == null) return null;
         foreach (var stage in stages)
-            if (user!.GetStageState(stage.Id) == StageStateType.UNLOCKED) return stage;
+            if (user.GetStageState(stage.Id) == StageStateType.UNLOCKED) return stage;
         return null;
     }
 

@@ -6,6 +6,8 @@ namespace Game.Data;
 /// <summary>Loads the game's configuration when constructed.</summary>
 public sealed class ConfigManager
 {
+    static ConfigManager() => ProcessState.RegisterReset(static () => instance = null);
+
     public const string CONFIG_PATH = "Config/Game";
 
     public static ConfigManager? instance;
@@ -20,7 +22,8 @@ public sealed class ConfigManager
 
     private void LoadLocal()
     {
-        string text = Resources.Load<TextAsset>(CONFIG_PATH)?.text ?? "";
+        var asset = Resources.Load<TextAsset>(CONFIG_PATH);
+        string text = asset != null ? asset.text : "";
         if (string.IsNullOrWhiteSpace(text))
         {
             Developer.LogError("LoadLocal ERROR the config is null or empty");

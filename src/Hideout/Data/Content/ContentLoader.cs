@@ -43,7 +43,8 @@ public static class ContentLoader
     {
         string name = StringExtension.ToStageId(id);
         string file = FileOf(ResourcePath.STAGE_DATA, name);
-        string? text = Resources.Load<TextAsset>(ResourcePath.STAGE_DATA + "/" + name)?.text;
+        var asset = Resources.Load<TextAsset>(ResourcePath.STAGE_DATA + "/" + name);
+        string? text = asset != null ? asset.text : null;
         if (text is null)
         {
             ContentJson.Error(file, $"the stage listed by {chapterFile} is missing");

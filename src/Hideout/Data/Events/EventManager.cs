@@ -77,7 +77,8 @@ public sealed class EventManager : AbstractSingleton<EventManager>
         if (live is null) return false;
         isEventDataUpdated = true;
         live.State = state;
-        UserManager.Instance?.UpdateEventData(activeEvent);
+        var user = UserManager.Instance;
+        if (user != null) user.UpdateEventData(activeEvent);
         return true;
     }
 
@@ -92,7 +93,7 @@ public sealed class EventManager : AbstractSingleton<EventManager>
     private static ActiveEventData? InstanceOf(EventData record)
     {
         var user = UserManager.Instance;
-        var last = user?.GetLastEvent(record.Id);
+        var last = user != null ? user.GetLastEvent(record.Id) : null;
         if (last is not null && !last.IsExpired()) return last;
         int level;
         switch (record.Type)
@@ -109,6 +110,6 @@ public sealed class EventManager : AbstractSingleton<EventManager>
             default:
                 return last;
         }
-        return user?.StartNewEvent(record.Id, record.GetExpiredTimeFromNow(), level);
+        return user != null ? user.StartNewEvent(record.Id, record.GetExpiredTimeFromNow(), level) : null;
     }
 }

@@ -1,3 +1,4 @@
+using Hideout.Engine;
 namespace Game.Data;
 
 /// <summary>The round the daily card started: the live event instance it was started for and the selection it
@@ -7,6 +8,8 @@ public static class EventRoundStart
 {
     public static ActiveEventData? activeEvent { get; private set; }
     public static GameData? gameData { get; private set; }
+
+    static EventRoundStart() => ProcessState.RegisterReset(Clear);
 
     public static void Record(ActiveEventData instance, GameData? selection)
     {

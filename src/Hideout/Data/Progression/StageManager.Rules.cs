@@ -14,7 +14,7 @@ public sealed partial class StageManager
         var user = UserManager.Instance;
         if (user == null) { ClearError("there is no profile"); return; }
 
-        user!.SetStageState(stageId, StageStateType.CLEARED, score, stars, score >= stageMaxScore);
+        user.SetStageState(stageId, StageStateType.CLEARED, score, stars, score >= stageMaxScore);
         Developer.Log("User will unlock new stage");
         int p = Array.FindIndex(chapter.stages, s => s.Id == stageId);
         if (p >= 0 && p + 1 < chapter.stages.Length)
@@ -50,7 +50,7 @@ public sealed partial class StageManager
         // without a profile every stage reads LOCKED
         if (user == null) return chapter.stages.Length > 0 ? 0 : -1;
         for (int i = 0; i < chapter.stages.Length; i++)
-            if (user!.GetStageState(chapter.stages[i].Id) < StageStateType.UNLOCKED) return i;
+            if (user.GetStageState(chapter.stages[i].Id) < StageStateType.UNLOCKED) return i;
         return -1;
     }
 
@@ -62,7 +62,7 @@ public sealed partial class StageManager
 
     public void UnlockChapter(ChapterData chapter)
     {
-        UserManager.Instance?.SetChapterState(chapter.Id, StageStateType.UNLOCKED);
+        if (UserManager.Instance != null) UserManager.Instance.SetChapterState(chapter.Id, StageStateType.UNLOCKED);
         UnlockStagesOfChapter(chapter.Id, chapter.stages.Length);
     }
 
@@ -81,7 +81,7 @@ public sealed partial class StageManager
             Developer.LogError("UnlockStagesOfChapter ERROR chapter is null can not process");
             return;
         }
-        user!.SetChapterState(chapterId, StageStateType.UNLOCKED);
+        user.SetChapterState(chapterId, StageStateType.UNLOCKED);
         if (chapter.stages.Length > 0) user.SetStageState(chapter.stages[0].Id, StageStateType.UNLOCKED, 0, 0, false);
     }
 
@@ -96,7 +96,7 @@ public sealed partial class StageManager
 
     public void ClaimChapterReward(int chapterId)
     {
-        UserManager.Instance?.SetChapterState(chapterId, StageStateType.CLAIMED_REWARD);
+        if (UserManager.Instance != null) UserManager.Instance.SetChapterState(chapterId, StageStateType.CLAIMED_REWARD);
         MessageBus.Instance.Dispatch(MessageBusType.CHAPTER_REWARD_CLAIMED, new List<object> { chapterId });
     }
 }

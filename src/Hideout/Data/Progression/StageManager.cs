@@ -7,6 +7,8 @@ namespace Game.Data;
 /// The unlock rules are in StageManager.Rules.cs.</summary>
 public sealed partial class StageManager
 {
+    static StageManager() => ProcessState.RegisterReset(static () => Instance = null);
+
     public static StageManager? Instance;
 
     public readonly List<int> priorityChapterIds = new();

@@ -28,8 +28,9 @@ public static class CaptureCommand
     {
         try
         {
-            EngineStartup.ConfigureDataDirectory(settings.dataDir);
             using var host = new EngineHost(backend());
+            // after the host's resets
+            EngineStartup.ConfigureDataDirectory(settings.dataDir);
             host.Start();
             if (host.Backend.CloseRequested)
             {

@@ -13,11 +13,11 @@ internal static partial class HomeArt
         c.Circle(s / 2, s / 2 - 4, s * 0.48f, Shadow);
         c.Circle(s / 2, s / 2, s * 0.48f, Cream);
         c.Circle(s / 2, s / 2, s * 0.43f, sky);
-        c.Circle(s * 0.7f, s * 0.72f, s * 0.08f, Hex(0xFFF3C4));
+        c.Circle(s * 0.7f, s * 0.72f, s * 0.08f, Color.FromHex(0xFFF3C4));
         c.Circle(s * 0.73f, s * 0.75f, s * 0.07f, sky);
         building(c, s);
         // the ground closes the badge's lower edge
-        c.Fill(p => Math.Max(Vector2.Distance(p, V(s / 2, s / 2)) - s * 0.43f, p.Y - s * 0.26f), Hex(0x20243F), 0, 0, s, s * 0.3f);
+        c.Fill(p => Math.Max(Vector2.Distance(p, V(s / 2, s / 2)) - s * 0.43f, p.Y - s * 0.26f), Color.FromHex(0x20243F), 0, 0, s, s * 0.3f);
     }
 
     private static void Windows(Raster c, params (float x, float y, float w, float h)[] boxes)
@@ -27,7 +27,7 @@ internal static partial class HomeArt
 
     private static void DrawHouse(Raster c, float s)
     {
-        var wall = Hex(0x2B2F52);
+        var wall = Color.FromHex(0x2B2F52);
         c.RoundRect(s * 0.6f, s * 0.56f, s * 0.67f, s * 0.7f, 1f, wall);
         c.Polygon([V(s * 0.24f, s * 0.5f), V(s * 0.5f, s * 0.74f), V(s * 0.76f, s * 0.5f)], wall);
         c.RoundRect(s * 0.3f, s * 0.24f, s * 0.7f, s * 0.52f, 0f, wall);
@@ -36,7 +36,7 @@ internal static partial class HomeArt
 
     private static void DrawManor(Raster c, float s)
     {
-        var wall = Hex(0x22324A);
+        var wall = Color.FromHex(0x22324A);
         c.RoundRect(s * 0.2f, s * 0.24f, s * 0.8f, s * 0.5f, 0f, wall);
         c.RoundRect(s * 0.2f, s * 0.24f, s * 0.33f, s * 0.62f, 0f, wall);
         c.RoundRect(s * 0.67f, s * 0.24f, s * 0.8f, s * 0.62f, 0f, wall);
@@ -49,9 +49,9 @@ internal static partial class HomeArt
 
     private static void DrawCottage(Raster c, float s)
     {
-        var wall = Hex(0x24392E);
-        c.Circle(s * 0.74f, s * 0.42f, s * 0.1f, Hex(0x1B2C22));
-        c.RoundRect(s * 0.72f, s * 0.24f, s * 0.76f, s * 0.36f, 0f, Hex(0x1B2C22));
+        var wall = Color.FromHex(0x24392E);
+        c.Circle(s * 0.74f, s * 0.42f, s * 0.1f, Color.FromHex(0x1B2C22));
+        c.RoundRect(s * 0.72f, s * 0.24f, s * 0.76f, s * 0.36f, 0f, Color.FromHex(0x1B2C22));
         c.RoundRect(s * 0.28f, s * 0.24f, s * 0.62f, s * 0.46f, 0f, wall);
         c.Fill(p => Math.Max(Vector2.Distance(p, V(s * 0.45f, s * 0.42f)) - s * 0.22f, s * 0.42f - p.Y), wall,
             s * 0.22f, s * 0.4f, s * 0.68f, s * 0.66f);
@@ -60,7 +60,7 @@ internal static partial class HomeArt
 
     private static void DrawSecretDoor(Raster c, float s)
     {
-        var wall = Hex(0x3A2440);
+        var wall = Color.FromHex(0x3A2440);
         c.RoundRect(s * 0.3f, s * 0.24f, s * 0.7f, s * 0.62f, s * 0.2f, wall);
         c.RoundRect(s * 0.36f, s * 0.24f, s * 0.64f, s * 0.56f, s * 0.14f, Window);
         c.Circle(s * 0.5f, s * 0.42f, s * 0.04f, wall);

@@ -67,14 +67,14 @@ internal static partial class HomeArt
         c.Circle(s / 2, s / 2, s * 0.46f, GoldDark);
         c.Circle(s / 2, s / 2 + 2, s * 0.40f, Gold);
         c.Ring(s / 2, s / 2 + 2, s * 0.28f, s * 0.05f, GoldDark.WithAlpha(0.6f));
-        c.Star(s / 2, s / 2 + 2, s * 0.17f, s * 0.08f, Hex(0xFFF1B8));
+        c.Star(s / 2, s / 2 + 2, s * 0.17f, s * 0.08f, Color.FromHex(0xFFF1B8));
     }
 
     private static void DrawGift(Raster c)
     {
         float s = c.width;
-        c.RoundRect(s * 0.15f, s * 0.1f, s * 0.85f, s * 0.6f, 6f, Hex(0xE0566B));
-        c.RoundRect(s * 0.1f, s * 0.55f, s * 0.9f, s * 0.72f, 6f, Hex(0xF2788A));
+        c.RoundRect(s * 0.15f, s * 0.1f, s * 0.85f, s * 0.6f, 6f, Color.FromHex(0xE0566B));
+        c.RoundRect(s * 0.1f, s * 0.55f, s * 0.9f, s * 0.72f, 6f, Color.FromHex(0xF2788A));
         c.RoundRect(s * 0.44f, s * 0.1f, s * 0.56f, s * 0.72f, 0f, Gold);
         c.Ring(s * 0.38f, s * 0.8f, s * 0.09f, s * 0.06f, Gold);
         c.Ring(s * 0.62f, s * 0.8f, s * 0.09f, s * 0.06f, Gold);
@@ -87,7 +87,7 @@ internal static partial class HomeArt
             V(s * 0.67f, s * 0.5f), V(s * 0.88f, s * 0.72f), V(s * 0.88f, s * 0.25f)], GoldDark);
         c.Polygon([V(s * 0.17f, s * 0.3f), V(s * 0.17f, s * 0.6f), V(s * 0.33f, s * 0.43f), V(s * 0.5f, s * 0.7f),
             V(s * 0.67f, s * 0.43f), V(s * 0.83f, s * 0.6f), V(s * 0.83f, s * 0.3f)], Gold);
-        c.Circle(s * 0.5f, s * 0.4f, s * 0.06f, Hex(0xE0566B));
+        c.Circle(s * 0.5f, s * 0.4f, s * 0.06f, Color.FromHex(0xE0566B));
     }
 
     private static void DrawChevron(Raster c)
@@ -100,7 +100,7 @@ internal static partial class HomeArt
     private static void DrawSparkle(Raster c)
     {
         float s = c.width;
-        c.Star(s / 2, s / 2, s * 0.48f, s * 0.1f, 4, Hex(0xFFF6C8));
+        c.Star(s / 2, s / 2, s * 0.48f, s * 0.1f, 4, Color.FromHex(0xFFF6C8));
         c.Circle(s / 2, s / 2, s * 0.12f, Color.white);
     }
 
@@ -111,18 +111,18 @@ internal static partial class HomeArt
             for (int x = 0; x < c.width; x++)
             {
                 float d = Vector2.Distance(V(x + 0.5f, y + 0.5f), V(r, r)) / r;
-                if (d < 1f) c.Blend(x, y, Hex(0xFFE9A8), (1f - d) * (1f - d));
+                if (d < 1f) c.Blend(x, y, Color.FromHex(0xFFE9A8), (1f - d) * (1f - d));
             }
     }
 
     private static void DrawMoon(Raster c)
     {
         float s = c.width;
-        c.Circle(s / 2, s / 2, s * 0.48f, Hex(0xFFF3C4, 0.12f));
-        c.Circle(s / 2, s / 2, s * 0.36f, Hex(0xFFF3C4));
-        c.Circle(s * 0.42f, s * 0.58f, s * 0.06f, Hex(0xE9DDAA));
-        c.Circle(s * 0.6f, s * 0.42f, s * 0.09f, Hex(0xE9DDAA));
-        c.Circle(s * 0.55f, s * 0.65f, s * 0.04f, Hex(0xE9DDAA));
+        c.Circle(s / 2, s / 2, s * 0.48f, Color.FromHex(0xFFF3C4, 0.12f));
+        c.Circle(s / 2, s / 2, s * 0.36f, Color.FromHex(0xFFF3C4));
+        c.Circle(s * 0.42f, s * 0.58f, s * 0.06f, Color.FromHex(0xE9DDAA));
+        c.Circle(s * 0.6f, s * 0.42f, s * 0.09f, Color.FromHex(0xE9DDAA));
+        c.Circle(s * 0.55f, s * 0.65f, s * 0.04f, Color.FromHex(0xE9DDAA));
     }
 
     private static void DrawBackdrop(Raster c)
@@ -131,7 +131,7 @@ internal static partial class HomeArt
         for (int y = 0; y < c.height; y++)
         {
             float k = Math.Clamp(y / (c.height * 0.55f), 0f, 1f);
-            var col = Color.Lerp(Hex(0x262B4F), SkyTop, k);
+            var col = Color.Lerp(Color.FromHex(0x262B4F), SkyTop, k);
             for (int x = 0; x < c.width; x++) c.Blend(x, y, col, 1f);
         }
         var rng = new Random(7);
@@ -151,7 +151,7 @@ internal static partial class HomeArt
             px += w;
         }
         roof.Add(V(c.width, 0));
-        c.Polygon(roof, Hex(0x0D0F1E));
+        c.Polygon(roof, Color.FromHex(0x0D0F1E));
     }
 
     private static void DrawFadeDown(Raster c)
@@ -165,7 +165,7 @@ internal static partial class HomeArt
         float s = c.width;
         c.Polygon([V(s * 0.06f, s * 0.52f), V(s * 0.5f, s * 0.92f), V(s * 0.94f, s * 0.52f)], OrangeDark);
         c.Polygon([V(s * 0.14f, s * 0.53f), V(s * 0.5f, s * 0.85f), V(s * 0.86f, s * 0.53f)], Orange);
-        c.RoundRect(s * 0.2f, s * 0.1f, s * 0.8f, s * 0.56f, 8f, Hex(0x6C5CE7));
+        c.RoundRect(s * 0.2f, s * 0.1f, s * 0.8f, s * 0.56f, 8f, Color.FromHex(0x6C5CE7));
         c.RoundRect(s * 0.41f, s * 0.1f, s * 0.59f, s * 0.36f, 5f, Cream);
         c.RoundRect(s * 0.27f, s * 0.36f, s * 0.37f, s * 0.46f, 2f, Window);
         c.RoundRect(s * 0.63f, s * 0.36f, s * 0.73f, s * 0.46f, 2f, Window);

@@ -10,10 +10,10 @@ internal static partial class HomeArt
 {
     private static readonly Dictionary<string, Sprite> s_cache = new();
 
-    public static readonly Color Gold = Hex(0xFFC93C), GoldDark = Hex(0xC98A12), Orange = Hex(0xFF8A3D),
-        OrangeDark = Hex(0xC95E1C), Green = Hex(0x4FBF8B), GreenDark = Hex(0x2E8A61), Cream = Hex(0xFFF3DF),
-        Ink = Hex(0x5B3A29), Night = Hex(0x1B1E36), NightLight = Hex(0x2B2F52), Steel = Hex(0x9AA3B5),
-        SteelDark = Hex(0x5D6678), Window = Hex(0xFFD36E);
+    public static readonly Color Gold = Color.FromHex(0xFFC93C), GoldDark = Color.FromHex(0xC98A12), Orange = Color.FromHex(0xFF8A3D),
+        OrangeDark = Color.FromHex(0xC95E1C), Green = Color.FromHex(0x4FBF8B), GreenDark = Color.FromHex(0x2E8A61), Cream = Color.FromHex(0xFFF3DF),
+        Ink = Color.FromHex(0x5B3A29), Night = Color.FromHex(0x1B1E36), NightLight = Color.FromHex(0x2B2F52), Steel = Color.FromHex(0x9AA3B5),
+        SteelDark = Color.FromHex(0x5D6678), Window = Color.FromHex(0xFFD36E);
 
     public static Sprite Star => Get("star", 128, DrawStar);
     public static Sprite Lock => Get("lock", 128, DrawLock);
@@ -33,15 +33,15 @@ internal static partial class HomeArt
     public static Sprite Backdrop => Get("backdrop", 270, 480, DrawBackdrop);
     public static Sprite FadeDown => Get("fade_down", 4, 64, DrawFadeDown);
     /// <summary>The backdrop's colour over its top part; the home header is painted in it.</summary>
-    public static readonly Color SkyTop = Hex(0x121428);
+    public static readonly Color SkyTop = Color.FromHex(0x121428);
 
     /// <summary>The chapter icons the content names; null for a name we do not draw.</summary>
     public static Sprite? ChapterIcon(string name) => name switch
     {
-        "icon_house" => Get(name, 192, c => DrawChapterBadge(c, Hex(0x6C5CE7), DrawHouse)),
-        "icon_manor" => Get(name, 192, c => DrawChapterBadge(c, Hex(0x3D7EA6), DrawManor)),
-        "icon_cottage" => Get(name, 192, c => DrawChapterBadge(c, Hex(0x3E8E63), DrawCottage)),
-        "icon_secret" => Get(name, 192, c => DrawChapterBadge(c, Hex(0x8E4E7A), DrawSecretDoor)),
+        "icon_house" => Get(name, 192, c => DrawChapterBadge(c, Color.FromHex(0x6C5CE7), DrawHouse)),
+        "icon_manor" => Get(name, 192, c => DrawChapterBadge(c, Color.FromHex(0x3D7EA6), DrawManor)),
+        "icon_cottage" => Get(name, 192, c => DrawChapterBadge(c, Color.FromHex(0x3E8E63), DrawCottage)),
+        "icon_secret" => Get(name, 192, c => DrawChapterBadge(c, Color.FromHex(0x8E4E7A), DrawSecretDoor)),
         _ => null,
     };
 
@@ -60,9 +60,6 @@ internal static partial class HomeArt
             return s;
         }
     }
-
-    public static Color Hex(uint rgb, float alpha = 1f)
-        => Raster.Hex(rgb, alpha);
 
     private static Vector2 V(float x, float y) => new(x, y);
 }

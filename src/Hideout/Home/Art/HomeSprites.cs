@@ -8,6 +8,8 @@ namespace Game.Home;
 /// icons. Names it does not know go on to whatever resolved pictures before.</summary>
 public static class HomeSprites
 {
+    static HomeSprites() => ProcessState.RegisterReset(static () => s_installed = null);
+
     private const string StagePrefix = "stage_";
     private static Func<string, Sprite?>? s_installed;
 

@@ -8,33 +8,35 @@ using Hideout.Engine;
 namespace Game.Home;
 
 /// <summary>A stage's thumbnail: a small picture of its floor plan drawn from the stage's map file, the rooms lit,
-/// walls, doors and furniture in place. Drawn on first use and kept. A stage without a readable map gets a plain
-/// night card, with one warning.</summary>
+/// walls, doors and furniture in place. Drawn on first use and kept for the content folder it was drawn from, so
+/// a new host reuses it (drawing one is slow) and another content folder draws its own. A stage without a readable
+/// map gets a plain night card, with one warning.</summary>
 public static class StageThumbnail
 {
     public const int Size = 240;
     public const string MapFolder = "Prefabs/Stages/";
 
-    private static readonly Dictionary<int, Sprite> s_cache = new();
+    private static readonly Dictionary<(string contentRoot, int stageId), Sprite> s_cache = new();
     private static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true, AllowTrailingCommas = true };
 
-    internal static readonly Color Floor = HomeArt.Hex(0x161D29), Hall = HomeArt.Hex(0x222B3A), Outside = HomeArt.Hex(0x1B2A25),
-        Wall = HomeArt.Hex(0x080B11), Threshold = HomeArt.Hex(0x6E5C48), Edge = HomeArt.Hex(0x4A5B78), Wood = HomeArt.Hex(0x6F5A45),
-        LockedTile = HomeArt.Hex(0x1F2633), Lamp = HomeArt.Hex(0xFFD89A);
+    internal static readonly Color Floor = Color.FromHex(0x161D29), Hall = Color.FromHex(0x222B3A), Outside = Color.FromHex(0x1B2A25),
+        Wall = Color.FromHex(0x080B11), Threshold = Color.FromHex(0x6E5C48), Edge = Color.FromHex(0x4A5B78), Wood = Color.FromHex(0x6F5A45),
+        LockedTile = Color.FromHex(0x1F2633), Lamp = Color.FromHex(0xFFD89A);
     private static readonly Color[] Tiles =
-        [HomeArt.Hex(0x34435D), HomeArt.Hex(0x3B4862), HomeArt.Hex(0x36495C), HomeArt.Hex(0x3F4A66), HomeArt.Hex(0x324659), HomeArt.Hex(0x3A4559)];
+        [Color.FromHex(0x34435D), Color.FromHex(0x3B4862), Color.FromHex(0x36495C), Color.FromHex(0x3F4A66), Color.FromHex(0x324659), Color.FromHex(0x3A4559)];
 
     /// <summary>The thumbnail of a stage, drawn from "Prefabs/Stages/{id}".</summary>
     public static Sprite Get(int stageId)
     {
         lock (s_cache)
         {
-            if (s_cache.TryGetValue(stageId, out var cached)) return cached;
+            var key = (Application.contentPath, stageId);
+            if (s_cache.TryGetValue(key, out var cached)) return cached;
             string id = stageId.ToString(CultureInfo.InvariantCulture);
             var texture = Render(LoadMap(id), "stage_" + id);
             var sprite = Sprite.FromTexture(texture);
             sprite.name = texture.name;
-            s_cache[stageId] = sprite;
+            s_cache[key] = sprite;
             return sprite;
         }
     }
@@ -69,7 +71,7 @@ public static class StageThumbnail
     {
         if (room.Floor is { Length: 7 } hex && hex[0] == '#'
             && uint.TryParse(hex.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb))
-            return HomeArt.Hex(rgb);
+            return Color.FromHex(rgb);
         // a touch of lamplight, so the small picture reads as lit rooms in a dark house
         return room.Locked ? LockedTile : Color.Lerp(Tiles[index % Tiles.Length], Lamp, 0.18f);
     }

@@ -78,7 +78,7 @@ public sealed class HTabEvents : HomeTabBase
         {
             if (card == null) continue;
             card.onExpired = _onExpired ??= IsExpirted;
-            var live = events?.GetEventData(card.hardEventId);
+            var live = events != null ? events.GetEventData(card.hardEventId) : null;
             if (live is null)
             {
                 card.gameObject.SetActive(false);
@@ -124,7 +124,8 @@ public sealed class HTabEvents : HomeTabBase
     public void PrepareShow()
     {
         // an event that ran out while the tab was away rolls over now, not 2 s after the tab shows it
-        EventManager.Instance?.UpdateEventState(false);
+        var manager = EventManager.Instance;
+        if (manager != null) manager.UpdateEventState(false);
         UpdateDate(null);
         var stages = FirstChapterStages();
         foreach (var card in eventCards)

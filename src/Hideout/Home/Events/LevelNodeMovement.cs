@@ -39,7 +39,7 @@ public sealed class LevelNodeMovement : Component
         if (m_IsRandomLevel) m_Speed = m_MinSpeed = RANDOM_LEVEL_SPEED;
         m_IsShouldComeback = true;
         group = GetComponentInParent<LevelNodeGroup>();
-        group?.AddNode(this);
+        if (group != null) group.AddNode(this);
     }
 
     /// <summary>Speeds off and is not brought back; a group stops recycling.</summary>

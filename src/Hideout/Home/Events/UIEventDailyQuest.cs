@@ -33,7 +33,7 @@ public class UIEventDailyQuest : UIEventCardBase
     {
         if (stages.Count == 0) return;
         for (int i = 0; i < m_LevelMovementNodes.Count; i++)
-            m_LevelMovementNodes[i]?.ShowWithStageData(stages[i % stages.Count]);
+            if (m_LevelMovementNodes[i] is { } node && node != null) node.ShowWithStageData(stages[i % stages.Count]);
         // rows rotate as they recycle; back at their starting places they are put in order again
         foreach (var node in m_LevelMovementNodes)
             if (node != null && node.group != null) node.group!.SortNodes();
@@ -42,6 +42,7 @@ public class UIEventDailyQuest : UIEventCardBase
     /// <summary>Every thumbnail speeds off and is not brought back.</summary>
     public void HideLevelNodes()
     {
-        foreach (var node in m_LevelMovementNodes) node?.Disappear();
+        foreach (var node in m_LevelMovementNodes)
+            if (node != null) node.Disappear();
     }
 }

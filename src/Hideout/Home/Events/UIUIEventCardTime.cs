@@ -8,7 +8,8 @@ public sealed class UIUIEventCardTime : UIEventDailyQuest
 {
     public override void OnTouch_Main()
     {
-        var record = data is null ? null : EventManager.Instance?.EventDataById(data.Id);
+        var events = EventManager.Instance;
+        var record = data is null || events == null ? null : events.EventDataById(data.Id);
         if (record is not EventTimeAttack) Developer.LogError("Please check this event card");
     }
 }

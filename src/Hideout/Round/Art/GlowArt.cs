@@ -40,7 +40,7 @@ public static class GlowArt
             float along = Math.Clamp(p.X / 100f, 0f, 1f);
             float across = MathF.Abs(p.Y - 50f) / (4f + 38f * along);
             float a = 0.32f * (1f - along) * (1f - along) * Math.Clamp(1.2f - across, 0f, 1f);
-            return Raster.Hex(0xFFE6A8, a);
+            return Color.FromHex(0xFFE6A8, a);
         }, soft: 4f);
         return r;
     }
@@ -53,7 +53,7 @@ public static class GlowArt
             var q = (p - new Vector2(50, 50)) / 50f;
             float d = MathF.Max(MathF.Abs(q.X), MathF.Abs(q.Y)) * 0.6f + q.Length() * 0.4f;
             float a = Math.Clamp((d - 0.55f) / 0.5f, 0f, 1f);
-            return Raster.Hex(0xC8102E, a * a);
+            return Color.FromHex(0xC8102E, a * a);
         });
         return r;
     }

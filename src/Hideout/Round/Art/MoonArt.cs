@@ -14,11 +14,11 @@ public static class MoonArt
     public static Raster Draw(int size)
     {
         var r = new Raster(size);
-        r.Fill(Circle(50, 50, 40), Raster.Hex(0xFFE7A8, 0.18f), soft: 14f);
+        r.Fill(Circle(50, 50, 40), Color.FromHex(0xFFE7A8, 0.18f), soft: 14f);
         var crescent = Subtract(Circle(50, 50, 34), Circle(66, 60, 28));
-        r.Fill(crescent, Raster.Vertical(Raster.Hex(0xFFF3C8), Raster.Hex(0xF2C867)));
-        r.Fill(Circle(30, 44, 3.5f), Raster.Hex(0xE0B556, 0.7f));
-        r.Fill(Circle(38, 28, 2.5f), Raster.Hex(0xE0B556, 0.7f));
+        r.Fill(crescent, Raster.Vertical(Color.FromHex(0xFFF3C8), Color.FromHex(0xF2C867)));
+        r.Fill(Circle(30, 44, 3.5f), Color.FromHex(0xE0B556, 0.7f));
+        r.Fill(Circle(38, 28, 2.5f), Color.FromHex(0xE0B556, 0.7f));
         return r;
     }
 }

@@ -18,9 +18,9 @@ public static class StrikeArt
     {
         var r = new Raster(size);
         (float ax, float ay, float bx, float by, float w)[] marks = [(22, 84, 40, 18, 9), (44, 90, 60, 10, 11), (67, 84, 80, 22, 9)];
-        foreach (var (ax, ay, bx, by, w) in marks) r.Fill(Capsule(ax, ay, bx, by, w + 6), Raster.Hex(0x3A0608, 0.55f), soft: 3f);
-        foreach (var (ax, ay, bx, by, w) in marks) r.Fill(Capsule(ax, ay, bx, by, w), Raster.Hex(0xE8352B));
-        foreach (var (ax, ay, bx, by, w) in marks) r.Fill(Capsule(ax, ay, bx, by, w * 0.35f), Raster.Hex(0xFFC2A0, 0.9f));
+        foreach (var (ax, ay, bx, by, w) in marks) r.Fill(Capsule(ax, ay, bx, by, w + 6), Color.FromHex(0x3A0608, 0.55f), soft: 3f);
+        foreach (var (ax, ay, bx, by, w) in marks) r.Fill(Capsule(ax, ay, bx, by, w), Color.FromHex(0xE8352B));
+        foreach (var (ax, ay, bx, by, w) in marks) r.Fill(Capsule(ax, ay, bx, by, w * 0.35f), Color.FromHex(0xFFC2A0, 0.9f));
         return r;
     }
 }

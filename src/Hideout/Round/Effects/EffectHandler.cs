@@ -11,6 +11,8 @@ public sealed class EffectHandler : Component
 {
     public static EffectHandler? instance;
 
+    static EffectHandler() => ProcessState.RegisterReset(static () => instance = null);
+
     public Camera? camUI;
     public List<EffectData> effects = new();
     public Transform? transEffectContainer;

@@ -14,12 +14,12 @@ public sealed class DangerVignette : Component
     protected override void LateUpdate()
     {
         if (controller == null || image == null) return;
-        float target = controller!.CurrentState == GameState.SEEKING ? controller.HeartbeatIntensity * maxAlpha : 0f;
+        float target = controller.CurrentState == GameState.SEEKING ? controller.HeartbeatIntensity * maxAlpha : 0f;
         shown += (target - shown) * Math.Clamp(Time.unscaledDeltaTime * 4f, 0f, 1f);
         if (shown < 0.003f) shown = target < 0.003f ? 0f : shown;
         var heart = controller.heartBeat;
-        float beat = heart != null && heart!.activeSelf ? Math.Clamp((heart.transform.localScale.X - 1f) * 2.5f, -0.3f, 0.5f) : 0f;
-        var c = image!.color;
+        float beat = heart != null && heart.activeSelf ? Math.Clamp((heart.transform.localScale.X - 1f) * 2.5f, -0.3f, 0.5f) : 0f;
+        var c = image.color;
         float a = Math.Clamp(shown * (1f + beat), 0f, 1f);
         if (c.a != a) image.color = c.WithAlpha(a);
     }

@@ -16,9 +16,9 @@ public sealed class PlayerMarker : Component
     protected override void LateUpdate()
     {
         if (controller == null || figure == null) return;
-        var state = controller!.CurrentState;
+        var state = controller.CurrentState;
         bool show = controller.SelectedRoom != null && state is GameState.SEEKING or GameState.WIN or GameState.LOSE;
-        if (figure!.activeSelf != show) figure.SetActive(show);
+        if (figure.activeSelf != show) figure.SetActive(show);
         if (!show) return;
         phase += Time.deltaTime;
         var t = figure.transform;
@@ -46,7 +46,7 @@ public sealed class PlayerMarker : Component
 
     private void Tint(Color figureColor, Color ringColor)
     {
-        if (figureSprite != null) figureSprite!.color = figureColor;
-        if (ring != null) ring!.color = ringColor;
+        if (figureSprite != null) figureSprite.color = figureColor;
+        if (ring != null) ring.color = ringColor;
     }
 }

@@ -44,7 +44,7 @@ public sealed class RoundCamera : Component
         if (cam == null || !Frame(watching ? watchBottomShare : bottomShare, out var position, out float size)) return;
         move?.Kill();
         move = null;
-        var t = cam!.transform;
+        var t = cam.transform;
         if (instant)
         {
             t.position = position;

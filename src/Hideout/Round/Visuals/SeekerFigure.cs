@@ -23,27 +23,27 @@ public sealed class SeekerFigure : Component
     protected override void LateUpdate()
     {
         float dt = Time.deltaTime;
-        bool walking = follower != null && follower!.IsFollowing && !follower.IsHolding;
+        bool walking = follower != null && follower.IsFollowing && !follower.IsHolding;
         if (walking) stridePhase += dt * follower!.CurrentMoveSpeed * stridesPerUnit * MathF.PI;
         else stridePhase = MoveToward(stridePhase, MathF.Round(stridePhase / MathF.PI) * MathF.PI, dt * 6f);
         float stride = MathF.Sin(stridePhase);
         if (body != null)
         {
             float s = 1f + bobScale * MathF.Abs(stride);
-            body!.localScale = new Vector3(s, s, 1f);
+            body.localScale = new Vector3(s, s, 1f);
             body.localPosition = new Vector3(0f, stride * swayDistance, 0f);
         }
-        bool holding = follower != null && follower!.IsFollowing && follower.IsHolding;
+        bool holding = follower != null && follower.IsFollowing && follower.IsHolding;
         lookPhase += dt * (holding ? 2.2f : 0.8f);
         if (torch != null)
         {
             float sweep = holding ? 28f * MathF.Sin(lookPhase) : 4f * MathF.Sin(lookPhase * 2f);
-            torch!.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sweep * MathF.PI / 180f);
+            torch.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sweep * MathF.PI / 180f);
         }
         if (eyes != null)
         {
             float glow = 0.75f + 0.25f * MathF.Sin(Time.time * 5.3f) * MathF.Sin(Time.time * 2.1f);
-            eyes!.color = new Color(1f, 1f, 1f, glow);
+            eyes.color = new Color(1f, 1f, 1f, glow);
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class ShowWhenText : Component
     protected override void LateUpdate()
     {
         if (label == null || backing == null) return;
-        bool show = label!.text.Length > 0;
-        if (backing!.enabled != show) backing.enabled = show;
+        bool show = label.text.Length > 0;
+        if (backing.enabled != show) backing.enabled = show;
     }
 }

@@ -68,13 +68,14 @@ internal static class GameHintPanel
         var button = UIBuild.Button(row, "Tier " + index, "", UIStyle.NightLight, 300f, 150f);
         var face = (RectTransform)button.transform;
         face.Sized(height: 150f);
-        face.Find("Gloss")?.gameObject.SetActive(false); // a flat face reads better on the dark panel
+        var gloss = face.Find("Gloss");
+        if (gloss != null) gloss.gameObject.SetActive(false); // a flat face reads better on the dark panel
         var tier = button.gameObject.AddComponent<UIToggleHint>();
         button.onClick.AddListener(tier.OnTouch_Main);
 
         var selected = UIBuild.View(face, "Selected", startHidden: true);
         selected.fadeDuration = 0.15f;
-        var frame = UIBuild.Panel(selected.transform, "Frame", UIStyle.Hex(0xFFD27A, 0.16f), radius: 34f, outline: 7f, outlineColor: GameUi.Gold);
+        var frame = UIBuild.Panel(selected.transform, "Frame", Color.FromHex(0xFFD27A, 0.16f), radius: 34f, outline: 7f, outlineColor: GameUi.Gold);
         frame.rectTransform.Stretch(-6f, -6f, -6f, -6f);
         tier.view = selected;
 
@@ -90,7 +91,7 @@ internal static class GameHintPanel
         UIBuild.Image(ads, "Badge", AdBadgeIcon.Sprite).gameObject.AddComponent<TextAdsAnimation>();
         tier.objAds = ads.gameObject;
 
-        var lockCover = UIBuild.Panel(face, "Lock", UIStyle.Hex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
+        var lockCover = UIBuild.Panel(face, "Lock", Color.FromHex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
         var padlock = UIBuild.Image(lockCover.transform, "Padlock", PadlockIcon.Sprite);
         padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(88f, 88f));
         tier.objLock = lockCover.gameObject;

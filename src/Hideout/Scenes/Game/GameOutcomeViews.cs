@@ -25,7 +25,7 @@ internal sealed class GameOutcomeViews
         Put(v.btnRetryWin, -390f);
         KeyHint(win, "Space: next");
 
-        var lose = Card(root, "Lose", out v.viewLose, UIStyle.Danger, HeartIcon.Sprite, "FOUND!", UIStyle.Hex(0xB23A3A));
+        var lose = Card(root, "Lose", out v.viewLose, UIStyle.Danger, HeartIcon.Sprite, "FOUND!", Color.FromHex(0xB23A3A));
         v.lbLoseDetail = Detail(lose, "The seeker struck your room.", -100f);
         v.lbRevivesUsed = Detail(lose, "Revives used: 0", -160f);
         v.lbRevivesUsed.color = UIStyle.InkSoft;

@@ -13,10 +13,10 @@ namespace Game.Scenes.Game;
 /// four views of the flow. Layout is on the 1080 × 1920 reference.</summary>
 internal sealed class GameUi
 {
-    public static readonly Color Gold = UIStyle.Hex(0xFFD27A);
-    public static readonly Color Mist = UIStyle.Hex(0xB9C6E0);
-    public static readonly Color Panel = UIStyle.Hex(0x1A2133, 0.94f);
-    public static readonly Color PanelEdge = UIStyle.Hex(0x3B4A6B);
+    public static readonly Color Gold = Color.FromHex(0xFFD27A);
+    public static readonly Color Mist = Color.FromHex(0xB9C6E0);
+    public static readonly Color Panel = Color.FromHex(0x1A2133, 0.94f);
+    public static readonly Color PanelEdge = Color.FromHex(0x3B4A6B);
 
     public Canvas canvas = null!;
     public Label lbStage = null!;
@@ -69,7 +69,7 @@ internal sealed class GameUi
 
         // the heart sits on its own object so its pulse scales nothing else
         var slot = UIBuild.Rect(bar, "HeartSlot").Place(new Vector2(1f, 0.5f), new Vector2(-20f, -6f), new Vector2(150f, 150f));
-        var glow = UIBuild.Image(slot, "Glow", GlowArt.Glow, UIStyle.Hex(0xFF3355, 0.85f));
+        var glow = UIBuild.Image(slot, "Glow", GlowArt.Glow, Color.FromHex(0xFF3355, 0.85f));
         glow.rectTransform.Stretch(-56f, -56f, -56f, -56f);
         var heart = UIBuild.Image(slot, "Heart", HeartIcon.Sprite);
         ui.heart = slot.gameObject;
@@ -94,7 +94,7 @@ internal sealed class GameUi
         var pill = UIBuild.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
         var label = UIBuild.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
         label.rectTransform.offsetMax = new Vector2(0f, -12f);
-        var keys = UIBuild.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, UIStyle.Hex(0xE4FFF2), TextAnchor.LowerCenter);
+        var keys = UIBuild.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, Color.FromHex(0xE4FFF2), TextAnchor.LowerCenter);
         keys.rectTransform.offsetMin = new Vector2(0f, 12f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
         holder.gameObject.SetActive(false);

@@ -116,7 +116,4 @@ public sealed partial class Raster
     public Sprite ToSprite(string name) => Sprite.FromTexture(ToTexture(name));
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    public static Color Hex(uint rgb, float alpha = 1f)
-        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 }

@@ -15,11 +15,11 @@ public static class AdBadgeIcon
     public static Raster Draw(int size)
     {
         var r = new Raster(size);
-        r.Fill(RoundedRect(6, 12, 94, 86, 22), Raster.Hex(0x3A1200, 0.4f), soft: 4f);
-        r.Fill(RoundedRect(6, 16, 94, 90, 22), Raster.Hex(0xB8420E));
-        r.Fill(RoundedRect(10, 20, 90, 86, 18), Raster.Vertical(Raster.Hex(0xFFB347), Raster.Hex(0xF26A1B), 86, 20));
+        r.Fill(RoundedRect(6, 12, 94, 86, 22), Color.FromHex(0x3A1200, 0.4f), soft: 4f);
+        r.Fill(RoundedRect(6, 16, 94, 90, 22), Color.FromHex(0xB8420E));
+        r.Fill(RoundedRect(10, 20, 90, 86, 18), Raster.Vertical(Color.FromHex(0xFFB347), Color.FromHex(0xF26A1B), 86, 20));
         r.Fill(Polygon(new Vector2(39, 34), new Vector2(39, 72), new Vector2(70, 53)), Color.white);
-        r.Fill(Capsule(20, 78, 40, 78, 5), Raster.Hex(0xFFFFFF, 0.45f));
+        r.Fill(Capsule(20, 78, 40, 78, 5), Color.FromHex(0xFFFFFF, 0.45f));
         return r;
     }
 }

@@ -15,11 +15,11 @@ public static class HeartIcon
     public static Raster Draw(int size)
     {
         var r = new Raster(size);
-        r.Fill(Offset(Heart(), 0, -3), Raster.Hex(0x3A0610, 0.45f), soft: 4f);
-        r.Fill(Heart(), Raster.Hex(0x8E1020));
-        r.Fill(Inset(Heart(), 4f), Raster.Vertical(Raster.Hex(0xFF5A6E), Raster.Hex(0xC4162E), 88, 12));
-        r.Fill(Ellipse(34, 68, 10, 6, 35), Raster.Hex(0xFFFFFF, 0.7f));
-        r.Fill(Circle(46, 77, 3), Raster.Hex(0xFFFFFF, 0.55f));
+        r.Fill(Offset(Heart(), 0, -3), Color.FromHex(0x3A0610, 0.45f), soft: 4f);
+        r.Fill(Heart(), Color.FromHex(0x8E1020));
+        r.Fill(Inset(Heart(), 4f), Raster.Vertical(Color.FromHex(0xFF5A6E), Color.FromHex(0xC4162E), 88, 12));
+        r.Fill(Ellipse(34, 68, 10, 6, 35), Color.FromHex(0xFFFFFF, 0.7f));
+        r.Fill(Circle(46, 77, 3), Color.FromHex(0xFFFFFF, 0.55f));
         return r;
     }
 

@@ -14,15 +14,15 @@ public static class PadlockIcon
     public static Raster Draw(int size)
     {
         var r = new Raster(size);
-        r.Fill(Offset(Body(), 0, -3), Raster.Hex(0x2A1A04, 0.4f), soft: 4f);
-        r.Fill(Arc(50, 58, 20, 11, 0, 180), Raster.Hex(0x5E6878));
-        r.Fill(Arc(50, 58, 20, 5, 20, 160), Raster.Hex(0xC9D2DE));
-        r.Fill(Capsule(30, 58, 30, 44, 11), Raster.Hex(0x5E6878));
-        r.Fill(Capsule(70, 58, 70, 44, 11), Raster.Hex(0x5E6878));
-        r.Fill(Body(), Raster.Hex(0x9A6A12));
-        r.Fill(RoundedRect(21, 12, 79, 56, 10), Raster.Vertical(Raster.Hex(0xFFDC6A), Raster.Hex(0xE29A1E), 56, 12));
-        r.Fill(Union(Circle(50, 38, 7), RoundedRect(46.5f, 20, 53.5f, 38, 2)), Raster.Hex(0x5A3A08));
-        r.Fill(Capsule(27, 50, 40, 50, 4), Raster.Hex(0xFFFFFF, 0.6f));
+        r.Fill(Offset(Body(), 0, -3), Color.FromHex(0x2A1A04, 0.4f), soft: 4f);
+        r.Fill(Arc(50, 58, 20, 11, 0, 180), Color.FromHex(0x5E6878));
+        r.Fill(Arc(50, 58, 20, 5, 20, 160), Color.FromHex(0xC9D2DE));
+        r.Fill(Capsule(30, 58, 30, 44, 11), Color.FromHex(0x5E6878));
+        r.Fill(Capsule(70, 58, 70, 44, 11), Color.FromHex(0x5E6878));
+        r.Fill(Body(), Color.FromHex(0x9A6A12));
+        r.Fill(RoundedRect(21, 12, 79, 56, 10), Raster.Vertical(Color.FromHex(0xFFDC6A), Color.FromHex(0xE29A1E), 56, 12));
+        r.Fill(Union(Circle(50, 38, 7), RoundedRect(46.5f, 20, 53.5f, 38, 2)), Color.FromHex(0x5A3A08));
+        r.Fill(Capsule(27, 50, 40, 50, 4), Color.FromHex(0xFFFFFF, 0.6f));
         return r;
     }
 

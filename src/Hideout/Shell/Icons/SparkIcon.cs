@@ -15,7 +15,7 @@ public static class SparkIcon
     public static Raster Draw(int size)
     {
         var r = new Raster(size);
-        r.Fill(Circle(50, 50, 22), Raster.Hex(0xFFFFFF, 0.35f), soft: size * 0.12f);
+        r.Fill(Circle(50, 50, 22), Color.FromHex(0xFFFFFF, 0.35f), soft: size * 0.12f);
         r.Fill(Polygon(new Vector2(50, 98), new Vector2(57, 57), new Vector2(98, 50), new Vector2(57, 43),
             new Vector2(50, 2), new Vector2(43, 43), new Vector2(2, 50), new Vector2(43, 57)), Color.white);
         r.Fill(Circle(50, 50, 8), Color.white);

@@ -15,13 +15,13 @@ public static class SpinnerIcon
     public static Raster Draw(int size)
     {
         var r = new Raster(size);
-        r.Fill(Ring(50, 50, 38, 10), Raster.Hex(0xFFFFFF, 0.14f));
+        r.Fill(Ring(50, 50, 38, 10), Color.FromHex(0xFFFFFF, 0.14f));
         // the head at the top; turning clockwise, the tail trails counter-clockwise behind it
         r.Fill(Arc(50, 50, 38, 10, 90, 360), p =>
         {
             float a = MathF.Atan2(p.Y - 50f, p.X - 50f) * 180f / MathF.PI;
             float behind = ((a - 90f) % 360f + 360f) % 360f / 270f;
-            return Raster.Hex(0xFFD27A, Math.Clamp(1f - behind, 0.05f, 1f));
+            return Color.FromHex(0xFFD27A, Math.Clamp(1f - behind, 0.05f, 1f));
         });
         return r;
     }

@@ -43,10 +43,10 @@ public static class SettingPopupBuilder
         popup.buttons.Add(CloseButton(card.transform));
 
         var setting = root.gameObject.AddComponent<PopupSetting>();
-        setting.tglVibrate = Row(card.transform, 0, "Vibration", VibrationIcon.Sprite, UIStyle.Hex(0x8C7AE6), setting.onToggle_Vibrate);
-        setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, UIStyle.Hex(0x4FA3E0), setting.onToggle_Sound);
-        setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, UIStyle.Hex(0xEF7FA8), setting.OnToggle_Music);
-        setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, UIStyle.Hex(0xF2B33D), setting.onToggle_Hint);
+        setting.tglVibrate = Row(card.transform, 0, "Vibration", VibrationIcon.Sprite, Color.FromHex(0x8C7AE6), setting.onToggle_Vibrate);
+        setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, Color.FromHex(0x4FA3E0), setting.onToggle_Sound);
+        setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
+        setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
         PopupBlurBackground.Add(popup);
         return popup;
     }

@@ -35,7 +35,7 @@ public sealed class PopupSetting : Component
         Write(PrefKey.PREF_MUSIC, isOn);
         var audio = AudioManager.Instance;
         if (audio == null) return;
-        audio!.SetMusic(AudioName.HOME_BGM, isOn);
+        audio.SetMusic(AudioName.HOME_BGM, isOn);
     }
 
     public void onToggle_Hint(bool isOn) => Write(PrefKey.PREF_HINT, isOn);
@@ -52,9 +52,9 @@ public sealed class PopupSetting : Component
     private static void Show(Toggle? toggle, string key)
     {
         if (toggle == null) return;
-        toggle!.isOn = IsStoredOn(key);
+        toggle.isOn = IsStoredOn(key);
         // the knob stands where the value is when the popup opens, rather than sliding there
         var slide = toggle.GetComponent<ToggleSwitch>();
-        if (slide != null) slide!.Snap();
+        if (slide != null) slide.Snap();
     }
 }

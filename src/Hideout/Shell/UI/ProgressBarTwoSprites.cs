@@ -12,6 +12,6 @@ public sealed class ProgressBarTwoSprites : Component
     public void SetRatio(float ratio)
     {
         if (m_Front == null) return;
-        m_Front!.fillAmount = float.IsNaN(ratio) ? 0f : Math.Clamp(ratio, 0f, 1f);
+        m_Front.fillAmount = float.IsNaN(ratio) ? 0f : Math.Clamp(ratio, 0f, 1f);
     }
 }

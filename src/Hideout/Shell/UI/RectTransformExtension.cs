@@ -24,8 +24,8 @@ public static class RectTransformExtension
         for (int i = 0; i < 4; i++)
         {
             Vector2 p = camera != null
-                ? AsVector2(camera!.WorldToScreenPoint(s_corners[i]))
-                : canvas != null ? canvas!.WorldToScreen(s_corners[i]) : new Vector2(s_corners[i].X, s_corners[i].Y);
+                ? AsVector2(camera.WorldToScreenPoint(s_corners[i]))
+                : canvas != null ? canvas.WorldToScreen(s_corners[i]) : new Vector2(s_corners[i].X, s_corners[i].Y);
             if (p.X >= -MARGIN_X && p.X < w + MARGIN_X && p.Y >= -MARGIN_Y && p.Y < h + MARGIN_Y) count++;
         }
         return count;

@@ -15,7 +15,7 @@ public sealed class ResponsiveCanvas : Component
     {
         m_canvasScaler = GetComponent<CanvasScaler>();
         if (m_canvasScaler == null) return;
-        m_canvasScaler!.matchWidthOrHeight = MatchFor(Screen.width, Screen.height, m_DesignRatio);
+        m_canvasScaler.matchWidthOrHeight = MatchFor(Screen.width, Screen.height, m_DesignRatio);
     }
 
     /// <summary>0 matches the width, 1 the height (the scaler keeps it within 0..1).</summary>

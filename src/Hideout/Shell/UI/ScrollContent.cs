@@ -13,11 +13,11 @@ public sealed class ScrollContent : Component
     protected override void Start()
     {
         m_RectTransform = transform as RectTransform;
-        if (m_RectTransform != null) m_InitOffset = m_RectTransform!.anchoredPosition;
+        if (m_RectTransform != null) m_InitOffset = m_RectTransform.anchoredPosition;
     }
 
     public void ResetScrollOffset()
     {
-        if (m_RectTransform != null) m_RectTransform!.anchoredPosition = m_InitOffset;
+        if (m_RectTransform != null) m_RectTransform.anchoredPosition = m_InitOffset;
     }
 }

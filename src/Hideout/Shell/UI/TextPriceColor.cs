@@ -52,7 +52,7 @@ public sealed class TextPriceColor : Component
         var label = m_Text!;
         label.text = m_Value == 0 ? FREE_TEXT : m_Value.ToString(CultureInfo.InvariantCulture);
         var user = UserManager.Instance;
-        int gold = user == null ? 0 : user!.Gold;
+        int gold = user == null ? 0 : user.Gold;
         label.color = gold < m_Value ? m_ColorGrey : m_Color;
     }
 }

@@ -17,7 +17,7 @@ public class UIContainerAutoAddCallbacks : Component
         if (containerMain == null) return;
         var shown = new UIEvent();
         shown.AddListener(OnShown);
-        containerMain!.OnShowCallback = shown;
+        containerMain.OnShowCallback = shown;
         var hidden = new UIEvent();
         hidden.AddListener(OnHided);
         containerMain.OnHideCallback = hidden;

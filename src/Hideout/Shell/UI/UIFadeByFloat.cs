@@ -19,7 +19,7 @@ public sealed class UIFadeByFloat : Component
         t = Clamp01(t);
         float a = Clamp01(fadeCurve is null ? t : fadeCurve.Evaluate(t));
         if (image == null) return;
-        image!.color = image.color.WithAlpha(a);
+        image.color = image.color.WithAlpha(a);
     }
 
     // NaN (a bad value from a binding) counts as the bottom of the range

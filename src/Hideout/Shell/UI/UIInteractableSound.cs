@@ -13,7 +13,7 @@ public sealed class UIInteractableSound : Component
     {
         var selectable = GetComponent<Selectable>();
         if (selectable == null) return;
-        selectable!.PressedEvent().AddListener(PlaySound);
+        selectable.PressedEvent().AddListener(PlaySound);
     }
 
     /// <summary>Later presses play the new name.</summary>
@@ -23,6 +23,6 @@ public sealed class UIInteractableSound : Component
     {
         var audio = AudioManager.Instance;
         if (audio == null) return;
-        audio!.PlaySound(soundName, false, 1f, 1f);
+        audio.PlaySound(soundName, false, 1f, 1f);
     }
 }

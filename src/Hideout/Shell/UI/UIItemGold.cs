@@ -15,7 +15,7 @@ public sealed class UIItemGold : Component
     protected override void OnEnable()
     {
         var user = UserManager.Instance;
-        Show(user == null ? 0 : user!.Gold);
+        Show(user == null ? 0 : user.Gold);
     }
 
     /// <summary>Bound in the scene to the gold UI message.</summary>
@@ -24,6 +24,6 @@ public sealed class UIItemGold : Component
     private void Show(int value)
     {
         if (lbGoldText == null) return;
-        lbGoldText!.text = string.Format(GOLD_FORMAT, value);
+        lbGoldText.text = string.Format(GOLD_FORMAT, value);
     }
 }

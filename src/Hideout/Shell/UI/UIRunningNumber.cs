@@ -29,7 +29,7 @@ public sealed class UIRunningNumber : Component
     {
         var label = LabelOrOwn();
         if (label == null) return;
-        label!.text = "";
+        label.text = "";
         _shownFormat = null;
     }
 
@@ -66,6 +66,6 @@ public sealed class UIRunningNumber : Component
         if (whole == _shown && string.Equals(_format, _shownFormat, StringComparison.Ordinal)) return;
         _shown = whole;
         _shownFormat = _format;
-        label!.text = _format.Replace("value", currentNumber.ToString("F0", CultureInfo.CurrentCulture), StringComparison.Ordinal);
+        label.text = _format.Replace("value", currentNumber.ToString("F0", CultureInfo.CurrentCulture), StringComparison.Ordinal);
     }
 }
