@@ -55,11 +55,23 @@ public sealed class GameCommandLine
 
     public RootCommand Root { get; }
 
+    private readonly List<(Command command, Func<IReadOnlyList<string>, int> run)> _passThrough = new();
+
+    /// <summary>A sub-command that reads its own words (the developer tools): listed by --help, and everything after
+    /// its name is handed to <paramref name="run"/> as it stands.</summary>
+    public void AddPassThrough(string name, string description, Func<IReadOnlyList<string>, int> run)
+    {
+        var command = new Command(name, description) { TreatUnmatchedTokensAsErrors = false };
+        _passThrough.Add((command, run));
+        Root.Add(command);
+    }
+
     /// <summary>Parses <paramref name="args"/> and runs the chosen command (the game by default through
     /// <paramref name="play"/>). Returns the exit code: 2 with the errors on <paramref name="error"/> when the line is wrong.</summary>
     public int Run(IReadOnlyList<string> args, Func<GameOptions, DesktopOptions, int> play, TextWriter? output = null, TextWriter? error = null)
     {
         Root.SetAction(r => play(ReadGame(r), ReadDesktop(r)));
+        foreach (var (command, run) in _passThrough) command.SetAction(_ => run(args.Skip(1).ToArray()));
         var result = Root.Parse(args);
         error ??= Console.Error;
         if (result.Errors.Count > 0 && result.Action is ParseErrorAction)

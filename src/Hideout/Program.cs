@@ -9,9 +9,10 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is [WindowProbe.Argument]) return WindowProbe.RunChild();
-        if (args.Length > 0 && args[0] == Game.DevTools.CaptureCommand.Name)
-            return Game.DevTools.CaptureCommand.Execute(args[1..], () => new RaylibBackend(new DesktopOptions { Size = (320, 320) }));
         var commandLine = new GameCommandLine();
+        commandLine.AddPassThrough(Game.DevTools.CaptureCommand.Name, "Capture a clip of the seeker into sprite atlases: "
+            + Game.DevTools.CaptureSettings.Usage,
+            rest => Game.DevTools.CaptureCommand.Execute(rest, () => new RaylibBackend(new DesktopOptions { Size = (320, 320) })));
         return commandLine.Run(args, (game, desktop) =>
         {
             desktop.ProbeWindow = true;

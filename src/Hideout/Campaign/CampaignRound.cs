@@ -16,6 +16,8 @@ public sealed class CampaignRound : Component
 
     /// <summary>What the round's win recorded; absent until then.</summary>
     public StageWin? LastWin { get; private set; }
+    /// <summary>What the daily event paid for this win (0 unless the daily card started the round).</summary>
+    public int EventGold { get; private set; }
 
     protected override void Awake()
     {
@@ -39,7 +41,8 @@ public sealed class CampaignRound : Component
         if (rules is null || data is null) return;
         var win = rules.RecordWin(data.stageId, controller.RevivesUsed);
         LastWin = win;
-        if (winCard != null) winCard!.Show(win);
+        EventGold = CampaignDailyReward.PayFor(data);
+        if (winCard != null) winCard.Show(win, EventGold);
     }
 
     /// <summary>Whether Next has a campaign stage to go to (rather than the sequential flow).</summary>

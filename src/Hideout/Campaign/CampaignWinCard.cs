@@ -24,7 +24,9 @@ public sealed class CampaignWinCard : Component
     public float starInterval = 0.35f;
     public float popTime = 0.3f;
 
-    public void Show(StageWin win)
+    /// <summary>Fills the stars of <paramref name="win"/>, then shows the gold it and the daily event
+    /// (<paramref name="eventGold"/>) paid and flies that many coins into the top hub.</summary>
+    public void Show(StageWin win, int eventGold = 0)
     {
         if (!win.recorded || objRewards == null) return;
         objRewards!.SetActive(true);
@@ -42,10 +44,20 @@ public sealed class CampaignWinCard : Component
                 .AppendInterval(starInterval - popTime);
         }
         if (lbGold == null) return;
-        var gold = lbGold!.transform;
-        lbGold.text = win.gold > 0 ? string.Format(CultureInfo.InvariantCulture, GOLD_FORMAT, win.gold) : NO_GOLD_TEXT;
+        var gold = lbGold.transform;
+        int paid = win.gold + Math.Max(0, eventGold);
+        lbGold.text = paid > 0 ? string.Format(CultureInfo.InvariantCulture, GOLD_FORMAT, paid) : NO_GOLD_TEXT;
         gold.localScale = Vector3.Zero;
         sequence.Append(gold.DOScale(1f, popTime).SetEase(Ease.OutBack));
+        if (paid > 0) sequence.AppendCallback(() => FlyCoins(paid));
+    }
+
+    // the round hides the hub; it comes back to catch the coins
+    private void FlyCoins(int paid)
+    {
+        var ui = UIManager.Instance;
+        if (ui != null) ui.ShowTopHub(TopHubContentType.COINS);
+        if (lbGold != null) CoinFlyIn.From(lbGold.rectTransform, paid);
     }
 
     private static void PlayStarSound()

@@ -1,3 +1,4 @@
+using Game.Shell;
 using System.Globalization;
 using Game.Core;
 using Game.Data;
@@ -68,7 +69,21 @@ public sealed class GMCommand
     {
         var user = UserManager.Instance ?? throw new InvalidOperationException("There is no profile");
         user.SetGoldByAmount(amount, true);
+        if (amount > 0) CoinFlyIn.At(new System.Numerics.Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f), amount);
         return "Gold now " + user.Gold.ToString(CultureInfo.InvariantCulture);
+    }
+
+    [CommandHelp("Record a win of a stage through the campaign's rules (3 stars unless given)")]
+    public string clear(int stageId) => clear(stageId, Campaign.CampaignRules.MAX_STARS);
+
+    [CommandHelp("Record a win of a stage with 1 to 3 stars through the campaign's rules")]
+    public string clear(int stageId, int stars)
+    {
+        var rules = Campaign.CampaignRules.Instance ?? throw new InvalidOperationException("The campaign is off (no Config/Campaign.json)");
+        if (StageManager.Instance?.GetStageData(stageId) is null) throw new InvalidOperationException($"Stage {stageId} does not exist");
+        var win = rules.RecordStars(stageId, stars);
+        if (!win.recorded) throw new InvalidOperationException($"Stage {stageId} could not be recorded");
+        return $"Stage {stageId} cleared with {win.stars} star{(win.stars == 1 ? "" : "s")}, +{win.gold} gold";
     }
 
     [CommandHelp("Start a stage, as the home screen does")]

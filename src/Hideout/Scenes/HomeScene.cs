@@ -52,6 +52,7 @@ public static partial class HomeScene
         controller.tabs.Add(events);
         controller.tabs.Add(hutch);
         if (GameOptions.Current.autoplay) controllerGo.AddComponent<Campaign.CampaignAutoplay>().list = homeTab.scrollviewMain;
+        if (Campaign.CampaignRules.Instance is not null) controllerGo.AddComponent<Campaign.CampaignClaimFlyIn>().list = homeTab.scrollviewMain;
         controllerGo.SetActive(true);
         // the home tab opens first: its toggle's own switch-on, which the controller does not report
         homeToggle.isOn = true;

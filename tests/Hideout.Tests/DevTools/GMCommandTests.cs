@@ -19,7 +19,7 @@ public sealed class GMCommandTests
 
     private static readonly string[] s_declarations =
     [
-        "CheckQuality ()", "Close ()", "dp ()", "gold (Int32 amount)", "Help ()", "Help (String command)", "Quality (Int32 value)",
+        "CheckQuality ()", "clear (Int32 stageId)", "clear (Int32 stageId, Int32 stars)", "Close ()", "dp ()", "gold (Int32 amount)", "Help ()", "Help (String command)", "Quality (Int32 value)",
         "ShowMessage (Int32 id)", "stage (Int32 stageId)", "UA ()", "ui (Int32 value)",
     ];
 
@@ -147,6 +147,41 @@ public sealed class GMCommandTests
         Assert.Equal(0, user.Gold);
         Assert.Equal(new[] { 150, 0 }, announced.Select(d => (int)d![0]));
         Assert.Equal(new[] { 150, 0 }, shown);
+    }
+
+    [Fact]
+    public void Clear_records_a_win_through_the_campaigns_rules_with_three_stars_unless_given()
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        data.Chapter("1", [1, 2]);
+        data.Write("Config/Campaign.json", """{"goldPerStar":10,"scorePerStar":100}""");
+        var (user, _, _) = data.Boot();
+        Game.Campaign.CampaignRules.Start();
+        var commands = Commands();
+
+        Assert.Equal("Stage 1 cleared with 2 stars, +20 gold", commands.ExecuteCommand("clear 1 2"));
+        Assert.Equal("Stage 1 cleared with 3 stars, +10 gold", commands.ExecuteCommand("clear 1"));
+        Assert.Equal("Stage 1 cleared with 1 star, +0 gold", commands.ExecuteCommand("clear 1 1"));
+
+        Assert.Equal(StageStateType.CLEARED, user.GetStageState(1));
+        Assert.Equal(3, user.GetStageStars(1));
+        Assert.Equal(StageStateType.UNLOCKED, user.GetStageState(2));
+        Assert.Equal(30, user.Gold);
+        Assert.Equal("ERROR: Stage 99 does not exist", commands.ExecuteCommand("clear 99"));
+    }
+
+    [Fact]
+    public void Clear_without_the_campaign_file_records_nothing()
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        data.Chapter("1", [1, 2]);
+        var (user, _, _) = data.Boot();
+        Game.Campaign.CampaignRules.Start();
+
+        Assert.Equal("ERROR: The campaign is off (no Config/Campaign.json)", Commands().ExecuteCommand("clear 1"));
+        Assert.NotEqual(StageStateType.CLEARED, user.GetStageState(1));
     }
 
     [Theory]
