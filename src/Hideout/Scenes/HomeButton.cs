@@ -12,7 +12,7 @@ public static class HomeButton
 {
     public static Button Add(RectTransform card, Vector2 anchor, Vector2 position)
     {
-        var button = UIBuild.Button(card, "BtnHome", "", UIStyle.Primary, 130f, 130f);
+        var button = Widgets.Button(card, "BtnHome", "", UIStyle.Primary, 130f, 130f);
         var rt = (RectTransform)button.transform;
         rt.Place(anchor, position, new Vector2(130f, 130f));
         var icon = UIBuild.Image(rt, "House", HomeArt.TabHome);

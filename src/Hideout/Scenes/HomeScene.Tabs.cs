@@ -12,7 +12,7 @@ public static partial class HomeScene
 {
     private static Toggle BuildTabBar(Transform parent, FlowController flow, HomeController controller)
     {
-        var bar = UIBuild.Panel(parent, "TabBar", UIStyle.Card, radius: 56f, outline: 8f);
+        var bar = Widgets.Panel(parent, "TabBar", UIStyle.Card, radius: 56f, outline: 8f);
         var rt = bar.rectTransform;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = new Vector2(1f, 0f);
@@ -40,10 +40,10 @@ public static partial class HomeScene
         cell.offsetMax = new Vector2(-12f, -14f);
         var face = cell.gameObject.AddComponent<Image>();
         face.color = Color.clear;
-        var glow = UIBuild.Panel(cell, "Selected", UIStyle.Primary.WithAlpha(0.22f), radius: 40f, outline: 0f);
+        var glow = Widgets.Panel(cell, "Selected", UIStyle.Primary.WithAlpha(0.22f), radius: 40f, outline: 0f);
         var img = UIBuild.Image(cell, "Icon", icon);
         img.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(100f, 100f));
-        var label = UIBuild.Label(cell, "Caption", caption, UIStyle.SmallSize, UIStyle.Ink, bold: true);
+        var label = Widgets.Label(cell, "Caption", caption, UIStyle.SmallSize, UIStyle.Ink, bold: true);
         label.rectTransform.Band(112f, 50f);
 
         var toggle = cell.gameObject.AddComponent<Toggle>();
@@ -63,13 +63,13 @@ public static partial class HomeScene
     {
         var container = UIBuild.Container(parent, "TabHutch", startHidden: true);
         var t = container.transform;
-        var title = UIBuild.Label(t, "Title", "Hutch", UIStyle.TitleSize, UIStyle.Light, bold: true);
+        var title = Widgets.Label(t, "Title", "Hutch", UIStyle.TitleSize, UIStyle.Light, bold: true);
         title.rectTransform.Band(200f, 110f);
         var pet = UIBuild.Image(t, "Companion", HomeArt.TabHutch);
         pet.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(300f, 300f));
-        var card = UIBuild.Panel(t, "Record", UIStyle.Card, radius: 48f, outline: 8f);
+        var card = Widgets.Panel(t, "Record", UIStyle.Card, radius: 48f, outline: 8f);
         card.rectTransform.Band(680f, 640f, 70f);
-        var heading = UIBuild.Label(card.transform, "Heading", "Your hideout record", UIStyle.HeadingSize, UIStyle.Ink, bold: true);
+        var heading = Widgets.Label(card.transform, "Heading", "Your hideout record", UIStyle.HeadingSize, UIStyle.Ink, bold: true);
         heading.rectTransform.Band(30f, 80f);
 
         var tab = container.gameObject.AddComponent<HTabHutch>();
@@ -83,13 +83,13 @@ public static partial class HomeScene
 
     private static Label RecordRow(RectTransform card, int index, string name, Sprite icon)
     {
-        var row = UIBuild.Panel(card, name, UIStyle.CardAlt, radius: 30f, outline: 0f);
+        var row = Widgets.Panel(card, name, UIStyle.CardAlt, radius: 30f, outline: 0f);
         row.rectTransform.Band(130f + index * 120f, 100f, 36f);
         var img = UIBuild.Image(row.transform, "Icon", icon);
         img.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(76f, 76f));
-        var label = UIBuild.Label(row.transform, "Name", name, UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleLeft);
+        var label = Widgets.Label(row.transform, "Name", name, UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleLeft);
         label.rectTransform.Stretch(left: 116f);
-        var value = UIBuild.Label(row.transform, "Value", "", UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleRight, bold: true);
+        var value = Widgets.Label(row.transform, "Value", "", UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleRight, bold: true);
         value.rectTransform.Stretch(right: 36f);
         return value;
     }

@@ -72,7 +72,7 @@ public static partial class HomeScene
     private static void SettingsButton(Transform root, HomeController controller)
     {
         // in the top bar, just left of the coin counter, so the folding header never covers it
-        var button = UIBuild.Button(root, "SettingsButton", "", UIStyle.Primary, 100f, 100f);
+        var button = Widgets.Button(root, "SettingsButton", "", UIStyle.Primary, 100f, 100f);
         var rt = (RectTransform)button.transform;
         rt.Place(new Vector2(1f, 1f), new Vector2(-326f, -24f), new Vector2(100f, 100f));
         var icon = UIBuild.Image(rt, "Gear", HomeArt.Gear);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.Synthesis;
@@ -20,7 +21,7 @@ public static partial class ShowcaseScene
     {
         var coin = ShowcaseArt.Coin();
         var sheet = new SpriteSheet("showcase", coin, ShowcaseArt.Heart(), ShowcaseArt.Star(96));
-        UIPopup.Register(ShowcaseDirector.PopupName, () => UIBuild.MessagePopup(2));
+        UIPopup.Register(ShowcaseDirector.PopupName, () => Widgets.MessagePopup(2));
 
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.orthographicSize = 9.6f; // 100 canvas units per world unit on the reference screen
