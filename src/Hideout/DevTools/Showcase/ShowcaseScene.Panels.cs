@@ -5,7 +5,7 @@ using Hideout.Engine.Navigation;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.DevTools;
 
 public static partial class ShowcaseScene
 {

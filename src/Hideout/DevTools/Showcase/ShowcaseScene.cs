@@ -6,7 +6,7 @@ using Hideout.Engine.Synthesis;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.DevTools;
 
 /// <summary>The developer's showcase: every piece of the stack on one screen. Labels in several sizes and styles,
 /// a button that opens a popup, a switch that plays a tone, a 30-row list, a star turning under a tween and coin
