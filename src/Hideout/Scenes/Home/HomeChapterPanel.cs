@@ -4,18 +4,19 @@ using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using static Game.Scenes.HomeScene;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The chapter panel template: a warm card with the chapter's badge, number and name, its price, progress or
 // completion, the claim control, and the sideways strip of stage nodes with the unlock-next marker.
-public static partial class HomeScene
+internal static class HomeChapterPanel
 {
     public const float PanelWidth = 1000f;
     public const float PanelHeight = 600f;
     private const float StripTop = 196f;
 
-    private static UIScrollViewStages_Chapter ChapterPanelTemplate(UIScrollViewStages list)
+    public static UIScrollViewStages_Chapter Template(UIScrollViewStages list)
     {
         var root = GameObject.CreateSceneTemplate("ChapterPanel", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
@@ -145,7 +146,7 @@ public static partial class HomeScene
         panel.srStages = scroll;
         panel.transContent = content;
         panel.transItemUnlockNext = UnlockNextMarker(content);
-        panel.mTemplateUIScrollViewStagesChapterStage = StageNodeTemplate();
+        panel.mTemplateUIScrollViewStagesChapterStage = HomeStageNode.Template();
     }
 
     private static RectTransform UnlockNextMarker(Transform content)
@@ -153,7 +154,7 @@ public static partial class HomeScene
         var marker = UIBuild.Rect(content, "UnlockNext");
         marker.anchorMin = marker.anchorMax = new Vector2(0f, 0.5f);
         marker.pivot = new Vector2(0.5f, 0.5f);
-        marker.sizeDelta = new Vector2(MarkerWidth, StageNodeHeight);
+        marker.sizeDelta = new Vector2(MarkerWidth, HomeStageNode.StageNodeHeight);
         var arrow = UIBuild.Image(marker, "Arrow", HomeArt.Chevron);
         arrow.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
         var animator = marker.gameObject.AddComponent<Animator>();
@@ -174,11 +175,11 @@ public static partial class HomeScene
         .AddTrack("Arrow", static (t, v) => t.localScale = new Vector3(v, v, 1f),
             new Keyframe(0f, 0f), new Keyframe(0.2f, 0f), new Keyframe(0.35f, 1.2f), new Keyframe(0.45f, 1f));
 
-    private static GameObject ComingSoonTemplate()
+    public static GameObject ComingSoonTemplate()
     {
         var root = GameObject.CreateSceneTemplate("ComingSoon", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
-        rt.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth, ComingSoonHeight));
+        rt.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth, HomeTab.ComingSoonHeight));
         rt.pivot = new Vector2(0.5f, 0.5f);
         Widgets.Panel(rt, "Card", UIStyle.Card.WithAlpha(0.14f), radius: 48f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.35f));
         var moon = UIBuild.Image(rt, "Moon", HomeArt.Moon);

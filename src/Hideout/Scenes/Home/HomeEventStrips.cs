@@ -5,19 +5,19 @@ using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The daily card's window of gliding stage thumbnails: a top row held together by a group that magnifies the
 // thumbnail passing the centre, moving left, and below it an ungrouped row wrapping round by itself, moving right.
 // Five thumbnails a row; the window is four slots and a gap wide, so a thumbnail jumps only where it cannot be seen.
-public static partial class HomeScene
+internal static class HomeEventStrips
 {
     private const float StripSlot = 233f;
     private const float StripThumb = 213f;
     private const float StripWindowHeight = 560f;
     private const int StripThumbsPerRow = 5;
 
-    private static List<LevelNodeMovement> EventStrips(RectTransform card)
+    public static List<LevelNodeMovement> Build(RectTransform card)
     {
         var window = Widgets.Panel(card, "Strips", UIStyle.Night, radius: 36f, outline: 0f);
         window.rectTransform.Band(24f, StripWindowHeight, 24f);

@@ -4,19 +4,20 @@ using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using static Game.Scenes.HomeScene;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The events tab: a column of event cards (the daily card bound to event 5, the time-attack card to event 6)
-// and the line shown when no event runs. The gliding thumbnail rows are in HomeScene.EventStrips.cs.
-public static partial class HomeScene
+// and the line shown when no event runs. The gliding thumbnail rows are in HomeEventStrips.cs.
+internal static class HomeEventsTab
 {
     public const int DAILY_EVENT_ID = 5;
     public const int TIME_ATTACK_EVENT_ID = 6;
     private const float DailyCardHeight = 1370f;
     private const float TimeCardHeight = 640f;
 
-    private static HTabEvents BuildEventsTab(Transform parent)
+    public static HTabEvents Build(Transform parent)
     {
         var container = UIBuild.Container(parent, "TabEvents", startHidden: true);
         var t = container.transform;
@@ -71,7 +72,7 @@ public static partial class HomeScene
         var card = panel.gameObject.AddComponent<UIEventDailyQuest>();
         card.hardEventId = DAILY_EVENT_ID;
 
-        card.m_LevelMovementNodes.AddRange(EventStrips(rt));
+        card.m_LevelMovementNodes.AddRange(HomeEventStrips.Build(rt));
         CardHeading(rt, card, 610f, "Daily Hideout", "A new hideout every night. Survive it before midnight.");
         TonightPanel(rt, card);
         CardReward(rt, card, 1070f);

@@ -5,18 +5,19 @@ using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using static Game.Scenes.HomeScene;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The stage node template: a small card with the stage's thumbnail, its name, three star slots, the perfect
 // crown, a state badge (lock, play, check), the roller used by the unlock animation and the spark burst.
-public static partial class HomeScene
+internal static class HomeStageNode
 {
     public const float StageNodeWidth = 230f;
     public const float StageNodeHeight = 330f;
     private const float ThumbSize = 202f;
 
-    private static UIScrollViewStages_Chapter_Stage StageNodeTemplate()
+    public static UIScrollViewStages_Chapter_Stage Template()
     {
         var root = GameObject.CreateSceneTemplate("StageNode", typeof(RectTransform));
         var rt = (RectTransform)root.transform;

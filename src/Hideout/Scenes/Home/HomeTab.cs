@@ -5,18 +5,19 @@ using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using static Game.Scenes.HomeScene;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The home tab: the chapter list under a header that slides away as the list scrolls up, with the
 // continue button for the last played stage.
-public static partial class HomeScene
+internal static class HomeTab
 {
     public const float HeaderHeight = 700f;
     public const float HeaderTravel = 210f;
-    private const float ComingSoonHeight = 300f;
+    public const float ComingSoonHeight = 300f;
 
-    private static HTabHome BuildHomeTab(Transform parent)
+    public static HTabHome Build(Transform parent)
     {
         var container = UIBuild.Container(parent, "TabHome");
         var go = container.gameObject;
@@ -71,8 +72,8 @@ public static partial class HomeScene
         var list = frame.gameObject.AddComponent<UIScrollViewStages>();
         list.m_Content = content;
         list.m_ScrollRect = scroll;
-        list.mTemplateUIScrollViewStagesChapter = ChapterPanelTemplate(list);
-        list.m_TemplateComingSoon = ComingSoonTemplate();
+        list.mTemplateUIScrollViewStagesChapter = HomeChapterPanel.Template(list);
+        list.m_TemplateComingSoon = HomeChapterPanel.ComingSoonTemplate();
         return list;
     }
 
@@ -113,10 +114,10 @@ public static partial class HomeScene
         card.rectTransform.Band(360f, 290f, 40f);
         continueGroup = card.gameObject;
 
-        preview = Instantiate(StageNodeTemplate(), card.transform);
+        preview = Instantiate(HomeStageNode.Template(), card.transform);
         var prt = (RectTransform)preview.transform;
         prt.anchorMin = prt.anchorMax = new Vector2(0f, 0.5f);
-        prt.anchoredPosition = new Vector2(26f + StageNodeWidth * 0.4f, 0f);
+        prt.anchoredPosition = new Vector2(26f + HomeStageNode.StageNodeWidth * 0.4f, 0f);
         prt.localScale = new Vector3(0.78f, 0.78f, 1f);
         preview.GetComponent<Button>()!.interactable = false;
         preview.IsInteractable = false;
