@@ -7,7 +7,8 @@ using Hideout.Engine.UI;
 
 namespace Game.DevTools;
 
-public static partial class ShowcaseScene
+/// <summary>The showcase's screen: the header, the labels card, the stage with the counter, the controls and the list.</summary>
+internal static class ShowcasePanels
 {
     private static readonly Color s_moon = Color.FromHex(0xC9C3E6);
     private static readonly string[] s_rooms =
@@ -15,7 +16,7 @@ public static partial class ShowcaseScene
 
     private const float Margin = 44f;
 
-    private static void BuildHeader(Transform root, SpriteSheet sheet)
+    public static void Header(Transform root, SpriteSheet sheet)
     {
         var bar = Widgets.Panel(root, "Header", UIStyle.NightLight, radius: 44f, outline: 4f, outlineColor: Color.FromHex(0x3D4270));
         bar.rectTransform.Band(48f, 150f, Margin);
@@ -34,7 +35,7 @@ public static partial class ShowcaseScene
         lives.rectTransform.Stretch(left: 96f, right: 36f);
     }
 
-    private static void BuildLabels(Transform root, SpriteSheet sheet)
+    public static void Labels(Transform root, SpriteSheet sheet)
     {
         var card = Card(root, "Labels", 230f, 530f);
         var column = UIBuild.Rect(card.transform, "Lines").Stretch(left: 48f, top: 36f, right: 48f, bottom: 30f);
@@ -50,7 +51,7 @@ public static partial class ShowcaseScene
     }
 
     // the gap between the cards shows the world: the star and its coins, flying to this counter
-    private static void BuildStage(Transform root, ShowcaseDirector director, Sprite coin)
+    public static void Stage(Transform root, ShowcaseDirector director, Sprite coin)
     {
         var pill = Widgets.Panel(root, "Coins", UIStyle.Card, radius: 48f, outline: 6f, outlineColor: UIStyle.Gold);
         pill.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-Margin - 14f, -808f), new Vector2(300f, 100f));
@@ -66,7 +67,7 @@ public static partial class ShowcaseScene
         caption.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-Margin - 14f, -940f), new Vector2(520f, 110f));
     }
 
-    private static void BuildControls(Transform root, ShowcaseDirector director)
+    public static void Controls(Transform root, ShowcaseDirector director)
     {
         var card = Card(root, "Controls", 1100f, 210f);
         var open = Widgets.Button(card.transform, "OpenPopup", "Open popup", UIStyle.Primary, 380f, 124f);
@@ -88,7 +89,7 @@ public static partial class ShowcaseScene
         director.toneSwitch = toggle;
     }
 
-    private static void BuildList(Transform root, SpriteSheet sheet)
+    public static void List(Transform root, SpriteSheet sheet)
     {
         var heading = Widgets.Label(root, "ListHeading", "<b>Scroll list</b>  ·  30 rows, drag or wheel", UIStyle.SmallSize,
             s_moon, TextAnchor.MiddleLeft);
