@@ -5,7 +5,7 @@ using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Game;
 
 /// <summary>A small round "Home" control for the round's outcome cards: a house on an orange disc at a corner of the card.</summary>
 public static class HomeButton
