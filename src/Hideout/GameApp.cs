@@ -1,4 +1,5 @@
 using Game.Analytics;
+using Game.DevTools;
 using Game.Scenes;
 using Game.Shell.Sounds;
 using Hideout.Engine;

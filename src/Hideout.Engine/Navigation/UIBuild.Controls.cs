@@ -7,32 +7,34 @@ public static partial class UIBuild
 {
     /// <summary>A rounded button with a soft top gloss and a bold caption; 360 × 120 at the centre of its parent.</summary>
     public static Button Button(Transform parent, string name, string caption, Color? color = null,
-        float width = 360f, float height = 120f, float captionSize = UIStyle.ButtonCaptionSize)
+        float width = 360f, float height = 120f, float? captionSize = null, WidgetStyle? style = null)
     {
-        var face = color ?? UIStyle.Primary;
+        style ??= WidgetStyle.Plain;
+        float size = captionSize ?? style.ButtonCaptionSize;
+        var face = color ?? style.Primary;
         var image = Rect(parent, name).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height))
             .gameObject.AddComponent<Image>();
         image.color = face;
-        image.cornerRadius = Math.Min(UIStyle.ButtonRadius, height * 0.5f);
-        image.outlineWidth = UIStyle.OutlineWidth;
-        image.outlineColor = UIStyle.Darker(face, 0.28f);
+        image.cornerRadius = Math.Min(style.ButtonRadius, height * 0.5f);
+        image.outlineWidth = style.OutlineWidth;
+        image.outlineColor = WidgetStyle.Darker(face, 0.28f);
 
         var gloss = Rect(image.transform, "Gloss").gameObject.AddComponent<Image>();
         gloss.rectTransform.anchorMin = new Vector2(0f, 0.52f);
         gloss.rectTransform.offsetMin = new Vector2(14f, 0f);
         gloss.rectTransform.offsetMax = new Vector2(-14f, -10f);
-        gloss.color = new Color(1f, 1f, 1f, 0.22f);
+        gloss.color = style.Gloss;
         gloss.cornerRadius = Math.Max(0f, image.cornerRadius - 10f);
         gloss.raycastTarget = false;
 
-        var label = Label(image.transform, "Caption", caption, captionSize, UIStyle.Light, TextAnchor.MiddleCenter, bold: true);
+        var label = Label(image.transform, "Caption", caption, size, style.Light, TextAnchor.MiddleCenter, bold: true, style);
         label.rectTransform.offsetMin = new Vector2(18f, 4f);
         label.rectTransform.offsetMax = new Vector2(-18f, 0f);
         // a long caption shrinks to one line rather than wrapping
         label.wrapping = false;
         label.autoSize = true;
         label.minSize = 24f;
-        label.maxSize = captionSize;
+        label.maxSize = size;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         return button;
@@ -42,25 +44,27 @@ public static partial class UIBuild
     public static Label? CaptionOf(Button button) => button.transform.Find("Caption")?.GetComponent<Label>();
 
     /// <summary>A sliding on/off switch, 150 × 80 at the centre of its parent.</summary>
-    public static Toggle Switch(Transform parent, string name, bool isOn, float width = 150f, float height = 80f)
+    public static Toggle Switch(Transform parent, string name, bool isOn, float width = 150f, float height = 80f,
+        WidgetStyle? style = null)
     {
+        style ??= WidgetStyle.Plain;
         var track = Rect(parent, name).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height))
             .gameObject.AddComponent<Image>();
-        track.color = UIStyle.SwitchOff;
+        track.color = style.SwitchOff;
         track.cornerRadius = height * 0.5f;
 
         var on = Rect(track.transform, "On").gameObject.AddComponent<Image>();
-        on.color = UIStyle.Secondary;
+        on.color = style.Secondary;
         on.cornerRadius = height * 0.5f;
         on.raycastTarget = false;
 
         float knobSize = height - 16f;
         var knob = Rect(track.transform, "Knob").Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(knobSize, knobSize))
             .gameObject.AddComponent<Image>();
-        knob.color = Color.white;
+        knob.color = style.SwitchKnob;
         knob.cornerRadius = knobSize * 0.5f;
         knob.outlineWidth = 3f;
-        knob.outlineColor = Color.FromHex(0xE0D2BF);
+        knob.outlineColor = style.SwitchKnobOutline;
         knob.raycastTarget = false;
 
         var toggle = track.gameObject.AddComponent<Toggle>();
@@ -75,9 +79,11 @@ public static partial class UIBuild
     }
 
     /// <summary>A vertical list in a rounded card: drag or wheel to scroll. Put rows under the scroll rect's content.</summary>
-    public static ScrollRect ScrollList(Transform parent, string name, float spacing = 12f, int padding = 20)
+    public static ScrollRect ScrollList(Transform parent, string name, float spacing = 12f, int padding = 20,
+        WidgetStyle? style = null)
     {
-        var frame = Panel(parent, name, UIStyle.Card);
+        style ??= WidgetStyle.Plain;
+        var frame = Panel(parent, name, style.Card, style: style);
         frame.raycastTarget = true; // drags in the gaps between rows
         frame.gameObject.AddComponent<RectMask2D>();
         var content = Rect(frame.transform, "Content");
@@ -98,12 +104,14 @@ public static partial class UIBuild
     }
 
     /// <summary>One row of a list: a tinted rounded strip with a text; returns the row's rectangle.</summary>
-    public static RectTransform ListRow(ScrollRect list, string name, string text, float height = 110f, Color? color = null)
+    public static RectTransform ListRow(ScrollRect list, string name, string text, float height = 110f, Color? color = null,
+        WidgetStyle? style = null)
     {
+        style ??= WidgetStyle.Plain;
         var parent = list.content ?? list.transform;
-        var row = Panel(parent, name, color ?? UIStyle.CardAlt, radius: 26f, outline: 0f);
+        var row = Panel(parent, name, color ?? style.CardAlt, radius: 26f, outline: 0f, style: style);
         row.rectTransform.Sized(height: height);
-        var label = Label(row.transform, "Text", text, UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleLeft);
+        var label = Label(row.transform, "Text", text, style.BodySize, style.Ink, TextAnchor.MiddleLeft, style: style);
         label.rectTransform.offsetMin = new Vector2(36f, 0f);
         label.rectTransform.offsetMax = new Vector2(-36f, 0f);
         return row.rectTransform;

@@ -4,16 +4,20 @@ using Hideout.Engine.UI;
 namespace Hideout.Engine.Navigation;
 
 /// <summary>Short builders for scene code: a canvas, rectangles placed by anchor, panels, labels, views.
-/// Controls are in UIBuild.Controls, the message popup in UIBuild.Popup.</summary>
+/// Controls are in UIBuild.Controls, the message popup in UIBuild.Popup. What has a colour or a text size takes a
+/// <see cref="WidgetStyle"/> (<see cref="WidgetStyle.Plain"/> when none is given); a game passes its own.</summary>
 public static partial class UIBuild
 {
+    /// <summary>Canvases match width and height half each; the window keeps 9:16, so either way looks alike.</summary>
+    public const float MatchWidthOrHeight = 0.5f;
+
     /// <summary>A root screen-space canvas scaled from the 1080 × 1920 reference.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name, typeof(RectTransform));
         var canvas = go.AddComponent<Canvas>();
         var scaler = go.AddComponent<CanvasScaler>();
-        scaler.matchWidthOrHeight = UIStyle.MatchWidthOrHeight;
+        scaler.matchWidthOrHeight = MatchWidthOrHeight;
         canvas.sortingOrder = sortingOrder;
         canvas.Refresh();
         return canvas;
@@ -63,14 +67,15 @@ public static partial class UIBuild
     }
 
     /// <summary>A rounded, outlined card (a plain rounded rectangle when <paramref name="outline"/> is 0).</summary>
-    public static Image Panel(Transform parent, string name, Color? color = null, float radius = UIStyle.CornerRadius,
-        float outline = UIStyle.OutlineWidth, Color? outlineColor = null)
+    public static Image Panel(Transform parent, string name, Color? color = null, float? radius = null,
+        float? outline = null, Color? outlineColor = null, WidgetStyle? style = null)
     {
+        style ??= WidgetStyle.Plain;
         var image = Rect(parent, name).gameObject.AddComponent<Image>();
-        image.color = color ?? UIStyle.Card;
-        image.cornerRadius = radius;
-        image.outlineWidth = outline;
-        image.outlineColor = outlineColor ?? UIStyle.CardOutline;
+        image.color = color ?? style.Card;
+        image.cornerRadius = radius ?? style.CornerRadius;
+        image.outlineWidth = outline ?? style.OutlineWidth;
+        image.outlineColor = outlineColor ?? style.CardOutline;
         image.raycastTarget = false;
         return image;
     }
@@ -87,13 +92,14 @@ public static partial class UIBuild
     }
 
     /// <summary>Text filling its parent (rich text on). Labels let presses through to what is behind them.</summary>
-    public static Label Label(Transform parent, string name, string text, float size = UIStyle.BodySize, Color? color = null,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    public static Label Label(Transform parent, string name, string text, float? size = null, Color? color = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, WidgetStyle? style = null)
     {
+        style ??= WidgetStyle.Plain;
         var label = Rect(parent, name).gameObject.AddComponent<Label>();
         label.text = text;
-        label.fontSize = size;
-        label.color = color ?? UIStyle.Ink;
+        label.fontSize = size ?? style.BodySize;
+        label.color = color ?? style.Ink;
         label.alignment = alignment;
         label.bold = bold;
         label.raycastTarget = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Data;
 using Game.Home;
+using Game.Scenes.Home;
 using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -10,8 +11,8 @@ namespace Game.Scenes;
 
 /// <summary>Builds the "Home" scene, the way a scene file would: the camera, the canvas over a night backdrop,
 /// the home, events and Hutch tabs behind a bottom tab bar, the settings button, and the controller wired to
-/// them. The tabs' contents are built in the other HomeScene files.</summary>
-public static partial class HomeScene
+/// them. The parts are built by the classes in Scenes/Home.</summary>
+public static class HomeScene
 {
     public const string NAME = SceneName.HOME;
     public const float TabBarHeight = 210f;
@@ -34,9 +35,9 @@ public static partial class HomeScene
 
         var content = SafeArea(root, "SafeContent", UINotchRectReact.VerticalAdjustmentMode.FullVertical);
         var tabsArea = UIBuild.Rect(content, "Tabs").Stretch(bottom: TabBarHeight - 20f);
-        var homeTab = BuildHomeTab(tabsArea);
-        var events = BuildEventsTab(tabsArea);
-        var hutch = BuildHutchTab(tabsArea);
+        var homeTab = HomeTab.Build(tabsArea);
+        var events = HomeEventsTab.Build(tabsArea);
+        var hutch = HomeHutchTab.Build(tabsArea);
 
         var flow = root.gameObject.AddComponent<FlowController>();
         flow.AddNode("Home", homeTab.GetComponent<UIContainer>()!);
@@ -45,7 +46,7 @@ public static partial class HomeScene
 
         SettingsButton(SafeArea(root, "TopSafeArea", UINotchRectReact.VerticalAdjustmentMode.TopOnly), controller);
         var bottom = SafeArea(root, "BottomSafeArea", UINotchRectReact.VerticalAdjustmentMode.BottomOnly);
-        var homeToggle = BuildTabBar(bottom, flow, controller);
+        var homeToggle = HomeTabBar.Build(bottom, flow, controller);
 
         controller.tabHome = homeTab;
         controller.tabs.Add(homeTab);
@@ -73,7 +74,7 @@ public static partial class HomeScene
     private static void SettingsButton(Transform root, HomeController controller)
     {
         // in the top bar, just left of the coin counter, so the folding header never covers it
-        var button = UIBuild.Button(root, "SettingsButton", "", UIStyle.Primary, 100f, 100f);
+        var button = Widgets.Button(root, "SettingsButton", "", UIStyle.Primary, 100f, 100f);
         var rt = (RectTransform)button.transform;
         rt.Place(new Vector2(1f, 1f), new Vector2(-326f, -24f), new Vector2(100f, 100f));
         var icon = UIBuild.Image(rt, "Gear", HomeArt.Gear);

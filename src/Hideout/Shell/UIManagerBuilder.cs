@@ -49,15 +49,15 @@ public static class UIManagerBuilder
     private static void BuildLoading(UIManager manager, Transform parent)
     {
         var overlay = UIBuild.Rect(parent, "Loading").gameObject;
-        var dim = UIBuild.Panel(overlay.transform, "Dim", UIStyle.Night, radius: 0f, outline: 0f);
+        var dim = Widgets.Panel(overlay.transform, "Dim", UIStyle.Night, radius: 0f, outline: 0f);
         dim.raycastTarget = true; // the scene under a loading screen takes no presses
         var spinner = UIBuild.Image(overlay.transform, "Spinner", SpinnerIcon.Sprite);
         spinner.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(180f, 180f));
         spinner.gameObject.AddComponent<Spinner>();
-        var caption = UIBuild.Label(overlay.transform, "Caption", "Loading...", UIStyle.HeadingSize, UIStyle.Light, bold: true);
+        var caption = Widgets.Label(overlay.transform, "Caption", "Loading...", UIStyle.HeadingSize, UIStyle.Light, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(800f, 90f));
 
-        var button = UIBuild.Button(overlay.transform, "BtnLoading", "Home", UIStyle.Primary);
+        var button = Widgets.Button(overlay.transform, "BtnLoading", "Home", UIStyle.Primary);
         ((RectTransform)button.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(360f, 120f));
         button.onClick.AddListener(manager.onTouch_LoadingButton);
         button.interactable = false;
@@ -74,7 +74,7 @@ public static class UIManagerBuilder
     private static void BuildFastLoading(UIManager manager, Transform parent)
     {
         var view = UIBuild.View(parent, "FastLoading", startHidden: true);
-        var dim = UIBuild.Panel(view.transform, "Dim", UIStyle.Dim.WithAlpha(0.4f), radius: 0f, outline: 0f);
+        var dim = Widgets.Panel(view.transform, "Dim", UIStyle.Dim.WithAlpha(0.4f), radius: 0f, outline: 0f);
         dim.raycastTarget = true;
         var spinner = UIBuild.Image(view.transform, "Spinner", SpinnerIcon.Sprite);
         spinner.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
@@ -97,7 +97,7 @@ public static class UIManagerBuilder
     private static GameObject CoinBlock(RectTransform bar)
     {
         var pill = Pill(bar, "Coins", 1f);
-        var label = UIBuild.Label(pill.transform, "Value", "", UIStyle.BodySize, UIStyle.Light, TextAnchor.MiddleCenter, bold: true);
+        var label = Widgets.Label(pill.transform, "Value", "", UIStyle.BodySize, UIStyle.Light, TextAnchor.MiddleCenter, bold: true);
         label.rectTransform.offsetMin = new Vector2(16f, 0f);
         label.rectTransform.offsetMax = new Vector2(-16f, 0f);
         var go = pill.gameObject;
@@ -111,7 +111,7 @@ public static class UIManagerBuilder
 
     private static Image Pill(RectTransform bar, string name, float side)
     {
-        var pill = UIBuild.Panel(bar, name, UIStyle.NightLight.WithAlpha(0.92f), radius: 50f, outline: 4f, outlineColor: UIStyle.Night);
+        var pill = Widgets.Panel(bar, name, UIStyle.NightLight.WithAlpha(0.92f), radius: 50f, outline: 4f, outlineColor: UIStyle.Night);
         pill.rectTransform.Place(new Vector2(side, 0.5f), Vector2.Zero, new Vector2(280f, 96f));
         return pill;
     }
@@ -124,7 +124,7 @@ public static class UIManagerBuilder
         // pivot in the middle, same place: the icon pops about its centre as coins land on it
         image.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         image.rectTransform.anchoredPosition = new Vector2(50f, 0f);
-        var label = UIBuild.Label(pill.transform, "Value", "0", UIStyle.BodySize, UIStyle.Light, TextAnchor.MiddleRight, bold: true);
+        var label = Widgets.Label(pill.transform, "Value", "0", UIStyle.BodySize, UIStyle.Light, TextAnchor.MiddleRight, bold: true);
         label.rectTransform.offsetMax = new Vector2(-28f, 0f);
         return pill.gameObject;
     }

@@ -105,8 +105,9 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
         var png = Png.Read(shot);
         Assert.Equal((w, h), (png.Width, png.Height));
         var box = LetterBox.Fit(w, h);
-        AssertColor(Hideout.Engine.Navigation.UIStyle.Night, AtReference(png, box, new Vector2(12, 12)), "the background in the view's corner");
-        AssertColor(Hideout.Engine.Navigation.UIStyle.Card, AtReference(png, box, new Vector2(900, 300)), "the labels card");
+        // the game's night and card colours (its UIStyle, which this project does not reference)
+        AssertColor(Hideout.Engine.Color.FromHex(0x1B1E36), AtReference(png, box, new Vector2(12, 12)), "the background in the view's corner");
+        AssertColor(Hideout.Engine.Color.FromHex(0xFFF3DF), AtReference(png, box, new Vector2(900, 300)), "the labels card");
         int light = 0;
         var colours = new HashSet<(byte, byte, byte, byte)>();
         for (float y = 70; y < 170; y += 2)

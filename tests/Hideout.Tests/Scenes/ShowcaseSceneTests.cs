@@ -1,4 +1,4 @@
-using Game.Scenes;
+using Game.DevTools;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Navigation;

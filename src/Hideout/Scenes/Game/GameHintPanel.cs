@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Round;
 using Game.Round.Effects;
+using Game.Shell;
 using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -18,7 +19,7 @@ internal static class GameHintPanel
 
     public static HintHandler Build(Transform root, Transform view)
     {
-        var background = UIBuild.Panel(view, "HintPanel", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
+        var background = Widgets.Panel(view, "HintPanel", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
         background.raycastTarget = true; // presses on the panel never reach the rooms under it
         var bg = background.rectTransform;
         bg.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1020f, 400f));
@@ -26,7 +27,7 @@ internal static class GameHintPanel
         column.childAlignment = TextAnchor.LowerCenter;
         bg.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
-        var title = UIBuild.Label(bg, "Title", "WHERE WILL THE SEEKER GO?", UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(bg, "Title", "WHERE WILL THE SEEKER GO?", UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Sized(height: 52f);
 
         var lines = UIBuild.Rect(bg, "Lines");
@@ -56,7 +57,7 @@ internal static class GameHintPanel
 
     private static void Line(RectTransform parent, int index)
     {
-        var label = UIBuild.Label(parent, "Hint " + index, "", UIStyle.SmallSize, GameUi.Mist, TextAnchor.UpperLeft);
+        var label = Widgets.Label(parent, "Hint " + index, "", UIStyle.SmallSize, GameUi.Mist, TextAnchor.UpperLeft);
         label.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var bullet = UIBuild.Image(label.transform, "Bullet", null, GameUi.Gold);
         bullet.rectTransform.Place(new Vector2(0f, 1f), new Vector2(-30f, -14f), new Vector2(14f, 14f));
@@ -65,7 +66,7 @@ internal static class GameHintPanel
 
     private static UIToggleHint Tier(RectTransform row, int index)
     {
-        var button = UIBuild.Button(row, "Tier " + index, "", UIStyle.NightLight, 300f, 150f);
+        var button = Widgets.Button(row, "Tier " + index, "", UIStyle.NightLight, 300f, 150f);
         var face = (RectTransform)button.transform;
         face.Sized(height: 150f);
         var gloss = face.Find("Gloss");
@@ -75,15 +76,15 @@ internal static class GameHintPanel
 
         var selected = UIBuild.View(face, "Selected", startHidden: true);
         selected.fadeDuration = 0.15f;
-        var frame = UIBuild.Panel(selected.transform, "Frame", Color.FromHex(0xFFD27A, 0.16f), radius: 34f, outline: 7f, outlineColor: GameUi.Gold);
+        var frame = Widgets.Panel(selected.transform, "Frame", Color.FromHex(0xFFD27A, 0.16f), radius: 34f, outline: 7f, outlineColor: GameUi.Gold);
         frame.rectTransform.Stretch(-6f, -6f, -6f, -6f);
         tier.view = selected;
 
         var bulb = UIBuild.Image(face, "Bulb", HintBulbIcon.Sprite, GameUi.Gold);
         bulb.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(26f, 14f), new Vector2(64f, 64f));
-        tier.lbNumberOfHints = UIBuild.Label(face, "Count", "0", UIStyle.TitleSize, Color.white, TextAnchor.MiddleCenter, bold: true);
+        tier.lbNumberOfHints = Widgets.Label(face, "Count", "0", UIStyle.TitleSize, Color.white, TextAnchor.MiddleCenter, bold: true);
         tier.lbNumberOfHints.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 18f), new Vector2(140f, 84f));
-        var caption = UIBuild.Label(face, "Name", TierNames[index] + " HINTS", UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
+        var caption = Widgets.Label(face, "Name", TierNames[index] + " HINTS", UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 40f));
 
         // the badge breathes inside a holder of its own, so its moves among siblings never put it under the face
@@ -91,7 +92,7 @@ internal static class GameHintPanel
         UIBuild.Image(ads, "Badge", AdBadgeIcon.Sprite).gameObject.AddComponent<TextAdsAnimation>();
         tier.objAds = ads.gameObject;
 
-        var lockCover = UIBuild.Panel(face, "Lock", Color.FromHex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
+        var lockCover = Widgets.Panel(face, "Lock", Color.FromHex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
         var padlock = UIBuild.Image(lockCover.transform, "Padlock", PadlockIcon.Sprite);
         padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(88f, 88f));
         tier.objLock = lockCover.gameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Shell;
 using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -19,9 +20,9 @@ internal sealed class GameOutcomeViews
         var v = new GameOutcomeViews();
         var win = Card(root, "Win", out v.viewWin, UIStyle.Secondary, CheckMarkIcon.Sprite, "YOU SURVIVED!", UIStyle.SecondaryDark);
         v.lbWinDetail = Detail(win, "The seeker searched and gave up.", -120f);
-        v.btnNext = UIBuild.Button(win, "BtnNext", "NEXT", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
+        v.btnNext = Widgets.Button(win, "BtnNext", "NEXT", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
         Put(v.btnNext, -230f);
-        v.btnRetryWin = UIBuild.Button(win, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
+        v.btnRetryWin = Widgets.Button(win, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
         Put(v.btnRetryWin, -390f);
         KeyHint(win, "Space: next");
 
@@ -30,11 +31,11 @@ internal sealed class GameOutcomeViews
         v.lbRevivesUsed = Detail(lose, "Revives used: 0", -160f);
         v.lbRevivesUsed.color = UIStyle.InkSoft;
         v.lbRevivesUsed.fontSize = UIStyle.SmallSize;
-        v.btnRevive = UIBuild.Button(lose, "BtnRevive", "REVIVE", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
+        v.btnRevive = Widgets.Button(lose, "BtnRevive", "REVIVE", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
         Put(v.btnRevive, -270f);
         var heart = UIBuild.Image(v.btnRevive.transform, "Heart", HeartIcon.Sprite);
         heart.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(86f, 86f));
-        v.btnRetryLose = UIBuild.Button(lose, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
+        v.btnRetryLose = Widgets.Button(lose, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
         Put(v.btnRetryLose, -430f);
         KeyHint(lose, "Space: revive");
         return v;
@@ -47,24 +48,24 @@ internal sealed class GameOutcomeViews
     {
         view = UIBuild.View(root, name, "Round", startHidden: true);
         view.fadeDuration = 0.3f;
-        var dim = UIBuild.Panel(view.transform, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
+        var dim = Widgets.Panel(view.transform, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
         dim.raycastTarget = true;
-        var card = UIBuild.Panel(view.transform, "Card", UIStyle.Card);
+        var card = Widgets.Panel(view.transform, "Card", UIStyle.Card);
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(880f, 900f));
         var rect = card.rectTransform;
 
-        var badge = UIBuild.Panel(rect, "Badge", accent, radius: 110f, outline: 10f, outlineColor: Color.white);
+        var badge = Widgets.Panel(rect, "Badge", accent, radius: 110f, outline: 10f, outlineColor: Color.white);
         badge.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 110f), new Vector2(220f, 220f));
         var image = UIBuild.Image(badge.transform, "Icon", icon);
         image.rectTransform.Stretch(42f, 42f, 42f, 42f);
-        var label = UIBuild.Label(rect, "Title", title, UIStyle.TitleSize + 12f, titleColor, bold: true);
+        var label = Widgets.Label(rect, "Title", title, UIStyle.TitleSize + 12f, titleColor, bold: true);
         label.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 120f));
         return rect;
     }
 
     private static Label Detail(RectTransform card, string text, float y)
     {
-        var label = UIBuild.Label(card, "Detail", text, UIStyle.BodySize, UIStyle.Ink);
+        var label = Widgets.Label(card, "Detail", text, UIStyle.BodySize, UIStyle.Ink);
         label.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y - 150f), new Vector2(800f, 70f));
         return label;
     }
@@ -74,7 +75,7 @@ internal sealed class GameOutcomeViews
 
     private static void KeyHint(RectTransform card, string text)
     {
-        var label = UIBuild.Label(card, "Keys", text, UIStyle.SmallSize - 6f, UIStyle.InkSoft);
+        var label = Widgets.Label(card, "Keys", text, UIStyle.SmallSize - 6f, UIStyle.InkSoft);
         label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 44f));
     }
 }

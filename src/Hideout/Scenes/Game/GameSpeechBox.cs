@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Round.Art;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
@@ -16,13 +17,13 @@ internal static class GameSpeechBox
         var panel = UIBuild.View(holder, "DialogPanel", "Round", startHidden: true);
         panel.fadeDuration = 0.18f;
         panel.rectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1020f, 250f));
-        var card = UIBuild.Panel(panel.transform, "Card", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
+        var card = Widgets.Panel(panel.transform, "Card", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
         var portrait = UIBuild.Image(card.transform, "Portrait", SeekerPortraitArt.Sprite);
         portrait.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(190f, 190f));
-        var name = UIBuild.Label(card.transform, "Name", "THE SEEKER", UIStyle.SmallSize - 4f, Color.FromHex(0xFF7A5C), TextAnchor.UpperLeft, bold: true);
+        var name = Widgets.Label(card.transform, "Name", "THE SEEKER", UIStyle.SmallSize - 4f, Color.FromHex(0xFF7A5C), TextAnchor.UpperLeft, bold: true);
         name.rectTransform.offsetMin = new Vector2(240f, 0f);
         name.rectTransform.offsetMax = new Vector2(-30f, -22f);
-        var text = UIBuild.Label(card.transform, "Text", "", UIStyle.BodySize, Color.white, TextAnchor.UpperLeft);
+        var text = Widgets.Label(card.transform, "Text", "", UIStyle.BodySize, Color.white, TextAnchor.UpperLeft);
         text.rectTransform.offsetMin = new Vector2(240f, 20f);
         text.rectTransform.offsetMax = new Vector2(-34f, -70f);
         text.italic = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Round;
 using Game.Round.Art;
 using Game.Round.Visuals;
+using Game.Shell;
 using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -56,14 +57,14 @@ internal sealed class GameUi
     private static void BuildTopBar(GameUi ui, Transform root)
     {
         var bar = UIBuild.Rect(root, "TopBar").Band(36f, 120f, 32f);
-        var pill = UIBuild.Panel(bar, "Stage", Panel, radius: 60f, outline: 5f, outlineColor: PanelEdge);
+        var pill = Widgets.Panel(bar, "Stage", Panel, radius: 60f, outline: 5f, outlineColor: PanelEdge);
         pill.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(560f, 120f));
         var moon = UIBuild.Image(pill.transform, "Moon", MoonArt.Sprite);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(90f, 90f));
-        ui.lbStage = UIBuild.Label(pill.transform, "Title", "STAGE", UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
+        ui.lbStage = Widgets.Label(pill.transform, "Title", "STAGE", UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
         ui.lbStage.rectTransform.offsetMin = new Vector2(118f, 0f);
         ui.lbStage.rectTransform.offsetMax = new Vector2(-20f, -10f);
-        ui.lbStageName = UIBuild.Label(pill.transform, "Name", "", UIStyle.SmallSize, Mist, TextAnchor.LowerLeft);
+        ui.lbStageName = Widgets.Label(pill.transform, "Name", "", UIStyle.SmallSize, Mist, TextAnchor.LowerLeft);
         ui.lbStageName.rectTransform.offsetMin = new Vector2(120f, 12f);
         ui.lbStageName.rectTransform.offsetMax = new Vector2(-20f, 0f);
 
@@ -79,9 +80,9 @@ internal sealed class GameUi
 
     private static Label SelectedNumber(Transform parent)
     {
-        var pill = UIBuild.Panel(parent, "SelectedNumber", Panel, radius: 44f, outline: 4f, outlineColor: PanelEdge);
+        var pill = Widgets.Panel(parent, "SelectedNumber", Panel, radius: 44f, outline: 4f, outlineColor: PanelEdge);
         pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(700f, 92f));
-        var label = UIBuild.Label(pill.transform, "Label", "", UIStyle.SmallSize, Gold, bold: true);
+        var label = Widgets.Label(pill.transform, "Label", "", UIStyle.SmallSize, Gold, bold: true);
         var show = pill.gameObject.AddComponent<ShowWhenText>();
         show.label = label;
         show.backing = pill;
@@ -91,10 +92,10 @@ internal sealed class GameUi
     private static GameObject Prompt(Transform root)
     {
         var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(720f, 116f));
-        var pill = UIBuild.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
-        var label = UIBuild.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
+        var pill = Widgets.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
+        var label = Widgets.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
         label.rectTransform.offsetMax = new Vector2(0f, -12f);
-        var keys = UIBuild.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, Color.FromHex(0xE4FFF2), TextAnchor.LowerCenter);
+        var keys = Widgets.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, Color.FromHex(0xE4FFF2), TextAnchor.LowerCenter);
         keys.rectTransform.offsetMin = new Vector2(0f, 12f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
         holder.gameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Campaign;
 using Game.Home;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
@@ -31,7 +32,7 @@ internal static class GameWinRewards
             star.rectTransform.Stretch();
             win.stars.Add(star.transform);
         }
-        win.lbGold = UIBuild.Label(row, "Gold", "", UIStyle.HeadingSize, UIStyle.Ink, bold: true);
+        win.lbGold = Widgets.Label(row, "Gold", "", UIStyle.HeadingSize, UIStyle.Ink, bold: true);
         win.lbGold.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(700f, 60f));
         win.objRewards = row.gameObject;
         win.objDetail = detail.gameObject;

@@ -9,7 +9,7 @@ public static class OneButtonPopupBuilder
 {
     public static UIPopup Build()
     {
-        var popup = UIBuild.MessagePopup(1);
+        var popup = Widgets.MessagePopup(1);
         popup.gameObject.name = "OneButtonPopup";
         popup.gameObject.AddComponent<ResponsiveCanvas>();
         foreach (var button in popup.buttons) button.gameObject.AddComponent<UIInteractableSound>();

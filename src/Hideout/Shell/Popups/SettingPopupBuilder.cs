@@ -21,19 +21,19 @@ public static class SettingPopupBuilder
         canvas.gameObject.AddComponent<ResponsiveCanvas>();
         var root = canvas.transform;
 
-        var dim = UIBuild.Panel(root, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
+        var dim = Widgets.Panel(root, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
         dim.raycastTarget = true; // nothing below takes presses while the popup is up
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.transition = Selectable.Transition.None;
 
         float height = Top + 4 * RowHeight + 40f;
-        var card = UIBuild.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
+        var card = Widgets.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
         card.raycastTarget = true;
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, height));
 
-        var ribbon = UIBuild.Panel(card.transform, "Ribbon", UIStyle.Primary, radius: 36f, outline: 6f, outlineColor: UIStyle.PrimaryDark);
+        var ribbon = Widgets.Panel(card.transform, "Ribbon", UIStyle.Primary, radius: 36f, outline: 6f, outlineColor: UIStyle.PrimaryDark);
         ribbon.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(Width - 260f, 120f));
-        var title = UIBuild.Label(ribbon.transform, "Title", TITLE, UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleCenter, bold: true);
+        var title = Widgets.Label(ribbon.transform, "Title", TITLE, UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleCenter, bold: true);
 
         var popup = root.gameObject.AddComponent<UIPopup>();
         popup.panel = card.rectTransform;
@@ -54,7 +54,7 @@ public static class SettingPopupBuilder
     /// <summary>A red round button with a white cross, half over the card's top-right corner.</summary>
     internal static Button CloseButton(Transform card)
     {
-        var face = UIBuild.Panel(card, "Close", UIStyle.Danger, radius: 50f, outline: 6f, outlineColor: UIStyle.Darker(UIStyle.Danger, 0.3f));
+        var face = Widgets.Panel(card, "Close", UIStyle.Danger, radius: 50f, outline: 6f, outlineColor: UIStyle.Darker(UIStyle.Danger, 0.3f));
         face.raycastTarget = true;
         face.rectTransform.Place(new Vector2(1f, 1f), new Vector2(36f, 36f), new Vector2(100f, 100f));
         var cross = UIBuild.Image(face.transform, "Cross", CloseCrossIcon.Sprite);
@@ -67,18 +67,18 @@ public static class SettingPopupBuilder
 
     private static Toggle Row(Transform card, int index, string caption, Sprite icon, Color badgeColor, Action<bool> onChanged)
     {
-        var row = UIBuild.Panel(card, caption + "Row", index % 2 == 0 ? UIStyle.CardAlt : UIStyle.Card, radius: 30f, outline: 0f);
+        var row = Widgets.Panel(card, caption + "Row", index % 2 == 0 ? UIStyle.CardAlt : UIStyle.Card, radius: 30f, outline: 0f);
         row.rectTransform.Band(Top + index * RowHeight, RowHeight - 20f, 50f);
 
-        var badge = UIBuild.Panel(row.transform, "Badge", badgeColor, radius: 46f, outline: 5f, outlineColor: UIStyle.Darker(badgeColor, 0.25f));
+        var badge = Widgets.Panel(row.transform, "Badge", badgeColor, radius: 46f, outline: 5f, outlineColor: UIStyle.Darker(badgeColor, 0.25f));
         badge.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(92f, 92f));
         var glyph = UIBuild.Image(badge.transform, "Icon", icon);
         glyph.rectTransform.Stretch(16f, 16f, 16f, 16f);
 
-        var label = UIBuild.Label(row.transform, "Caption", caption, UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        var label = Widgets.Label(row.transform, "Caption", caption, UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         label.rectTransform.Stretch(left: 140f, right: 200f);
 
-        var toggle = UIBuild.Switch(row.transform, "Switch", true);
+        var toggle = Widgets.Switch(row.transform, "Switch", true);
         ((RectTransform)toggle.transform).Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(150f, 80f));
         toggle.onValueChanged.AddListener(onChanged);
         toggle.gameObject.AddComponent<UIInteractableSound>();

@@ -4,25 +4,26 @@ using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using static Game.Scenes.HomeScene;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The chapter panel template: a warm card with the chapter's badge, number and name, its price, progress or
 // completion, the claim control, and the sideways strip of stage nodes with the unlock-next marker.
-public static partial class HomeScene
+internal static class HomeChapterPanel
 {
     public const float PanelWidth = 1000f;
     public const float PanelHeight = 600f;
     private const float StripTop = 196f;
 
-    private static UIScrollViewStages_Chapter ChapterPanelTemplate(UIScrollViewStages list)
+    public static UIScrollViewStages_Chapter Template(UIScrollViewStages list)
     {
         var root = GameObject.CreateSceneTemplate("ChapterPanel", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
         rt.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         rt.pivot = new Vector2(0.5f, 0.5f);
-        var card = UIBuild.Panel(rt, "Card", UIStyle.Card, radius: 48f, outline: 8f);
-        var band = UIBuild.Panel(rt, "TopBand", UIStyle.CardAlt, radius: 40f, outline: 0f);
+        var card = Widgets.Panel(rt, "Card", UIStyle.Card, radius: 48f, outline: 8f);
+        var band = Widgets.Panel(rt, "TopBand", UIStyle.CardAlt, radius: 40f, outline: 0f);
         band.rectTransform.Band(8f, 172f, 8f);
         var panel = root.AddComponent<UIScrollViewStages_Chapter>();
         // tapping the title band brings the chapter into view
@@ -37,9 +38,9 @@ public static partial class HomeScene
         var icon = UIBuild.Image(rt, "Icon", null);
         icon.rectTransform.Place(new Vector2(0f, 1f), new Vector2(26f, -20f), new Vector2(150f, 150f));
         panel.sprtIcon = icon;
-        panel.lbNumber = UIBuild.Label(rt, "Number", "Chapter 01", UIStyle.SmallSize, UIStyle.Primary, TextAnchor.MiddleLeft, bold: true);
+        panel.lbNumber = Widgets.Label(rt, "Number", "Chapter 01", UIStyle.SmallSize, UIStyle.Primary, TextAnchor.MiddleLeft, bold: true);
         panel.lbNumber.rectTransform.Place(new Vector2(0f, 1f), new Vector2(196f, -34f), new Vector2(440f, 46f));
-        panel.lbName = UIBuild.Label(rt, "Name", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        panel.lbName = Widgets.Label(rt, "Name", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         panel.lbName.rectTransform.Place(new Vector2(0f, 1f), new Vector2(196f, -84f), new Vector2(460f, 70f));
         panel.lbName.autoSize = true;
         panel.lbName.minSize = 30f;
@@ -56,22 +57,22 @@ public static partial class HomeScene
     private static void BuildProgress(RectTransform rt, UIScrollViewStages_Chapter panel)
     {
         var bar = Node(rt, "ProgressBar", new Vector2(0f, 1f), new Vector2(198f, -150f), new Vector2(470f, 30f));
-        var back = UIBuild.Panel(bar, "Back", UIStyle.SwitchOff.WithAlpha(0.6f), radius: 15f, outline: 0f);
-        var fill = UIBuild.Panel(back.transform, "Fill", UIStyle.Secondary, radius: 15f, outline: 0f);
+        var back = Widgets.Panel(bar, "Back", UIStyle.SwitchOff.WithAlpha(0.6f), radius: 15f, outline: 0f);
+        var fill = Widgets.Panel(back.transform, "Fill", UIStyle.Secondary, radius: 15f, outline: 0f);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         panel.objProgressBar = bar.gameObject;
         panel.sprtFGProgress = fill;
 
-        panel.lbProgress = UIBuild.Label(rt, "Progress", "0/0", UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleRight, bold: true);
+        panel.lbProgress = Widgets.Label(rt, "Progress", "0/0", UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleRight, bold: true);
         panel.lbProgress.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -34f), new Vector2(260f, 56f));
 
         var done = Node(rt, "Complete", new Vector2(1f, 1f), new Vector2(-36f, -100f), new Vector2(260f, 64f));
-        var pill = UIBuild.Panel(done, "Pill", UIStyle.Secondary, radius: 32f, outline: 0f);
+        var pill = Widgets.Panel(done, "Pill", UIStyle.Secondary, radius: 32f, outline: 0f);
         var check = UIBuild.Image(pill.transform, "Check", HomeArt.Check);
         check.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(54f, 54f));
-        var text = UIBuild.Label(pill.transform, "Text", "Complete", UIStyle.SmallSize, UIStyle.Light, bold: true);
+        var text = Widgets.Label(pill.transform, "Text", "Complete", UIStyle.SmallSize, UIStyle.Light, bold: true);
         text.rectTransform.Stretch(left: 60f);
         panel.objComplete = done.gameObject;
     }
@@ -81,7 +82,7 @@ public static partial class HomeScene
         var group = Node(rt, "Price", new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(300f, 140f));
         var padlock = UIBuild.Image(group, "Padlock", HomeArt.Lock);
         padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(84f, 84f));
-        var button = UIBuild.Button(group, "BuyButton", "Free", UIStyle.Primary, 220f, 110f);
+        var button = Widgets.Button(group, "BuyButton", "Free", UIStyle.Primary, 220f, 110f);
         ((RectTransform)button.transform).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 110f));
         button.onClick.AddListener(panel.OnClickedPurchased);
         Tappable(button, sound: false); // the purchase plays its own click
@@ -96,7 +97,7 @@ public static partial class HomeScene
         coin.rectTransform.Sized(64f);
         coin.raycastTarget = false;
         panel.objPriceCoin = coin.gameObject;
-        var tag = UIBuild.Label(row, "PriceTag", "", UIStyle.BodySize, Color.white, bold: true);
+        var tag = Widgets.Label(row, "PriceTag", "", UIStyle.BodySize, Color.white, bold: true);
         tag.raycastTarget = false;
         panel.priceTag = tag.gameObject.AddComponent<TextPriceColor>();
     }
@@ -104,7 +105,7 @@ public static partial class HomeScene
     private static void BuildClaim(RectTransform rt, UIScrollViewStages_Chapter panel)
     {
         // under the name, where the progress bar was: a finished chapter shows no bar
-        var button = UIBuild.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 240f, 52f, UIStyle.SmallSize);
+        var button = Widgets.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 240f, 52f, UIStyle.SmallSize);
         ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(240f, 52f));
         var gift = UIBuild.Image(button.transform, "Gift", HomeArt.Gift);
         gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-34f, 4f), new Vector2(66f, 66f));
@@ -145,7 +146,7 @@ public static partial class HomeScene
         panel.srStages = scroll;
         panel.transContent = content;
         panel.transItemUnlockNext = UnlockNextMarker(content);
-        panel.mTemplateUIScrollViewStagesChapterStage = StageNodeTemplate();
+        panel.mTemplateUIScrollViewStagesChapterStage = HomeStageNode.Template();
     }
 
     private static RectTransform UnlockNextMarker(Transform content)
@@ -153,7 +154,7 @@ public static partial class HomeScene
         var marker = UIBuild.Rect(content, "UnlockNext");
         marker.anchorMin = marker.anchorMax = new Vector2(0f, 0.5f);
         marker.pivot = new Vector2(0.5f, 0.5f);
-        marker.sizeDelta = new Vector2(MarkerWidth, StageNodeHeight);
+        marker.sizeDelta = new Vector2(MarkerWidth, HomeStageNode.StageNodeHeight);
         var arrow = UIBuild.Image(marker, "Arrow", HomeArt.Chevron);
         arrow.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
         var animator = marker.gameObject.AddComponent<Animator>();
@@ -174,18 +175,18 @@ public static partial class HomeScene
         .AddTrack("Arrow", static (t, v) => t.localScale = new Vector3(v, v, 1f),
             new Keyframe(0f, 0f), new Keyframe(0.2f, 0f), new Keyframe(0.35f, 1.2f), new Keyframe(0.45f, 1f));
 
-    private static GameObject ComingSoonTemplate()
+    public static GameObject ComingSoonTemplate()
     {
         var root = GameObject.CreateSceneTemplate("ComingSoon", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
-        rt.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth, ComingSoonHeight));
+        rt.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth, HomeTab.ComingSoonHeight));
         rt.pivot = new Vector2(0.5f, 0.5f);
-        UIBuild.Panel(rt, "Card", UIStyle.Card.WithAlpha(0.14f), radius: 48f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.35f));
+        Widgets.Panel(rt, "Card", UIStyle.Card.WithAlpha(0.14f), radius: 48f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.35f));
         var moon = UIBuild.Image(rt, "Moon", HomeArt.Moon);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 200f));
-        var title = UIBuild.Label(rt, "Title", "More houses coming soon", UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(rt, "Title", "More houses coming soon", UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270f, 40f), new Vector2(700f, 80f));
-        var text = UIBuild.Label(rt, "Text", "New chapters are on their way. Keep hiding!", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
+        var text = Widgets.Label(rt, "Text", "New chapters are on their way. Keep hiding!", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         text.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270f, -40f), new Vector2(700f, 60f));
         root.SetActive(false);
         return root;

@@ -1,21 +1,23 @@
 using System.Numerics;
 using Game.Data;
 using Game.Home;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using static Game.Scenes.HomeScene;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The home tab: the chapter list under a header that slides away as the list scrolls up, with the
 // continue button for the last played stage.
-public static partial class HomeScene
+internal static class HomeTab
 {
     public const float HeaderHeight = 700f;
     public const float HeaderTravel = 210f;
-    private const float ComingSoonHeight = 300f;
+    public const float ComingSoonHeight = 300f;
 
-    private static HTabHome BuildHomeTab(Transform parent)
+    public static HTabHome Build(Transform parent)
     {
         var container = UIBuild.Container(parent, "TabHome");
         var go = container.gameObject;
@@ -70,8 +72,8 @@ public static partial class HomeScene
         var list = frame.gameObject.AddComponent<UIScrollViewStages>();
         list.m_Content = content;
         list.m_ScrollRect = scroll;
-        list.mTemplateUIScrollViewStagesChapter = ChapterPanelTemplate(list);
-        list.m_TemplateComingSoon = ComingSoonTemplate();
+        list.mTemplateUIScrollViewStagesChapter = HomeChapterPanel.Template(list);
+        list.m_TemplateComingSoon = HomeChapterPanel.ComingSoonTemplate();
         return list;
     }
 
@@ -93,42 +95,42 @@ public static partial class HomeScene
         titleGroup = titleRow.gameObject.AddComponent<CanvasGroup>();
         var moon = UIBuild.Image(titleRow, "Moon", HomeArt.Moon);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(190f, 190f));
-        var title = UIBuild.Label(titleRow, "Title", "Hideout", 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(titleRow, "Title", "Hideout", 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 1f), new Vector2(236f, -20f), new Vector2(560f, 110f));
         title.raycastTarget = true;
         btnTitle = title.gameObject.AddComponent<Button>();
         btnTitle.transition = Selectable.Transition.None;
-        var tagline = UIBuild.Label(titleRow, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
+        var tagline = Widgets.Label(titleRow, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
 
         // behind the continue card: what a new player sees until a stage has been played
-        var welcome = UIBuild.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
+        var welcome = Widgets.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
         welcome.rectTransform.Band(360f, 290f, 40f);
-        var hello = UIBuild.Label(welcome.transform, "Text", "Open a house with <color=#FFC93C><b>gold</b></color>: the first is free.\nThen tap a stage and go hide.",
+        var hello = Widgets.Label(welcome.transform, "Text", "Open a house with <color=#FFC93C><b>gold</b></color>: the first is free.\nThen tap a stage and go hide.",
             38f, UIStyle.Light);
         hello.rectTransform.Stretch(40f, 20f, 40f, 20f);
 
-        var card = UIBuild.Panel(header, "ContinueCard", UIStyle.Card, radius: 44f);
+        var card = Widgets.Panel(header, "ContinueCard", UIStyle.Card, radius: 44f);
         card.rectTransform.Band(360f, 290f, 40f);
         continueGroup = card.gameObject;
 
-        preview = Instantiate(StageNodeTemplate(), card.transform);
+        preview = Instantiate(HomeStageNode.Template(), card.transform);
         var prt = (RectTransform)preview.transform;
         prt.anchorMin = prt.anchorMax = new Vector2(0f, 0.5f);
-        prt.anchoredPosition = new Vector2(26f + StageNodeWidth * 0.4f, 0f);
+        prt.anchoredPosition = new Vector2(26f + HomeStageNode.StageNodeWidth * 0.4f, 0f);
         prt.localScale = new Vector3(0.78f, 0.78f, 1f);
         preview.GetComponent<Button>()!.interactable = false;
         preview.IsInteractable = false;
 
-        var caption = UIBuild.Label(card.transform, "LastPlayed", "Last played", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        var caption = Widgets.Label(card.transform, "LastPlayed", "Last played", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         caption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -34f), new Vector2(440f, 50f));
-        lbLast = UIBuild.Label(card.transform, "LastStageName", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        lbLast = Widgets.Label(card.transform, "LastStageName", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         lbLast.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -86f), new Vector2(440f, 70f));
         lbLast.autoSize = true;
         lbLast.minSize = 30f;
         lbLast.maxSize = UIStyle.HeadingSize;
 
-        btn = UIBuild.Button(card.transform, "ContinueButton", "Continue", UIStyle.Secondary, 380f, 120f);
+        btn = Widgets.Button(card.transform, "ContinueButton", "Continue", UIStyle.Secondary, 380f, 120f);
         ((RectTransform)btn.transform).Place(new Vector2(1f, 0f), new Vector2(-34f, 30f), new Vector2(380f, 120f));
         Tappable(btn);
         return header;

@@ -1,16 +1,17 @@
 using System.Numerics;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.Synthesis;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.DevTools;
 
 /// <summary>The developer's showcase: every piece of the stack on one screen. Labels in several sizes and styles,
 /// a button that opens a popup, a switch that plays a tone, a 30-row list, a star turning under a tween and coin
 /// bursts flying from it to the counter.</summary>
-public static partial class ShowcaseScene
+public static class ShowcaseScene
 {
     public const string Name = "Showcase";
 
@@ -20,7 +21,7 @@ public static partial class ShowcaseScene
     {
         var coin = ShowcaseArt.Coin();
         var sheet = new SpriteSheet("showcase", coin, ShowcaseArt.Heart(), ShowcaseArt.Star(96));
-        UIPopup.Register(ShowcaseDirector.PopupName, () => UIBuild.MessagePopup(2));
+        UIPopup.Register(ShowcaseDirector.PopupName, () => Widgets.MessagePopup(2));
 
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.orthographicSize = 9.6f; // 100 canvas units per world unit on the reference screen
@@ -34,11 +35,11 @@ public static partial class ShowcaseScene
 
         var canvas = UIBuild.Canvas("Canvas");
         var root = canvas.transform;
-        BuildHeader(root, sheet);
-        BuildLabels(root, sheet);
-        BuildStage(root, director, coin);
-        BuildControls(root, director);
-        BuildList(root, sheet);
+        ShowcasePanels.Header(root, sheet);
+        ShowcasePanels.Labels(root, sheet);
+        ShowcasePanels.Stage(root, director, coin);
+        ShowcasePanels.Controls(root, director);
+        ShowcasePanels.List(root, sheet);
     }
 
     // world: a star turning on a soft halo in the gap between the cards, and the coin burst it throws

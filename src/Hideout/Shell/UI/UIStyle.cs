@@ -1,7 +1,11 @@
-namespace Hideout.Engine.Navigation;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
 
-/// <summary>The look <see cref="UIBuild"/> gives: warm cream cards with soft outlines on a night-blue house,
-/// round orange and green buttons, brown text. Sizes are canvas units on the 1080 × 1920 reference.</summary>
+namespace Game.Shell;
+
+/// <summary>The game's look: warm cream cards with soft outlines on a night-blue house, round orange and green
+/// buttons, brown text. Sizes are canvas units on the 1080 × 1920 reference. <see cref="Widgets"/> makes widgets in
+/// it through <see cref="Look"/>.</summary>
 public static class UIStyle
 {
     public static readonly Color Night = Color.FromHex(0x1B1E36);
@@ -29,10 +33,31 @@ public static class UIStyle
     public const float BodySize = 42f;
     public const float SmallSize = 34f;
     public const float ButtonCaptionSize = 48f;
-    /// <summary>Canvases match width and height half each; the window keeps 9:16, so either way looks alike.</summary>
-    public const float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>The palette above as the style the engine's builders take.</summary>
+    public static WidgetStyle Look { get; } = new()
+    {
+        Card = Card,
+        CardOutline = CardOutline,
+        CardAlt = CardAlt,
+        CornerRadius = CornerRadius,
+        OutlineWidth = OutlineWidth,
+        Ink = Ink,
+        Light = Light,
+        HeadingSize = HeadingSize,
+        BodySize = BodySize,
+        Primary = Primary,
+        PrimaryDark = PrimaryDark,
+        Secondary = Secondary,
+        ButtonRadius = ButtonRadius,
+        ButtonCaptionSize = ButtonCaptionSize,
+        Gloss = new Color(1f, 1f, 1f, 0.22f),
+        SwitchOff = SwitchOff,
+        SwitchKnob = Color.white,
+        SwitchKnobOutline = Color.FromHex(0xE0D2BF),
+        Dim = Dim,
+    };
 
     /// <summary>A darker shade of a colour, for outlines and pressed faces.</summary>
-    public static Color Darker(Color c, float amount = 0.22f)
-        => new(c.r * (1f - amount), c.g * (1f - amount), c.b * (1f - amount), c.a);
+    public static Color Darker(Color c, float amount = 0.22f) => WidgetStyle.Darker(c, amount);
 }

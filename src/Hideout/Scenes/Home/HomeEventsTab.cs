@@ -4,23 +4,24 @@ using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using static Game.Scenes.HomeScene;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The events tab: a column of event cards (the daily card bound to event 5, the time-attack card to event 6)
-// and the line shown when no event runs. The gliding thumbnail rows are in HomeScene.EventStrips.cs.
-public static partial class HomeScene
+// and the line shown when no event runs. The gliding thumbnail rows are in HomeEventStrips.cs.
+internal static class HomeEventsTab
 {
     public const int DAILY_EVENT_ID = 5;
     public const int TIME_ATTACK_EVENT_ID = 6;
     private const float DailyCardHeight = 1370f;
     private const float TimeCardHeight = 640f;
 
-    private static HTabEvents BuildEventsTab(Transform parent)
+    public static HTabEvents Build(Transform parent)
     {
         var container = UIBuild.Container(parent, "TabEvents", startHidden: true);
         var t = container.transform;
-        var title = UIBuild.Label(t, "Title", "Events", UIStyle.TitleSize, UIStyle.Light, bold: true);
+        var title = Widgets.Label(t, "Title", "Events", UIStyle.TitleSize, UIStyle.Light, bold: true);
         title.rectTransform.Band(180f, 110f);
 
         var column = CardColumn(t);
@@ -29,7 +30,7 @@ public static partial class HomeScene
         tab.eventCards.Add(daily);
         tab.eventCards.Add(TimeAttackCard(column));
 
-        var none = UIBuild.Label(t, "NoEvent", "No event tonight.\nCome back after midnight!", UIStyle.BodySize, UIStyle.CardAlt);
+        var none = Widgets.Label(t, "NoEvent", "No event tonight.\nCome back after midnight!", UIStyle.BodySize, UIStyle.CardAlt);
         none.rectTransform.Band(620f, 140f, 80f);
         none.gameObject.SetActive(false);
         tab.objNoEvent = none.gameObject;
@@ -65,13 +66,13 @@ public static partial class HomeScene
 
     private static UIEventDailyQuest DailyCard(RectTransform column)
     {
-        var panel = UIBuild.Panel(column, "DailyCard", UIStyle.Card, radius: 48f, outline: 8f);
+        var panel = Widgets.Panel(column, "DailyCard", UIStyle.Card, radius: 48f, outline: 8f);
         panel.rectTransform.Sized(height: DailyCardHeight);
         var rt = panel.rectTransform;
         var card = panel.gameObject.AddComponent<UIEventDailyQuest>();
         card.hardEventId = DAILY_EVENT_ID;
 
-        card.m_LevelMovementNodes.AddRange(EventStrips(rt));
+        card.m_LevelMovementNodes.AddRange(HomeEventStrips.Build(rt));
         CardHeading(rt, card, 610f, "Daily Hideout", "A new hideout every night. Survive it before midnight.");
         TonightPanel(rt, card);
         CardReward(rt, card, 1070f);
@@ -81,13 +82,13 @@ public static partial class HomeScene
 
     private static UIUIEventCardTime TimeAttackCard(RectTransform column)
     {
-        var panel = UIBuild.Panel(column, "TimeAttackCard", UIStyle.Card, radius: 48f, outline: 8f);
+        var panel = Widgets.Panel(column, "TimeAttackCard", UIStyle.Card, radius: 48f, outline: 8f);
         panel.rectTransform.Sized(height: TimeCardHeight);
         var rt = panel.rectTransform;
         var card = panel.gameObject.AddComponent<UIUIEventCardTime>();
         card.hardEventId = TIME_ATTACK_EVENT_ID;
         CardHeading(rt, card, 40f, "Race the Clock", "Survive as many rooms as you can before the time runs out.");
-        var ends = UIBuild.Label(rt, "EndsIn", "Ends in", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleRight);
+        var ends = Widgets.Label(rt, "EndsIn", "Ends in", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleRight);
         ends.rectTransform.Place(new Vector2(0f, 1f), new Vector2(44f, -230f), new Vector2(150f, 90f));
         card.lbTime = CountdownLabel(rt);
         card.lbTime.rectTransform.Place(new Vector2(0f, 1f), new Vector2(190f, -225f), new Vector2(400f, 100f));
@@ -100,34 +101,34 @@ public static partial class HomeScene
     /// <summary>The warning mark, the card's name and one line about it.</summary>
     private static void CardHeading(RectTransform card, UIEventCardBase target, float top, string name, string about)
     {
-        var mark = UIBuild.Panel(card, "Warning", UIStyle.Danger, radius: 36f, outline: 5f, outlineColor: UIStyle.Darker(UIStyle.Danger));
+        var mark = Widgets.Panel(card, "Warning", UIStyle.Danger, radius: 36f, outline: 5f, outlineColor: UIStyle.Darker(UIStyle.Danger));
         mark.rectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -top), new Vector2(72f, 72f));
-        var bang = UIBuild.Label(mark.transform, "Mark", "!", UIStyle.HeadingSize, UIStyle.Light, bold: true);
+        var bang = Widgets.Label(mark.transform, "Mark", "!", UIStyle.HeadingSize, UIStyle.Light, bold: true);
         bang.rectTransform.Stretch(bottom: 4f);
         target.objWarning = mark.gameObject;
-        var title = UIBuild.Label(card, "Name", name, UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(card, "Name", name, UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 1f), new Vector2(132f, -top + 4f), new Vector2(820f, 80f));
-        var line = UIBuild.Label(card, "About", about, UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.UpperLeft);
+        var line = Widgets.Label(card, "About", about, UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.UpperLeft);
         line.rectTransform.Place(new Vector2(0f, 1f), new Vector2(44f, -top - 92f), new Vector2(900f, 90f));
     }
 
     /// <summary>Tonight's stage beside the countdown.</summary>
     private static void TonightPanel(RectTransform card, UIEventCardBase target)
     {
-        var panel = UIBuild.Panel(card, "Tonight", UIStyle.CardAlt, radius: 36f, outline: 0f);
+        var panel = Widgets.Panel(card, "Tonight", UIStyle.CardAlt, radius: 36f, outline: 0f);
         panel.rectTransform.Band(800f, 250f, 40f);
-        var frame = UIBuild.Panel(panel.transform, "ThumbFrame", UIStyle.Night, radius: 22f, outline: 0f);
+        var frame = Widgets.Panel(panel.transform, "ThumbFrame", UIStyle.Night, radius: 22f, outline: 0f);
         frame.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(218f, 218f));
         var thumb = UIBuild.Image(frame.transform, "Thumbnail", null, preserveAspect: false);
         thumb.rectTransform.Stretch(5f, 5f, 5f, 5f);
-        var heading = UIBuild.Label(panel.transform, "Heading", "Tonight's hideout", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        var heading = Widgets.Label(panel.transform, "Heading", "Tonight's hideout", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         heading.rectTransform.Place(new Vector2(0f, 1f), new Vector2(266f, -18f), new Vector2(600f, 50f));
-        var stage = UIBuild.Label(panel.transform, "Stage", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        var stage = Widgets.Label(panel.transform, "Stage", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         stage.rectTransform.Place(new Vector2(0f, 1f), new Vector2(266f, -66f), new Vector2(600f, 70f));
         stage.autoSize = true;
         stage.minSize = 30f;
         stage.maxSize = UIStyle.HeadingSize;
-        var ends = UIBuild.Label(panel.transform, "EndsIn", "Ends in", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        var ends = Widgets.Label(panel.transform, "EndsIn", "Ends in", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         ends.rectTransform.Place(new Vector2(0f, 0f), new Vector2(266f, 26f), new Vector2(150f, 90f));
         target.lbTime = CountdownLabel(panel.rectTransform);
         target.lbTime.rectTransform.Place(new Vector2(0f, 0f), new Vector2(410f, 20f), new Vector2(400f, 100f));
@@ -140,14 +141,14 @@ public static partial class HomeScene
 
     private static Label CountdownLabel(RectTransform parent)
     {
-        var label = UIBuild.Label(parent, "Countdown", CountdownText.Zero, UIStyle.TitleSize, UIStyle.PrimaryDark, TextAnchor.MiddleLeft, bold: true);
+        var label = Widgets.Label(parent, "Countdown", CountdownText.Zero, UIStyle.TitleSize, UIStyle.PrimaryDark, TextAnchor.MiddleLeft, bold: true);
         label.wrapping = false;
         return label;
     }
 
     private static void CardReward(RectTransform card, UIEventCardBase target, float top)
     {
-        target.lbReward = UIBuild.Label(card, "Reward", "", UIStyle.BodySize, UIStyle.Ink, bold: true);
+        target.lbReward = Widgets.Label(card, "Reward", "", UIStyle.BodySize, UIStyle.Ink, bold: true);
         target.lbReward.rectTransform.Band(top, 70f, 40f);
     }
 
@@ -155,7 +156,7 @@ public static partial class HomeScene
     private static Button CardButtons(RectTransform card, UIEventCardBase target, float top, string caption)
     {
         var slot = Node(card, "Action", new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(520f, 150f));
-        var play = UIBuild.Button(slot, "PlayButton", caption, UIStyle.Secondary, 480f, 136f);
+        var play = Widgets.Button(slot, "PlayButton", caption, UIStyle.Secondary, 480f, 136f);
         var icon = UIBuild.Image(play.transform, "Icon", HomeArt.Play);
         icon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(80f, 80f));
         Tappable(play);
@@ -164,7 +165,7 @@ public static partial class HomeScene
         var done = UIBuild.Rect(slot, "Done");
         var check = UIBuild.Image(done, "Check", HomeArt.Check);
         check.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(120f, 120f));
-        var label = UIBuild.Label(done, "Caption", "Done for today", UIStyle.HeadingSize, UIStyle.SecondaryDark, TextAnchor.MiddleLeft, bold: true);
+        var label = Widgets.Label(done, "Caption", "Done for today", UIStyle.HeadingSize, UIStyle.SecondaryDark, TextAnchor.MiddleLeft, bold: true);
         label.rectTransform.Stretch(left: 180f);
         done.gameObject.SetActive(false);
         target.objCheckMark = done.gameObject;

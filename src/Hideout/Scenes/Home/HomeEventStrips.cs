@@ -1,24 +1,25 @@
 using System.Numerics;
 using Game.Home;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The daily card's window of gliding stage thumbnails: a top row held together by a group that magnifies the
 // thumbnail passing the centre, moving left, and below it an ungrouped row wrapping round by itself, moving right.
 // Five thumbnails a row; the window is four slots and a gap wide, so a thumbnail jumps only where it cannot be seen.
-public static partial class HomeScene
+internal static class HomeEventStrips
 {
     private const float StripSlot = 233f;
     private const float StripThumb = 213f;
     private const float StripWindowHeight = 560f;
     private const int StripThumbsPerRow = 5;
 
-    private static List<LevelNodeMovement> EventStrips(RectTransform card)
+    public static List<LevelNodeMovement> Build(RectTransform card)
     {
-        var window = UIBuild.Panel(card, "Strips", UIStyle.Night, radius: 36f, outline: 0f);
+        var window = Widgets.Panel(card, "Strips", UIStyle.Night, radius: 36f, outline: 0f);
         window.rectTransform.Band(24f, StripWindowHeight, 24f);
         window.gameObject.AddComponent<RectMask2D>();
         var nodes = new List<LevelNodeMovement>(2 * StripThumbsPerRow);
@@ -47,7 +48,7 @@ public static partial class HomeScene
 
     private static LevelNodeMovement StripThumbnail(RectTransform track, int index, bool isLeft, float minSpeed)
     {
-        var frame = UIBuild.Panel(track, "Thumb" + index, UIStyle.NightLight, radius: 24f, outline: 5f, outlineColor: HomeArt.SkyTop);
+        var frame = Widgets.Panel(track, "Thumb" + index, UIStyle.NightLight, radius: 24f, outline: 5f, outlineColor: HomeArt.SkyTop);
         frame.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(index * StripSlot, 0f), new Vector2(StripThumb, StripThumb));
         frame.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         var picture = UIBuild.Image(frame.transform, "Picture", null, preserveAspect: false);

@@ -3,7 +3,7 @@ using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.DevTools;
 
 /// <summary>Runs the showcase: coins burst from the star and fly to the counter, which counts them in with a pulse;
 /// the buttons open the popup and fire a burst; the switch plays and stops the tone.</summary>

@@ -5,18 +5,19 @@ using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using static Game.Scenes.HomeScene;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Home;
 
 // The stage node template: a small card with the stage's thumbnail, its name, three star slots, the perfect
 // crown, a state badge (lock, play, check), the roller used by the unlock animation and the spark burst.
-public static partial class HomeScene
+internal static class HomeStageNode
 {
     public const float StageNodeWidth = 230f;
     public const float StageNodeHeight = 330f;
     private const float ThumbSize = 202f;
 
-    private static UIScrollViewStages_Chapter_Stage StageNodeTemplate()
+    public static UIScrollViewStages_Chapter_Stage Template()
     {
         var root = GameObject.CreateSceneTemplate("StageNode", typeof(RectTransform));
         var rt = (RectTransform)root.transform;
@@ -30,7 +31,7 @@ public static partial class HomeScene
         card.outlineColor = UIStyle.CardOutline;
         var node = root.AddComponent<UIScrollViewStages_Chapter_Stage>();
 
-        var frame = UIBuild.Panel(rt, "ThumbFrame", UIStyle.Night, radius: 22f, outline: 0f);
+        var frame = Widgets.Panel(rt, "ThumbFrame", UIStyle.Night, radius: 22f, outline: 0f);
         frame.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(ThumbSize + 8f, ThumbSize + 8f));
         node.thumbnail = UIBuild.Image(frame.transform, "Thumbnail", null, preserveAspect: false);
         node.thumbnail.rectTransform.Stretch(4f, 4f, 4f, 4f);
@@ -42,7 +43,7 @@ public static partial class HomeScene
         node.rollerUnlock = raw;
         node.transRollerUnlock = roller;
 
-        node.levelName = UIBuild.Label(rt, "Name", "", UIStyle.SmallSize, UIStyle.Ink, bold: true);
+        node.levelName = Widgets.Label(rt, "Name", "", UIStyle.SmallSize, UIStyle.Ink, bold: true);
         node.levelName.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(StageNodeWidth - 20f, 44f));
         node.levelName.autoSize = true;
         node.levelName.minSize = 20f;
@@ -85,7 +86,7 @@ public static partial class HomeScene
     private static void StateBadges(RectTransform rt, Transform thumb, UIScrollViewStages_Chapter_Stage node)
     {
         var locked = UIBuild.Rect(thumb, "Locked");
-        UIBuild.Panel(locked, "Veil", new Color(0.05f, 0.06f, 0.12f, 0.45f), radius: 18f, outline: 0f);
+        Widgets.Panel(locked, "Veil", new Color(0.05f, 0.06f, 0.12f, 0.45f), radius: 18f, outline: 0f);
         var padlock = UIBuild.Image(locked, "Padlock", HomeArt.Lock);
         padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
         var play = Badge(rt, "Play", HomeArt.Play);

@@ -3,7 +3,7 @@ using Game.Shell.Art;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 
-namespace Game.Scenes;
+namespace Game.DevTools;
 
 /// <summary>The showcase's pictures, drawn here: a coin, a heart and a star, anti-aliased by 4 × 4 samples a pixel.</summary>
 internal static class ShowcaseArt
