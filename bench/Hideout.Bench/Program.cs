@@ -14,6 +14,7 @@ public static class Program
         ["round-seeking"] = RoundSeekingBench.Run,
         ["round-ratio"] = RoundRatioBench.Run,
         ["analytics"] = AnalyticsBench.Run,
+        ["memory"] = MemoryBench.Run,
     };
 
     public static int Main(string[] args)

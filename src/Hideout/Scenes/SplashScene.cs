@@ -10,7 +10,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
-        TitleCard.Build();
+        TitleCard.Build().AddComponent<SplashDrawnNotice>();
         GlobalServices.Ensure();
         new GameObject("Splash").AddComponent<SplashController>();
     }
