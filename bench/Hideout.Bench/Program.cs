@@ -15,6 +15,8 @@ public static class Program
         ["round-ratio"] = RoundRatioBench.Run,
         ["analytics"] = AnalyticsBench.Run,
         ["memory"] = MemoryBench.Run,
+        ["way-home"] = WayHomeBench.Run,
+        ["sounds"] = SoundsBench.Run,
     };
 
     public static int Main(string[] args)

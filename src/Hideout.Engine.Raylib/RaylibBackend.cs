@@ -69,7 +69,8 @@ public sealed partial class RaylibBackend : IBackend
             return;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // no multisampling: everything is drawn into the view texture, which the window only shows 1:1
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (w, h) = _options.Size;
         RL.InitWindow(w, h, "Hideout");
         if (!RL.IsWindowReady())

@@ -12,10 +12,10 @@ public static class GameApp
     /// <summary>Runs the game; returns the process exit code (0 after a normal quit, 1 when it could not start).</summary>
     public static int Run(string[] args, Func<string[], IBackend>? desktopBackend)
     {
-        // the sounds take longest to make: start them before anything else
-        GameSounds.Prepare();
         var options = GameOptions.Parse(args);
         GameOptions.Current = options;
+        // the splash's pictures are painted while the window opens, so the first frame can show them
+        if (!options.showcase) TitleCard.PaintInBackground();
         try
         {
             using var host = new EngineHost(CreateBackend(options, args, desktopBackend));
@@ -32,7 +32,8 @@ public static class GameApp
             }
             // --showcase opens the developer's showcase instead of the game
             if (options.showcase) ShowcaseScene.Register();
-            SceneManager.LoadScene(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
+            // built now, so the first frame shown is the splash
+            SceneManager.LoadSceneNow(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
             // the desktop backend counts --frames itself, so its screenshot comes before it closes
             host.Run(options.headless && options.frames > 0 ? options.frames : -1);
             return 0;
