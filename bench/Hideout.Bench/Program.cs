@@ -17,6 +17,7 @@ public static class Program
         ["memory"] = MemoryBench.Run,
         ["way-home"] = WayHomeBench.Run,
         ["sounds"] = SoundsBench.Run,
+        ["report"] = ReportBench.Run,
     };
 
     public static int Main(string[] args)

@@ -85,7 +85,7 @@ public sealed partial class RaylibBackend : IBackend
         RL.SetWindowMinSize(90, 160);
         ApplyFrameRate();
         UpdateView();
-        Sound.Start();
+        // the sound device opens with the first frame's sound, after that frame is shown (Present pumps it)
         // labels lay out with the fonts they are drawn in
         Engine.UI.TextMetrics.Measurer = Fonts;
         _captureProvider = () => Capture.Capture();
