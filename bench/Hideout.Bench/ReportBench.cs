@@ -63,7 +63,8 @@ internal static class ReportBench
         }
         var gesture = scroll ? new HomeBench.Gesture(backend) : null;
         Action step = gesture is null ? frame : () => { gesture.Next(); host.RunFrame(); };
-        for (int i = 0; i < frames; i++) step();
+        // past the round's first strikes and the list's first scrolls: what is left is the steady state
+        for (int i = 0; i < 3000; i++) step();
         GC.Collect();
         var meter = new FrameMeter(frames);
         for (int i = 0; i < frames; i++)
