@@ -20,13 +20,14 @@ public static class GameApp
         {
             using var host = new EngineHost(CreateBackend(options, args, desktopBackend));
             var backend = host.Backend;
-            string dataDir = EngineStartup.ConfigureDataDirectory(options.dataDir);
-            using var analytics = AnalyticsSetup.Install(options, dataDir);
+            // the data directory (log file, preference store, analytics file) opens while the window does
+            var opening = Task.Run(() => AnalyticsSetup.Install(options, EngineStartup.ConfigureDataDirectory(options.dataDir)));
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);
             RegisterScenes();
             host.Start();
             if (backend.CloseRequested)
             {
+                using var opened = opening.GetAwaiter().GetResult();
                 Log.Error("The game could not start: the display did not open.");
                 return 1;
             }
@@ -34,8 +35,12 @@ public static class GameApp
             if (options.showcase) ShowcaseScene.Register();
             // built now, so the first frame shown is the splash
             SceneManager.LoadSceneNow(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
+            // the splash's first frame needs nothing from the data directory; the boot on the next frame does
+            int firstFrames = options.showcase ? 0 : 1;
+            if (firstFrames == 1) host.RunFrame();
+            using var analytics = opening.GetAwaiter().GetResult();
             // the desktop backend counts --frames itself, so its screenshot comes before it closes
-            host.Run(options.headless && options.frames > 0 ? options.frames : -1);
+            host.Run(options.headless && options.frames > 0 ? Math.Max(0, options.frames - firstFrames) : -1);
             return 0;
         }
         catch (Exception e)
