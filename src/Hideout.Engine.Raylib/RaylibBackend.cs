@@ -72,7 +72,7 @@ public sealed partial class RaylibBackend : IBackend
         // no multisampling: everything is drawn into the view texture, which the window only shows 1:1
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (w, h) = _options.Size;
-        RL.InitWindow(w, h, "Hideout");
+        OpenWindow(w, h);
         if (!RL.IsWindowReady())
         {
             Log.Error("The window could not be opened (no OpenGL 3.3 context on this display?).");
@@ -91,6 +91,21 @@ public sealed partial class RaylibBackend : IBackend
         _captureProvider = () => Capture.Capture();
         Engine.ScreenCapture.Provider = _captureProvider;
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
+    }
+
+    /// <summary>Opens the window with no collection allowed meanwhile: a collection stops every thread with a signal,
+    /// and one that lands in the X library's connect makes it fail ("Failed to open display") and the window library
+    /// crash. Workers that allocate (pictures, the data directory) run while the window opens.</summary>
+    private static void OpenWindow(int w, int h)
+    {
+        bool noGc = false;
+        try { noGc = GC.TryStartNoGCRegion(64L * 1024 * 1024); }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException) { }
+        try { RL.InitWindow(w, h, "Hideout"); }
+        finally
+        {
+            if (noGc && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        }
     }
 
     public void PollInput(InputState input)
