@@ -37,7 +37,10 @@ internal sealed partial class BenchDisplay : IDisposable
             }
             catch (System.ComponentModel.Win32Exception) { break; }
         }
-        if (Display is not null) SetEnv("DISPLAY", Display, 1);
+        if (Display is null) return;
+        // the window library reads the C environment; child processes get .NET's copy
+        SetEnv("DISPLAY", Display, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", Display);
     }
 
     /// <summary>Null when there is no X server to be had.</summary>

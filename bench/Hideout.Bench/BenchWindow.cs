@@ -71,7 +71,8 @@ internal sealed class BenchWindow : IDisposable
 
     public static void PrintRatio(FrameMeter ours, FrameMeter bare)
     {
-        Console.WriteLine($"  ratio of median wall frame times (ours / bare)  {ours.MedianWallMicros / bare.MedianWallMicros:F3}   goal <= 1.25");
+        Console.WriteLine($"  ratio of median wall frame times (ours / bare)  {ours.MedianWallMicros / bare.MedianWallMicros:F3}   goal <= 1.10");
+        Console.WriteLine($"  our overhead (median wall, ours - bare)         {ours.MedianWallMicros - bare.MedianWallMicros:F0} us");
         Console.WriteLine($"  ratio of median CPU frame times (ours / bare)   {ours.MedianCpuMicros / bare.MedianCpuMicros:F3}");
         Console.WriteLine($"  our bytes allocated per frame after warm-up     {ours.MeanBytes:F1}   goal 0");
     }

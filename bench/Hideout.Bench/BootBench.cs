@@ -1,64 +1,114 @@
-using System.Diagnostics;
-using System.Reflection;
-using Game;
-using Game.Shell.Sounds;
-using Hideout.Engine;
-
 namespace Hideout.Bench;
 
-/// <summary>Start-up: the game run headless from its entry until the "Game" scene opens, cold (first in the process:
-/// JIT, sound synthesis, store) and again; then each sound's own rendering time. <c>boot</c></summary>
+/// <summary>Start-up of the real executable, measured from outside: from asking for the process to the line it logs
+/// after its first presented frame, the splash's first frame and the first room choice ("Choose a room to hide in!"),
+/// cold (a fresh data directory; the first run is the first after the build) and warm (the data directory of an
+/// earlier run), alternating with a bare library program that opens the same window and presents one frame.
+/// Needs an X display (starts Xvfb when DISPLAY is unset). Options: --runs N (default 5). <c>boot</c></summary>
 internal static class BootBench
 {
+    public const string FirstFrame = "First frame presented", Splash = "Splash drawn on frame ", Choice = "Choose a room to hide in!";
+
+    public sealed record Figures(List<double> OursFirst, List<double> OursSplash, List<double> OursChoice, List<double> Bare, double FirstAfterBuild, bool SplashOnFirstFrame);
+
+    /// <summary>Runs that crashed before a window opened ("Failed to open display") and were run again.</summary>
+    public static int CrashedStarts { get; private set; }
+
     public static int Run(string[] args)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "hideout-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        int runs = SeekingRound.Option(args, "--runs", 5);
+        using var display = new BenchDisplay();
+        if (display.Display is null) return Fail("boot needs an X display: DISPLAY is unset and Xvfb could not be started");
+        foreach (bool warm in new[] { false, true })
         {
-            Console.WriteLine($"boot to the Game scene, cold: {TimeBoot(dir):F0} ms (sounds rendered on up to {Environment.ProcessorCount} threads)");
-            for (int i = 0; i < 3; i++) Console.WriteLine($"boot to the Game scene, again: {TimeBoot(dir):F0} ms");
+            if (Measure(runs, warm, out string reason) is not { } f) return Fail(reason);
+            string kind = warm ? "warm (an earlier run's data directory)" : "cold (a fresh data directory each run)";
+            Console.WriteLine($"boot, {kind}, {runs} runs each, alternating, display {display.Display}:");
+            if (!warm) Console.WriteLine($"  first run after the build: first frame {f.FirstAfterBuild:F0} ms");
+            Console.WriteLine($"  ours, first presented frame   {Stats.Of(f.OursFirst).Format("ms", "F0")}");
+            Console.WriteLine($"  ours, first frame with splash {Stats.Of(f.OursSplash).Format("ms", "F0")}{(f.SplashOnFirstFrame ? "  (the first frame)" : "")}");
+            Console.WriteLine($"  ours, first room choice       {Stats.Of(f.OursChoice).Format("ms", "F0")}");
+            Console.WriteLine($"  bare, first presented frame   {Stats.Of(f.Bare).Format("ms", "F0")}");
+            Console.WriteLine($"  ratio of medians, first frame {Stats.Of(f.OursFirst).P50 / Stats.Of(f.Bare).P50:F2}   splash {Stats.Of(f.OursSplash).P50 / Stats.Of(f.Bare).P50:F2}");
         }
-        finally
-        {
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-        }
-        PerSound();
+        if (CrashedStarts > 0) Console.WriteLine($"  {CrashedStarts} of our runs could not reach the X server and crashed before a window opened; they were run again");
         return 0;
     }
 
-    private static double TimeBoot(string dir)
+    /// <summary>Runs ours and the bare program in turn; null with the reason when either cannot be measured.</summary>
+    public static Figures? Measure(int runs, bool warm, out string reason)
     {
-        var sw = Stopwatch.StartNew();
-        double opened = -1;
-        Action<string, string, LogType> seen = (text, _, _) =>
+        if (Executables.Game(out reason) is not { } game || Executables.Bare(out reason) is not { } bare) return null;
+        var f = new Figures(new(), new(), new(), new(), 0, true);
+        string? warmDir = warm ? NewDataDir() : null;
+        try
         {
-            if (opened < 0 && text == "Initializing game...") opened = sw.Elapsed.TotalMilliseconds;
-        };
-        Log.WriteToConsole = false;
-        Log.LogMessageReceived += seen;
-        GameApp.Run(["--headless", "--frames", "8", "--data-dir", dir], null);
-        Log.LogMessageReceived -= seen;
-        Log.WriteToConsole = true;
-        return opened;
+            if (warmDir is not null && OursOnce(game, warmDir, out reason) is null) return null; // makes the profile
+            for (int i = 0; i < runs; i++)
+            {
+                string dir = warmDir ?? NewDataDir();
+                var ours = OursOnce(game, dir, out reason);
+                if (warmDir is null) TryDelete(dir);
+                if (ours is null) return null;
+                f.OursFirst.Add(ours.Value.first);
+                f.OursSplash.Add(ours.Value.splash);
+                f.OursChoice.Add(ours.Value.choice);
+                if (!ours.Value.splashOnFirst) f = f with { SplashOnFirstFrame = false };
+                if (i == 0 && !warm) f = f with { FirstAfterBuild = ours.Value.first };
+                var b = ChildRun.Start(bare, ["1"], [FirstFrame], stopAtLast: false, limitSeconds: 30);
+                if (b.At(FirstFrame) is not { } bareFirst)
+                {
+                    reason = $"the bare program presented no frame (exit {b.ExitCode}): {b.Tail}";
+                    return null;
+                }
+                f.Bare.Add(bareFirst);
+            }
+            return f;
+        }
+        finally
+        {
+            if (warmDir is not null) TryDelete(warmDir);
+        }
     }
 
-    /// <summary>Serial, warm: which sounds cost most.</summary>
-    private static void PerSound()
+    private static (double first, double splash, double choice, bool splashOnFirst)? OursOnce(string game, string dir, out string reason)
     {
-        var field = typeof(GameSounds).GetField("s_recipes", BindingFlags.NonPublic | BindingFlags.Static)!;
-        var recipes = ((string name, Func<AudioClip> make)[])field.GetValue(null)!;
-        double total = 0;
-        var rows = new List<(string, double, float)>();
-        foreach (var (name, make) in recipes)
+        reason = "";
+        var r = ChildRun.Start(game, ["--data-dir", dir, "--no-analytics"], [FirstFrame, Splash, Choice], stopAtLast: true, limitSeconds: 60);
+        // the window library sometimes cannot reach a loaded X server and crashes: such a run is counted and run again
+        for (int retry = 0; retry < 3 && r.At(FirstFrame) is null && r.Tail.Contains("Failed to open display", StringComparison.Ordinal); retry++)
         {
-            var sw = Stopwatch.StartNew();
-            var clip = make();
-            double ms = sw.Elapsed.TotalMilliseconds;
-            total += ms;
-            rows.Add((name, ms, clip.length));
+            CrashedStarts++;
+            r = ChildRun.Start(game, ["--data-dir", dir, "--no-analytics"], [FirstFrame, Splash, Choice], stopAtLast: true, limitSeconds: 60);
         }
-        Console.WriteLine($"sounds one after another, warm: {total:F0} ms for {rows.Sum(r => r.Item3):F0} s of sound; the costliest:");
-        foreach (var (name, ms, length) in rows.OrderByDescending(r => r.Item2).Take(6))
-            Console.WriteLine($"  {name,-18} {ms,6:F1} ms  {length,5:F1} s");
+        if (r.At(FirstFrame) is not { } first || r.At(Splash) is not { } splash || r.At(Choice) is not { } choice)
+        {
+            reason = $"the game did not log \"{FirstFrame}\", \"{Splash}N\" and \"{Choice}\" (exit {r.ExitCode?.ToString() ?? "none"}): {r.Tail}";
+            return null;
+        }
+        // the splash line comes at the end of its frame, just before that frame is shown: on the first frame the
+        // present line is the honest time
+        bool onFirst = splash <= first;
+        return (first, Math.Max(first, splash), choice, onFirst);
+    }
+
+    public static string NewDataDir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "hideout-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    public static int Fail(string reason)
+    {
+        Console.Error.WriteLine("cannot measure: " + reason);
+        return 1;
     }
 }

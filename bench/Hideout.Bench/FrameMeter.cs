@@ -61,15 +61,17 @@ internal sealed class FrameMeter(int frames)
 
     private double Median(double[] values) => _n == 0 ? 0 : values[.._n].Order().ElementAt(_n / 2);
 
+    public Stats Wall => Stats.Of(_wallMicros[.._n]);
+    public Stats Cpu => Stats.Of(_cpuMicros[.._n]);
+    public long MaxBytes => _n == 0 ? 0 : _bytes[.._n].Max();
+
     public void Print(string title)
     {
-        var cpu = _cpuMicros[.._n].Order().ToArray();
-        var wall = _wallMicros[.._n].Order().ToArray();
         var bytes = _bytes[.._n];
         Console.WriteLine(title);
         Console.WriteLine($"  frames measured     {_n}");
-        Console.WriteLine($"  CPU per frame       median {cpu[_n / 2],8:F1} us   p95 {cpu[_n * 95 / 100],8:F1} us{(s_hasThreadClock ? "" : "  (wall clock)")}");
-        Console.WriteLine($"  wall per frame      median {wall[_n / 2],8:F1} us   p95 {wall[_n * 95 / 100],8:F1} us");
+        Console.WriteLine($"  CPU per frame       {Cpu.Format("us")}{(s_hasThreadClock ? "" : "  (wall clock)")}");
+        Console.WriteLine($"  wall per frame      {Wall.Format("us")}");
         Console.WriteLine($"  bytes per frame     median {bytes.Order().ElementAt(_n / 2),8}      mean {bytes.Average(),8:F1}   max {bytes.Max()}");
         var allocating = Enumerable.Range(0, _n).Where(i => bytes[i] > 0).ToArray();
         Console.WriteLine($"  frames allocating   {allocating.Length}{(allocating.Length > 0 ? " (first at measured frame " + allocating[0] + ")" : "")}");

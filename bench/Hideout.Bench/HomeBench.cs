@@ -43,7 +43,7 @@ internal static class HomeBench
     }
 
     /// <summary>Queues one frame of input at a time: a 40-frame drag, then 40 frames gliding, alternating up and down.</summary>
-    private sealed class Gesture(HeadlessBackend backend)
+    internal sealed class Gesture(HeadlessBackend backend)
     {
         private int _frame;
 
@@ -59,7 +59,7 @@ internal static class HomeBench
         }
     }
 
-    private static void Boot()
+    internal static void Boot()
     {
         GlobalServices.Ensure();
         var user = UserManager.Instance!;

@@ -20,6 +20,10 @@ public static class Program
         ["effects"] = EffectsBench.Run,
         ["soak"] = SoakBench.Run,
         ["scene-loads"] = SceneLoadBench.Run,
+        ["memory"] = MemoryBench.Run,
+        ["way-home"] = WayHomeBench.Run,
+        ["sounds"] = SoundsBench.Run,
+        ["report"] = ReportBench.Run,
     };
 
     public static int Main(string[] args)

@@ -7,8 +7,9 @@ using Hideout.Engine.UI;
 namespace Hideout.Bench;
 
 /// <summary>One frame of showcase-like content at 1080 × 1920 (60 rounded tiles, 20 labels, a clipped 30-row list)
-/// through our whole stack (engine frame, canvas, renderer, window) against a bare library loop drawing the same
-/// primitives, alternated in blocks in one run. Prints the ratio of median frame times and our bytes per frame.
+/// through our whole stack (engine frame, canvas, renderer, window) against a bare library loop drawing exactly the
+/// primitives our frame drew (captured and replayed: the list rows our renderer culls are not drawn on either side),
+/// alternated in blocks in one run. Prints the ratio of median frame times and our bytes per frame.
 /// Options: --rounds N (default 20), --frames N per block (default 60), --warmup N (default 600);
 /// --render-showcase measures our frame alone on the renderer's showcase scene (every kind of drawing) instead.</summary>
 internal static class RenderRatioBench
@@ -22,11 +23,10 @@ internal static class RenderRatioBench
         var (w, h) = backend.ViewSize;
         if (args.Contains("--render-showcase")) return ShowcaseOnly(host, rounds * block, warmup, w, h);
         BuildScene();
-        using var bare = new RenderRatioBare(backend.Fonts, w, h);
-        Action ours = host.RunFrame, raw = bare.Frame;
-        for (int i = 0; i < warmup; i++) { ours(); raw(); }
-
-        var (oursMeter, bareMeter) = BenchWindow.Alternate(ours, raw, rounds, block);
+        var result = WindowComparison.Run(window, host.RunFrame, warmup, rounds, block);
+        var (oursMeter, bareMeter) = (result.Ours, result.Bare);
+        Console.WriteLine("  one frame's primitives (kind, count, points or glyphs):");
+        foreach (var line in result.Frame.Summary()) Console.WriteLine("    " + line);
         oursMeter.Print($"render-ratio: ours, view {w}x{h}, display {window.Display.Display}");
         bareMeter.Print("render-ratio: bare library loop");
         BenchWindow.PrintRatio(oursMeter, bareMeter);

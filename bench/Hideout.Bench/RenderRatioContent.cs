@@ -4,7 +4,7 @@ using Hideout.Engine;
 namespace Hideout.Bench;
 
 /// <summary>The render-ratio frame's content on the 1080 × 1920 reference, origin top left: 60 rounded tiles,
-/// 20 labels and a clipped 30-row list. Both sides of the comparison draw exactly these.</summary>
+/// 20 labels and a clipped 30-row list, built through our UI; the bare side replays what our frame drew of it.</summary>
 internal static class RenderRatioContent
 {
     public const float TileRadius = 20, RowRadius = 14, LabelSize = 32, RowLabelSize = 34;

@@ -30,30 +30,9 @@ internal static class RoundRatioBench
         var (backend, host) = (window.Backend, window.Host);
         var game = SeekingRound.Open(host.RunFrame);
         if (game == null) return 1;
-        Action ours = host.RunFrame;
-        for (int i = 0; i < warmup; i++) ours();
-
+        var result = WindowComparison.Run(window, host.RunFrame, warmup, rounds, block, ShotsDirectory(args), "round-ratio");
         var (w, h) = backend.ViewSize;
-        var frame = new CapturedFrame(h);
-        backend.Draw.Capture = frame;
-        ours();
-        backend.Draw.Capture = null;
-        using var bare = new BareFrame(frame, backend.Fonts, w, h);
-        Action raw = bare.Frame;
-        if (ShotsDirectory(args) is { } dir)
-        {
-            // the frame captured and its bare drawing, to compare the pictures
-            raw();
-            bare.Save(Path.Combine(dir, "round-ratio-bare.png"));
-            if (backend.Capture.Capture() is { } view) BareFrame.Save(Path.Combine(dir, "round-ratio-ours.png"), view);
-            Console.WriteLine("  pictures in " + dir);
-        }
-        for (int i = 0; i < warmup / 4; i++) { ours(); raw(); }
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        var (oursMeter, bareMeter) = BenchWindow.Alternate(ours, raw, rounds, block);
+        var (oursMeter, bareMeter, frame) = (result.Ours, result.Bare, result.Frame);
         Console.WriteLine($"round-ratio: stage 10, {game.PlacedMap!.rooms.Count} rooms, state {game.CurrentState}, view {w}x{h}, display {window.Display.Display}");
         Console.WriteLine("  one frame's primitives (kind, count, points or glyphs):");
         foreach (var line in frame.Summary()) Console.WriteLine("    " + line);

@@ -15,6 +15,7 @@ internal static class SeekingRound
     {
         PlayerPrefs.UseInMemory();
         GameApp.RegisterScenes();
+        Game.Shell.Sounds.GameSounds.Clips(); // every sound made before the round, as in the game after its splash
         GlobalServices.Ensure();
         UserManager.Instance!.Init();
         new GameManager().SetGameData(new GameData(1, 10));

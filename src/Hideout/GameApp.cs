@@ -18,34 +18,40 @@ public static class GameApp
     /// <summary>Runs the game with options already read from the command line.</summary>
     public static int Run(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
     {
-        // the sounds take longest to make: start them before anything else
-        GameSounds.Prepare();
         var dataLock = DataDirectoryLock.Acquire(DataDirectory.Resolve(options.dataDir));
         if (!dataLock.Held) return AlreadyRunning(options.dataDir);
+        // the splash's pictures are painted while the window opens, so the first frame can show them
+        if (!options.showcase) TitleCard.PaintInBackground();
         try
         {
             using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
             // after the host's resets
             GameOptions.Current = options;
             var backend = host.Backend;
-            string dataDir = EngineStartup.ConfigureDataDirectory(options.dataDir);
             if (options.contentDir is { } content) UseContent(content);
-            using var analytics = AnalyticsSetup.Install(options, dataDir);
+            // the data directory (log file, preference store, analytics file) opens while the window does
+            var opening = Task.Run(() => AnalyticsSetup.Install(options, EngineStartup.ConfigureDataDirectory(options.dataDir)));
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);
             RegisterScenes();
             host.Start();
             if (backend.CloseRequested)
             {
+                using var opened = opening.GetAwaiter().GetResult();
                 Log.Error("The game could not start: the display did not open.");
                 return 1;
             }
             // --showcase opens the developer's showcase instead of the game
             if (options.showcase) ShowcaseScene.Register();
-            SceneManager.LoadScene(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
+            // built now, so the first frame shown is the splash
+            SceneManager.LoadSceneNow(options.showcase ? ShowcaseScene.Name : SplashScene.NAME);
+            // the splash's first frame needs nothing from the data directory; the boot on the next frame does
+            int firstFrames = options.showcase ? 0 : 1;
+            if (firstFrames == 1) host.RunFrame();
+            using var analytics = opening.GetAwaiter().GetResult();
             // the desktop backend counts --frames itself, so its screenshot comes before it closes
             using (var signals = new StopSignals())
             {
-                host.Run(options.headless && options.frames > 0 ? options.frames : -1);
+                host.Run(options.headless && options.frames > 0 ? Math.Max(0, options.frames - firstFrames) : -1);
                 if (signals.Received is { } signal) Log.Info($"Stopped by {signal}: the game closed as its window would.");
             }
             return 0;

@@ -33,6 +33,7 @@ public sealed class TextureCache : IDisposable
         {
             e = new Entry { version = int.MinValue };
             _entries[texture] = e;
+            texture.NotifyDrawn();
         }
         e.lastUsed = _frame;
         if (e.version != texture.version) Upload(texture, e);

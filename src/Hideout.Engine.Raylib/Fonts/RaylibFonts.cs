@@ -8,19 +8,29 @@ public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
 {
     private static readonly int[] s_codepoints = BuildCodepoints();
 
+    private static readonly string[] s_knownDirectories =
+        ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu-sans-fonts", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu"];
+
     private readonly FontFace _regular, _bold;
 
+    /// <summary>The usual font paths are looked at first: asking fontconfig starts a process (10 ms alone, far
+    /// more while the machine is busy) before the window can open.</summary>
     public RaylibFonts(string family = "DejaVu Sans")
-        : this(FindFile(family) ?? Known(family, false), FindFile(family + ":bold") ?? Known(family, true))
+        : this(Known(family, false) ?? FindFile(family), Known(family, true) ?? FindFile(family + ":bold"))
     {
     }
 
-    /// <summary>Where Debian and its relatives keep DejaVu, for machines without fontconfig's tools.</summary>
+    /// <summary>Where Debian, Fedora and Arch keep DejaVu.</summary>
     private static string? Known(string family, bool bold)
     {
         if (family != "DejaVu Sans") return null;
-        string f = bold ? "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" : "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        return File.Exists(f) ? f : null;
+        string file = bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf";
+        foreach (var dir in s_knownDirectories)
+        {
+            string f = Path.Combine(dir, file);
+            if (File.Exists(f)) return f;
+        }
+        return null;
     }
 
     /// <summary>From explicit files (either may be null or unreadable: the fallbacks apply).</summary>

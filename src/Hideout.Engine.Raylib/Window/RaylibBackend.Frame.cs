@@ -76,6 +76,8 @@ public sealed partial class RaylibBackend
         Rlgl.DrawRenderBatchActive();
         if (_shots.Count > 0) TakeScreenshots();
         RL.EndDrawing();
+        // start-up is measured from outside by this line
+        if (_frames == 1) Log.Info("First frame presented");
         Audio.Pump();
         Textures.EndFrame();
         UpdateView();

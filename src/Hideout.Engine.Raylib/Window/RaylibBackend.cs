@@ -87,9 +87,10 @@ public sealed partial class RaylibBackend : IBackend
             return;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // no multisampling: everything is drawn into the view texture, which the window only shows 1:1
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (w, h) = _options.Size;
-        RL.InitWindow(w, h, "Hideout");
+        OpenWindow(w, h);
         if (!RL.IsWindowReady())
         {
             Log.Error("The window could not be opened (no OpenGL 3.3 context on this display?).");
@@ -102,8 +103,24 @@ public sealed partial class RaylibBackend : IBackend
         RL.SetWindowMinSize(90, 160);
         ApplyFrameRate();
         UpdateView();
+        // the sound device opens with the first frame's sound, after that frame is shown (Present pumps it)
         _captureProvider = () => Capture.Capture();
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
+    }
+
+    /// <summary>Opens the window with no collection allowed meanwhile: a collection stops every thread with a signal,
+    /// and one that lands in the X library's connect makes it fail ("Failed to open display") and the window library
+    /// crash. Workers that allocate (pictures, the data directory) run while the window opens.</summary>
+    private static void OpenWindow(int w, int h)
+    {
+        bool noGc = false;
+        try { noGc = GC.TryStartNoGCRegion(64L * 1024 * 1024); }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException) { }
+        try { RL.InitWindow(w, h, "Hideout"); }
+        finally
+        {
+            if (noGc && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        }
     }
 
     public void PollInput(InputState input)

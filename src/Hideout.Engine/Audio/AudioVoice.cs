@@ -31,12 +31,15 @@ internal struct AudioVoice
     public bool Mix(Span<float> stereo, int frames, double step, float target, float panL, float panR, bool loop)
     {
         var c = clip;
-        if (c is null || c.samples == 0) return false;
+        if (c is null) return false;
+        if (c.IsPending) return true; // waits at its start for its sound
+        if (c.samples == 0) return false;
         int n = c.samples;
         target *= scale;
         if (target == 0f && gain == 0f) return Advance(frames * step, n, loop);
 
-        float[] d = c.Data;
+        short[] d = c.Data;
+        const float unit = 1f / AudioClip.Scale;
         bool stereoClip = c.channels == 2;
         double pos = position;
         float g = gain;
@@ -58,14 +61,14 @@ internal struct AudioVoice
             float l, r;
             if (stereoClip)
             {
-                float l0 = d[2 * i0], r0 = d[2 * i0 + 1];
-                float l1 = hasNext ? d[2 * i1] : 0f, r1 = hasNext ? d[2 * i1 + 1] : 0f;
+                float l0 = d[2 * i0] * unit, r0 = d[2 * i0 + 1] * unit;
+                float l1 = hasNext ? d[2 * i1] * unit : 0f, r1 = hasNext ? d[2 * i1 + 1] * unit : 0f;
                 l = l0 + (l1 - l0) * f;
                 r = r0 + (r1 - r0) * f;
             }
             else
             {
-                float s0 = d[i0], s1 = hasNext ? d[i1] : 0f;
+                float s0 = d[i0] * unit, s1 = hasNext ? d[i1] * unit : 0f;
                 l = r = s0 + (s1 - s0) * f;
             }
             if (i < ramp) g += dg;

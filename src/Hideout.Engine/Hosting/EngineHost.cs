@@ -45,7 +45,6 @@ public sealed class EngineHost : IDisposable
         EngineLoop.GuiBegin = _guiBegin;
         EngineLoop.GuiEnd = _guiEnd;
         Install();
-        if (!Backend.CloseRequested) Backend.Audio.Start();
         var (w, h) = Backend.ViewSize;
         Screen.SetSize(w, h);
         _last = Backend.Now;

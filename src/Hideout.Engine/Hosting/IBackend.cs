@@ -31,8 +31,8 @@ public interface IBackend : IDisposable
     /// background colour.</summary>
     IOffscreenRenderer? OffscreenRenderer { get; }
 
-    /// <summary>The sound device. The host opens it after <see cref="Initialize"/> and closes it on Dispose;
-    /// the backend pumps it once a frame in <see cref="Present"/>.</summary>
+    /// <summary>The sound device. It opens with its first pump, which the backend makes once a frame in
+    /// <see cref="Present"/> (so the first frame is shown before the device starts); the host closes it on Dispose.</summary>
     AudioDevice Audio { get; }
 
     /// <summary>Called once before the first frame.</summary>

@@ -35,6 +35,18 @@ public sealed class Texture2D
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads only when it changed.</summary>
     public int version { get; private set; } = 1;
 
+    /// <summary>Called once, by the backend, the first time the texture is drawn: a picture still being made can
+    /// be moved up its queue when it comes into view.</summary>
+    public Action<Texture2D>? onFirstDrawn { get; set; }
+
+    internal void NotifyDrawn()
+    {
+        var first = onFirstDrawn;
+        if (first is null) return;
+        onFirstDrawn = null;
+        first(this);
+    }
+
     public Color32[] GetPixels32() => _pixels;
     public Span<Color32> Pixels => _pixels;
 

@@ -33,6 +33,14 @@ public static class SceneManager
         s_pending = name;
     }
 
+    /// <summary>Builds the scene at once instead of at the end of the frame: the entry scene, before the first frame,
+    /// so that the first frame shown already draws it.</summary>
+    public static void LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        if (s_pending == name) ServePendingLoad();
+    }
+
     internal static void Reset()
     {
         s_builders.Clear();

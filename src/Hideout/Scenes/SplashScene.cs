@@ -3,15 +3,15 @@ using Hideout.Engine;
 
 namespace Game.Scenes;
 
-/// <summary>"Splash", the entry scene: the title card, the long-lived services (once per run) and the boot.</summary>
+/// <summary>"Splash", the entry scene: the title card with its loading bar, then (once the first frame has shown
+/// it) the long-lived services, once per run, and the boot.</summary>
 public static class SplashScene
 {
     public const string NAME = "Splash";
 
     public static void Build(Scene scene)
     {
-        TitleCard.Build();
-        GlobalServices.Ensure();
-        new GameObject("Splash").AddComponent<SplashController>();
+        var card = TitleCard.Build();
+        SplashLoading.Build(card.transform);
     }
 }

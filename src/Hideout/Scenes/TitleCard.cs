@@ -25,6 +25,10 @@ internal static class TitleCard
 
     public static Texture2D TitleTexture => s_title.Value;
 
+    /// <summary>Starts painting the card's pictures on a worker thread; <see cref="Build"/> takes them when they are
+    /// done (waiting for any still being painted).</summary>
+    public static void PaintInBackground() => Task.Run(() => (s_title.Value, s_sky.Value, s_glow.Value));
+
     /// <summary>Builds the card under a new root object and returns it.</summary>
     public static GameObject Build()
     {

@@ -24,7 +24,7 @@ public static class GlobalServices
         root.AddComponent<GlobalObject>();
         Child(root, "UserManager").AddComponent<UserManager>();
         var audio = Child(root, "AudioManager").AddComponent<AudioManager>();
-        audio.effectsClips = GameSounds.Clips();
+        audio.effectsClips = GameSounds.PendingClips();
         var ui = UIManagerBuilder.Build(root.transform);
         UIEffectManagerBuilder.Build(root.transform, ui);
         Child(root, "TrackingController").AddComponent<TrackingController>();

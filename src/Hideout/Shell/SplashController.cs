@@ -52,6 +52,8 @@ public sealed class SplashController : Component
     private IEnumerator C_LoadScene()
     {
         Log.Info("C_LoadScene");
+        // the splash stays until its shortest showing is over and the first round's sounds are made
+        while (SplashLoading.Waiting) yield return null;
         yield return null;
         var game = GameManager.instance;
         if (game is not null)

@@ -244,7 +244,8 @@ public sealed class MixerTests
         var alone = Left(Mix(1000));
 
         Assert.Same(main, s.clip);
-        for (int i = 300; i < 500; i++) Assert.Equal(alone[i] + 0.1f, both[i], 5);
+        // clips keep 16-bit samples: equal to a step of 1/32768
+        for (int i = 300; i < 500; i++) Assert.Equal(alone[i] + 0.1f, both[i], tolerance: 1.0 / 32768);
         for (int i = 500; i < 1000; i++) Assert.Equal(alone[i], both[i], 5);
     }
 
@@ -269,13 +270,14 @@ public sealed class MixerTests
         var s = Source(clip, loop: true);
         s.Play();
         var centred = Mix(2);
-        Assert.Equal([0.4f, -0.2f, 0.4f, -0.2f], centred);
+        // clips keep 16-bit samples: equal to a step of 1/32768
+        Assert.All(centred.Zip([0.4f, -0.2f, 0.4f, -0.2f]), p => Assert.Equal(p.Second, p.First, 4));
 
         s.panStereo = 1f;
         s.Play();
         var right = Mix(600);
         Assert.Equal(0f, right[^2]);
-        Assert.Equal(-0.2f, right[^1], 5);
+        Assert.Equal(-0.2f, right[^1], 4);
     }
 
     [Theory]
@@ -314,7 +316,7 @@ public sealed class MixerTests
         var b = new float[7];
         Array.Fill(b, 9f);
         AudioMixer.Mix(b);
-        Assert.Equal(0.3f, b[5], 5);
+        Assert.Equal(0.3f, b[5], 4); // 16-bit samples
         Assert.Equal(0f, b[6]);
     }
 }

@@ -53,6 +53,7 @@ public sealed class StageThumbnailTests
         using var data = new DataSandbox();
         data.Write("Prefabs/Stages/4343.json", "{ not json");
         var sprite = StageThumbnail.Get(4343);
+        WaitForPaintings(host);
         Assert.Equal((Color32)StageThumbnail.Floor, sprite.texture.GetPixel(120, 120));
         Assert.True(host.LogContains("The map of stage 4343 is not readable"));
     }
@@ -66,8 +67,59 @@ public sealed class StageThumbnailTests
         HomeSprites.Install();
         var thumb = Game.Data.ContentSprites.Get("stage_4444");
         Assert.Same(StageThumbnail.Get(4444), thumb);
+        WaitForPaintings(host);
         Assert.True(At(thumb!.texture, 0.25f, 0.35f).r > 0.9f);
         Assert.NotNull(Game.Data.ContentSprites.Get("icon_manor"));
         Assert.Null(HomeSprites.Resolve("no_such_picture"));
+    }
+
+    [Fact]
+    public void A_thumbnail_comes_at_once_as_a_plain_card_and_its_map_shows_a_few_frames_later()
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        data.Write("Prefabs/Stages/4545.json", System.Text.Json.JsonSerializer.Serialize(Plan()));
+        var sprite = StageThumbnail.Get(4545);
+        int version = sprite.texture.version;
+        Assert.Equal((Color32)StageThumbnail.Floor, (Color32)At(sprite.texture, 0.25f, 0.35f));
+        WaitForPaintings(host);
+        Assert.True(At(sprite.texture, 0.25f, 0.35f).r > 0.9f);
+        Assert.True(sprite.texture.version > version, "the painted picture is uploaded again");
+    }
+
+    [Fact]
+    public void A_waiting_thumbnail_that_is_drawn_is_painted_before_the_others()
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        string plan = System.Text.Json.JsonSerializer.Serialize(Plan());
+        for (int id = 4600; id < 4640; id++) data.Write($"Prefabs/Stages/{id}.json", plan);
+        var sprites = Enumerable.Range(4600, 40).Select(StageThumbnail.Get).ToList();
+        var last = sprites[^1].texture;
+        int taken = sprites.Count - ThumbnailQueue.Waiting;
+        last.onFirstDrawn!(last); // as the window does when it first draws it
+        var order = new List<Texture2D>();
+        while (StageThumbnail.Pending > 0)
+        {
+            Thread.Sleep(1);
+            host.Step();
+            foreach (var s in sprites)
+                if (!order.Contains(s.texture) && s.texture.version > 1) order.Add(s.texture);
+        }
+        // those the two painters had already taken come first, then the drawn one
+        Assert.InRange(order.IndexOf(last), 0, taken + 1);
+        Assert.True(taken + 1 < sprites.Count - 1, $"the painters took {taken} before the test could ask");
+    }
+
+    /// <summary>Steps frames until the background painters are done (real time: they run on their own threads).</summary>
+    internal static void WaitForPaintings(TestHost host)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (StageThumbnail.Pending > 0 && clock.Elapsed.TotalSeconds < 20)
+        {
+            Thread.Sleep(1);
+            host.Step();
+        }
+        Assert.Equal(0, StageThumbnail.Pending);
     }
 }

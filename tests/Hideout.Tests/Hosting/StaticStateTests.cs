@@ -32,6 +32,8 @@ public sealed class StaticStateTests
         ["Game.DevTools.FpsText"] = "a cache of the texts for each frame rate shown",
         ["Game.DevTools.LiveCounts"] = "a scratch list, emptied after each count",
         ["Hideout.Engine.AnalyticsLine"] = "per-thread scratch buffers for writing a line",
+        ["Game.Shell.Sounds.GameSounds"] = "the sounds are made once per process, in the background, like the pictures",
+        ["Game.Home.ThumbnailQueue"] = "the background painting of the kept thumbnails: it outlives a host as they do",
     };
 
     public static TheoryData<string> StatefulTypes()

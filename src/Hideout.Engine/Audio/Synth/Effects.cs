@@ -7,7 +7,7 @@ namespace Hideout.Engine.Synthesis;
 public static class Effects
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Echo(float[] data, int rate, float delaySeconds, float feedback, float wet, bool wrap)
+    public static void Echo(Span<float> data, int rate, float delaySeconds, float feedback, float wet, bool wrap)
     {
         int d = Math.Max(1, (int)(delaySeconds * rate));
         feedback = Math.Clamp(feedback, 0f, 0.95f);
@@ -33,7 +33,7 @@ public static class Effects
     /// <param name="room">0 small … 1 large (longer tail).</param>
     /// <param name="damping">0 bright … 1 dark tail.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Reverb(float[] data, int rate, float room, float damping, float wet, bool wrap)
+    public static void Reverb(Span<float> data, int rate, float room, float damping, float wet, bool wrap)
     {
         float scale = rate / 44100f;
         float fb = 0.70f + 0.28f * Math.Clamp(room, 0f, 1f);

@@ -62,19 +62,14 @@ public sealed class NoteSequence
                 catch (Exception ex) { Log.Error($"A note could not be rendered ({ex.Message}); it is left out."); }
             }
         }
-        var buffer = new SampleBuffer(0, Rate);
         if (loop)
         {
             // the tail may be longer than the loop itself: fold it round as often as needed
             if (length > 0)
                 for (int i = length; i < work.Length; i++) work[i % length] += work[i];
-            var result = new SampleBuffer(length, Rate);
-            work.AsSpan(0, length).CopyTo(result.Samples);
-            return result;
+            return SampleBuffer.Wrap(work, length, Rate);
         }
-        var whole = new SampleBuffer(work.Length, Rate);
-        work.CopyTo(whole.Samples);
-        return whole.TrimSilence();
+        return SampleBuffer.Wrap(work, work.Length, Rate).TrimSilence();
     }
 
     public AudioClip ToClip(string name, bool loop = false) => Render(loop).ToClip(name);

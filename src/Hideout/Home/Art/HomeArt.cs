@@ -35,6 +35,15 @@ internal static partial class HomeArt
     /// <summary>The backdrop's colour over its top part; the home header is painted in it.</summary>
     public static readonly Color SkyTop = Color.FromHex(0x121428);
 
+    /// <summary>Paints every picture of the home screen on a worker thread, so the first way home does not paint
+    /// them in its frame. Each picture is painted once, whichever thread asks first.</summary>
+    public static void PaintInBackground() => Task.Run(() =>
+    {
+        Sprite[] all = [Star, Lock, Check, Play, Gear, Coin, Gift, Crown, Chevron, Sparkle, Glow, Moon, TabHome, TabEvents, TabHutch, Backdrop, FadeDown];
+        foreach (var name in new[] { "icon_house", "icon_manor", "icon_cottage", "icon_secret" }) ChapterIcon(name);
+        return all.Length;
+    });
+
     /// <summary>The chapter icons the content names; null for a name we do not draw.</summary>
     public static Sprite? ChapterIcon(string name) => name switch
     {

@@ -25,7 +25,8 @@ public static class StageThumbnail
     private static readonly Color[] Tiles =
         [Color.FromHex(0x34435D), Color.FromHex(0x3B4862), Color.FromHex(0x36495C), Color.FromHex(0x3F4A66), Color.FromHex(0x324659), Color.FromHex(0x3A4559)];
 
-    /// <summary>The thumbnail of a stage, drawn from "Prefabs/Stages/{id}".</summary>
+    /// <summary>The thumbnail of a stage, drawn from "Prefabs/Stages/{id}". Returned at once as a plain card; the
+    /// map is painted into it in the background and shows a few frames later (<see cref="ThumbnailQueue"/>).</summary>
     public static Sprite Get(int stageId)
     {
         lock (s_cache)
@@ -33,28 +34,38 @@ public static class StageThumbnail
             var key = (Application.contentPath, stageId);
             if (s_cache.TryGetValue(key, out var cached)) return cached;
             string id = stageId.ToString(CultureInfo.InvariantCulture);
-            var texture = Render(LoadMap(id), "stage_" + id);
+            var texture = new Texture2D(Size, Size, "stage_" + id);
+            texture.Fill(Floor);
             var sprite = Sprite.FromTexture(texture);
             sprite.name = texture.name;
             s_cache[key] = sprite;
+            if (LoadMapText(id) is { } json) ThumbnailQueue.Add(texture, id, json);
             return sprite;
         }
     }
 
-    private static MapFile? LoadMap(string id)
+    /// <summary>Thumbnails still being painted.</summary>
+    public static int Pending => ThumbnailQueue.Pending;
+
+    private static string? LoadMapText(string id)
     {
         var asset = Resources.Load<TextAsset>(MapFolder + id);
-        if (asset is null)
-        {
-            Log.Warning($"Stage {id} has no map at {MapFolder}{id}; its thumbnail is a plain card.");
-            return null;
-        }
-        try { return JsonSerializer.Deserialize<MapFile>(asset.text, s_json); }
+        if (asset == null) Log.Warning($"Stage {id} has no map at {MapFolder}{id}; its thumbnail is a plain card.");
+        return asset != null ? asset.text : null;
+    }
+
+    /// <summary>The pixels of a map's thumbnail, on any thread; a map that is not readable gives null and the reason.</summary>
+    internal static Color32[]? Paint(string json, string id, out string? problem)
+    {
+        problem = null;
+        MapFile? map;
+        try { map = JsonSerializer.Deserialize<MapFile>(json, s_json); }
         catch (JsonException e)
         {
-            Log.Warning($"The map of stage {id} is not readable ({e.Message}); its thumbnail is a plain card.");
+            problem = $"The map of stage {id} is not readable ({e.Message}); its thumbnail is a plain card.";
             return null;
         }
+        return map is null ? null : Render(map).GetPixels32();
     }
 
     /// <summary>Draws a map into a square texture; null draws the plain card.</summary>

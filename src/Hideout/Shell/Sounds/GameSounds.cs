@@ -2,11 +2,24 @@ using Hideout.Engine;
 
 namespace Game.Shell.Sounds;
 
-/// <summary>Every sound of the game, made in code. Rendering starts on worker threads as early as the game likes
-/// (<see cref="Prepare"/>) and runs once per process; the synthesiser shares nothing, so the clips render side by side.</summary>
+/// <summary>Every sound of the game, made in code. The clips exist at once, each under its name, and fill in as
+/// they are made (<see cref="Prepare"/>, once per process, after the first frame): a few worker threads make them in
+/// the order below, the first round's sounds first. A clip played before its sound is ready waits at its start and
+/// plays when it comes (<see cref="AudioClip.IsPending"/>), so late preparation loses no sound.</summary>
 public static class GameSounds
 {
-    // the long music loops first, so they start while the short effects fill the other threads
+    /// <summary>Threads that make sounds: enough to be done in well under a second, few enough to leave the
+    /// window and the first round their cores.</summary>
+    private const int Workers = 3;
+
+    /// <summary>The sounds the first round plays; they come first.</summary>
+    public static readonly string[] FirstRound =
+    [
+        AudioName.HEART, AudioName.WALK, AudioName.DLG_OPEN, AudioName.MATCH_BGM, AudioName.ATTACK_EFF, AudioName.KILL_MAN,
+        AudioName.HUMAN_FAIL, AudioName.REWARD, AudioName.CLICK_BTN, AudioName.HIT, AudioName.HOME_BGM, AudioName.GAME_BGM,
+    ];
+
+    // in their names' order; the making order is the first round's first, then this
     private static readonly (string name, Func<AudioClip> make)[] s_recipes =
     [
         (AudioName.HOME_BGM, MusicSounds.Home),
@@ -42,28 +55,95 @@ public static class GameSounds
     ];
 
     private static readonly object s_lock = new();
-    private static Task<AudioClip[]>? s_rendering;
+    private static readonly AudioClip[] s_clips = s_recipes.Select(r => AudioClip.CreatePending(r.name, 1, AudioMixer.SampleRate)).ToArray();
+    private static readonly int[] s_order = MakingOrder();
+    private static readonly AudioClip?[] s_made = new AudioClip?[s_recipes.Length];
+    private static Task? s_making;
+    private static int s_next, s_madeCount;
 
     public static IEnumerable<string> Names => s_recipes.Select(r => r.name);
 
-    /// <summary>Starts rendering in the background, once; returns at once.</summary>
-    public static void Prepare()
+    /// <summary>Sounds made so far, of all of them (0 … 1).</summary>
+    public static float Progress => Volatile.Read(ref s_madeCount) / (float)s_recipes.Length;
+
+    /// <summary>The first round's sounds made so far (0 … 1).</summary>
+    public static float FirstRoundProgress
     {
-        lock (s_lock) s_rendering ??= Task.Run(RenderAll);
+        get
+        {
+            int made = 0;
+            for (int k = 0; k < FirstRound.Length; k++)
+                if (Volatile.Read(ref s_made[s_order[k]]) is not null || !s_clips[s_order[k]].IsPending) made++;
+            return made / (float)FirstRound.Length;
+        }
     }
 
-    /// <summary>The clips, one per sound name, waiting for the rendering if it is still going. A new list each call.</summary>
+    /// <summary>True once every sound of the first round has been made.</summary>
+    public static bool FirstRoundMade
+    {
+        get => FirstRoundProgress >= 1f;
+    }
+
+    /// <summary>Starts making the sounds in the background, once; returns at once.</summary>
+    public static void Prepare()
+    {
+        lock (s_lock)
+        {
+            if (s_making is not null) return;
+            var workers = new Task[Workers];
+            for (int w = 0; w < Workers; w++) workers[w] = Task.Run(MakeInTurn);
+            s_making = Task.WhenAll(workers);
+        }
+    }
+
+    /// <summary>The clips, one per sound name, at once; those not made yet are pending. A new list each call.</summary>
+    public static List<AudioClip> PendingClips()
+    {
+        if (MainThread.IsMainThread) HandOver();
+        return new List<AudioClip>(s_clips);
+    }
+
+    /// <summary>The clips with their sound, waiting for the making if it is still going (tests and benchmarks;
+    /// the clips are filled on the calling thread).</summary>
     public static List<AudioClip> Clips()
     {
         Prepare();
-        return new List<AudioClip>(s_rendering!.GetAwaiter().GetResult());
+        s_making!.GetAwaiter().GetResult();
+        HandOver();
+        return new List<AudioClip>(s_clips);
     }
 
-    private static AudioClip[] RenderAll()
+    private static int[] MakingOrder()
     {
-        var clips = new AudioClip[s_recipes.Length];
-        Parallel.For(0, s_recipes.Length, i => clips[i] = Make(s_recipes[i].name, s_recipes[i].make));
-        return clips;
+        var first = FirstRound.Select(n => Array.FindIndex(s_recipes, r => r.name == n)).Where(i => i >= 0);
+        return first.Concat(Enumerable.Range(0, s_recipes.Length)).Distinct().ToArray();
+    }
+
+    private static void MakeInTurn()
+    {
+        int k;
+        while ((k = Interlocked.Increment(ref s_next) - 1) < s_order.Length)
+        {
+            int i = s_order[k];
+            Volatile.Write(ref s_made[i], Make(s_recipes[i].name, s_recipes[i].make));
+            Interlocked.Increment(ref s_madeCount);
+            // the mixer reads clips on the main thread: the sound is handed over there
+            MainThread.Post(HandOver);
+        }
+    }
+
+    /// <summary>Moves every made sound into its clip. Runs on the main thread; does nothing for clips already filled.</summary>
+    private static void HandOver()
+    {
+        lock (s_lock)
+        {
+            for (int i = 0; i < s_clips.Length; i++)
+            {
+                if (Volatile.Read(ref s_made[i]) is not { } made) continue;
+                s_clips[i].TakeSound(made);
+                s_made[i] = null;
+            }
+        }
     }
 
     private static AudioClip Make(string name, Func<AudioClip> make)
