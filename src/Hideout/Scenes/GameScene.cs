@@ -108,6 +108,7 @@ public static class GameScene
         int stage = gc.CurrentGameData?.stageId ?? 0;
         ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
         ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
+        world.framing.bottomShare = ChoiceBottomShare(ui, map);
         if (map.mapBackground != null) world.framing.Fit(map.mapBackground.bounds);
         var path = map.path;
         if (path == null || path.PointCount == 0) return;
@@ -119,6 +120,16 @@ public static class GameScene
             var d = next.transform.position - start;
             seeker.rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
         }
+    }
+
+    // the map is framed above the hint panel at its tallest, so no reveal ever covers a room
+    private static float ChoiceBottomShare(GameUi ui, Map.Map map)
+    {
+        const float standard = 0.36f, gap = 24f;
+        float height = ui.canvas.rectTransform.rect.height;
+        if (height <= 0f) return standard;
+        float panel = GameHintPanel.BottomMargin + GameHintPanel.TallestHeight(map.GetHintTexts()) + gap;
+        return Math.Max(standard, panel / height);
     }
 
     private static void OnStateChanged(GameWorld world, GameUi ui, GameController gc, GameState state)

@@ -185,6 +185,9 @@ public static partial class HomeScene
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 200f));
         var title = UIBuild.Label(rt, "Title", "More houses coming soon", UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270f, 40f), new Vector2(700f, 80f));
+        title.autoSize = true; // one line at any width, never over the text below it
+        title.minSize = UIStyle.SmallSize;
+        title.maxSize = UIStyle.HeadingSize;
         var text = UIBuild.Label(rt, "Text", "New chapters are on their way. Keep hiding!", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         text.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270f, -40f), new Vector2(700f, 60f));
         root.SetActive(false);

@@ -14,6 +14,8 @@ internal static class GameHintPanel
 {
     public const int Lines = 10;
     public const int Tiers = 3;
+    /// <summary>The gap under the panel, in canvas units.</summary>
+    public const float BottomMargin = 30f;
     private static readonly string[] TierNames = ["PEEK", "HALF", "ALL"];
 
     public static HintHandler Build(Transform root, Transform view)
@@ -21,7 +23,7 @@ internal static class GameHintPanel
         var background = UIBuild.Panel(view, "HintPanel", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
         background.raycastTarget = true; // presses on the panel never reach the rooms under it
         var bg = background.rectTransform;
-        bg.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1020f, 400f));
+        bg.Place(new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin), new Vector2(Width, 400f));
         var column = bg.Column(14f, 26);
         column.childAlignment = TextAnchor.LowerCenter;
         bg.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
@@ -52,6 +54,26 @@ internal static class GameHintPanel
         handler.toggleContainer = row;
         go.SetActive(true);
         return handler;
+    }
+
+    private const float Width = 1020f, Padding = 26f, Spacing = 14f, TitleHeight = 52f, TiersHeight = 150f;
+    private const float LineSpacing = 10f, LineWidth = Width - 2f * Padding - 46f - 10f;
+    private static readonly TextLayout s_measure = new();
+    private static readonly List<TextRun> s_runs = new();
+
+    /// <summary>The panel's height in canvas units with every one of <paramref name="hints"/> shown.</summary>
+    public static float TallestHeight(IReadOnlyList<string> hints)
+    {
+        float lines = 0f;
+        int count = Math.Min(hints.Count, Lines);
+        for (int i = 0; i < count; i++)
+        {
+            s_runs.Clear();
+            RichText.Parse(hints[i], UIStyle.SmallSize, false, false, s_runs);
+            s_measure.Build(s_runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize }, TextMetrics.Measurer);
+            lines += s_measure.height + (i > 0 ? LineSpacing : 0f);
+        }
+        return 2f * Padding + TitleHeight + TiersHeight + 2f * Spacing + lines;
     }
 
     private static void Line(RectTransform parent, int index)
