@@ -83,6 +83,7 @@ public sealed partial class GameController
     private void EnterReviveState()
     {
         Log.Info("Revived! Choose a new room to hide in!");
+        if (lbSelectedRoomNumber != null) lbSelectedRoomNumber.text = ""; // the old choice is gone at once
         ShowGameplay();
         selectedRoom = null;
         Say(SEEKER_DIALOG.REVIVE);
@@ -122,7 +123,9 @@ public sealed partial class GameController
         var hit = Physics2D.Raycast(ray.origin, ray.direction, raycastDistance, roomLayerMask);
         if (hit.collider == null) return;
         var room = hit.collider.GetComponent<Room>();
-        if (room != null && room.IsSelectable) SelectRoom(room);
+        if (room == null) return;
+        if (room.isLocked) RefuseLockedRoom(room);
+        else if (room.IsSelectable) SelectRoom(room);
     }
 
     /// <summary>Chooses a room the way a press on it does (keyboard, autoplay): only while the choice is open and
@@ -130,10 +133,14 @@ public sealed partial class GameController
     public bool TryChooseRoom(Room? room)
     {
         if (currentState is not (GameState.CHOOSE_ROOM or GameState.REVIVE)) return false;
+        if (room != null && room.isLocked) RefuseLockedRoom(room);
         if (room == null || !room.IsSelectable || room.isLocked) return false;
         SelectRoom(room);
         return true;
     }
+
+    // a locked room answers with the refusal sound and a shake of its padlock
+    private static void RefuseLockedRoom(Room room) => Refusal.Refuse(room.transform.Find("Lock"), 0.06f);
 
     private void SelectRoom(Room room)
     {

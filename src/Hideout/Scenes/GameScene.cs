@@ -9,6 +9,7 @@ using Game.Round.Visuals;
 using Game.Scenes.Game;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
 
 namespace Game.Scenes;
 
@@ -63,7 +64,10 @@ public static class GameScene
         var keys = go.AddComponent<MainControlKeys>();
         keys.Bind(outcome.viewWin, outcome.btnNext);
         keys.Bind(outcome.viewLose, outcome.btnRevive);
-        go.AddComponent<RoomNumberKeys>().controller = gc;
+        var numberKeys = go.AddComponent<RoomNumberKeys>();
+        numberKeys.controller = gc;
+        var keysLine = ui.prompt.transform.Find("Pill/Keys");
+        if (keysLine != null) numberKeys.lbPending = keysLine.GetComponent<Label>();
         // the way back to the home screen: Esc, and a Home control on both outcome cards
         go.AddComponent<EscapeGoesHome>();
         var homeFromWin = HomeButton.Add(outcome.CardOf(outcome.viewWin), Vector2.Zero, new Vector2(36f, 36f));

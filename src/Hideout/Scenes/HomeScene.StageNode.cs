@@ -91,6 +91,18 @@ public static partial class HomeScene
         var play = Badge(rt, "Play", HomeArt.Play);
         var check = Badge(rt, "Cleared", HomeArt.Check);
         node.objLocked = locked.gameObject;
+        node.padlock = padlock.transform;
+        var why = UIBuild.Panel(locked, "Why", new Color(0.05f, 0.06f, 0.12f, 0.85f), radius: 12f, outline: 0f);
+        why.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(-16f, 64f));
+        why.rectTransform.anchorMin = new Vector2(0f, 0f);
+        why.rectTransform.anchorMax = new Vector2(1f, 0f);
+        var line = UIBuild.Label(why.transform, "Text", "", 22f, UIStyle.Light, bold: true);
+        line.rectTransform.Stretch(6f, 2f, 6f, 2f);
+        line.autoSize = true;
+        line.minSize = 14f;
+        line.maxSize = 22f;
+        node.lbRefusal = line;
+        why.gameObject.SetActive(false);
         for (int i = 0; i <= (int)StageStateType.CLAIMED_REWARD; i++) node.stateObjects.Add(new StateUIData());
         node.stateObjects[(int)StageStateType.LOCKED].objects.Add(locked.gameObject);
         node.stateObjects[(int)StageStateType.UNLOCKED].objects.Add(play);

@@ -58,20 +58,20 @@ internal static class GameHintPanel
 
     private const float Width = 1020f, Padding = 26f, Spacing = 14f, TitleHeight = 52f, TiersHeight = 150f;
     private const float LineSpacing = 10f, LineWidth = Width - 2f * Padding - 46f - 10f;
-    private static readonly TextLayout s_measure = new();
-    private static readonly List<TextRun> s_runs = new();
 
     /// <summary>The panel's height in canvas units with every one of <paramref name="hints"/> shown.</summary>
     public static float TallestHeight(IReadOnlyList<string> hints)
     {
+        var measure = new TextLayout(); // once per map placed
+        var runs = new List<TextRun>();
         float lines = 0f;
         int count = Math.Min(hints.Count, Lines);
         for (int i = 0; i < count; i++)
         {
-            s_runs.Clear();
-            RichText.Parse(hints[i], UIStyle.SmallSize, false, false, s_runs);
-            s_measure.Build(s_runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize }, TextMetrics.Measurer);
-            lines += s_measure.height + (i > 0 ? LineSpacing : 0f);
+            runs.Clear();
+            RichText.Parse(hints[i], UIStyle.SmallSize, false, false, runs);
+            measure.Build(runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize }, TextMetrics.Measurer);
+            lines += measure.height + (i > 0 ? LineSpacing : 0f);
         }
         return 2f * Padding + TitleHeight + TiersHeight + 2f * Spacing + lines;
     }
