@@ -48,6 +48,8 @@ internal static class MapPalette
     public static readonly Color Gold = Color.FromHex(0xB8963E);
     public static readonly Color HiderSkin = Color.FromHex(0xF1D3B3);
     public static readonly Color HiderShirt = Color.FromHex(0xE0695A);
+    public static readonly Color SearchedVeil = Color.FromHex(0x05070D, 0.55f);
+    public static readonly Color SearchedMark = Color.FromHex(0xFF6B5E, 0.92f);
 
     /// <summary>Fabrics and rugs; a piece takes one by its position so a house is not all one colour.</summary>
     public static readonly Color[] Fabrics =

@@ -65,6 +65,7 @@ internal static class RoomBuilder
         room.objNumber = badge;
         for (int i = 0; i < file.Hide.Length; i++)
             if (file.Hide[i] is { Length: 2 }) room.hidePositions.Add(Hider(t, MapAssetLoader.Point(file.Hide[i]) - centre, i));
+        room.objSearched = Searched(t, local, badgeAt, max - min);
         return room;
     }
 
@@ -89,6 +90,19 @@ internal static class RoomBuilder
         }
         MapShapes.Line(go, "shackle", shackle, 0.045f, P.Lock, P.LockOrder);
         MapShapes.Rect(go, "body", new Vector2(0f, -0.04f), new Vector2(0.28f, 0.2f), P.Lock, P.LockOrder, 0.04f, 0.03f);
+    }
+
+    // over a struck room: a dark veil on the tile, a cross where its number was and the word under it
+    private static GameObject Searched(Transform room, Vector2[] outline, Vector2 at, Vector2 size)
+    {
+        var go = MapShapes.Child(room, "Searched");
+        MapShapes.Polygon(go.transform, "veil", outline, P.SearchedVeil, P.TintOrder);
+        float arm = MathF.Min(0.34f, MathF.Min(size.X, size.Y) * 0.2f);
+        MapShapes.Line(go.transform, "cross a", [at + new Vector2(-arm, -arm), at + new Vector2(arm, arm)], 0.09f, P.SearchedMark, P.LockOrder);
+        MapShapes.Line(go.transform, "cross b", [at + new Vector2(-arm, arm), at + new Vector2(arm, -arm)], 0.09f, P.SearchedMark, P.LockOrder);
+        MapShapes.Text(go.transform, "word", at + new Vector2(0f, -arm - 0.2f), "SEARCHED", 0.17f, P.SearchedMark, P.LockOrder, bold: true);
+        go.SetActive(false);
+        return go;
     }
 
     // a crouching hider: shown only once the seeker has struck the room
