@@ -31,11 +31,16 @@ public sealed partial class GameController
         if (asset == null)
         {
             Developer.LogError("LoadStage ERROR loaded map is null " + stageId.ToStageId());
-            PlayAnotherStage(stageId);
+            if (!PlayAnotherStage(stageId)) onMapMissing?.Invoke(stageId);
             yield break;
         }
         if (mapController != null) map = mapController.LoadMap(asset);
-        if (map != null) onMapPlaced?.Invoke(map);
+        if (map == null)
+        {
+            onMapMissing?.Invoke(stageId);
+            yield break;
+        }
+        onMapPlaced?.Invoke(map);
         yield return new WaitForSeconds(PLACE_WAIT);
         if (map != null) map.SetAllRoomsState(RoomState.NONE);
         ShowGameplay();
@@ -43,19 +48,20 @@ public sealed partial class GameController
     }
 
     // a stage without a playable map gives way to the next one of the flow, so the player is never left on an empty round
-    private static void PlayAnotherStage(int missing)
+    private static bool PlayAnotherStage(int missing)
     {
         var manager = GameManager.instance;
-        if (manager == null) return;
+        if (manager == null) return false;
         var next = manager!.GetNextGameData();
         if (next.stageId == missing || !StageMaps.IsPlayable(next.stageId))
         {
             Log.Warning($"Stage {missing.ToStageId()} has no playable map, and no other stage has one.");
-            return;
+            return false;
         }
         Log.Warning($"Stage {missing.ToStageId()} has no playable map; stage {next.stageId.ToStageId()} is played instead.");
         manager.SetGameData(next);
         SceneManager.LoadScene(SceneName.GAME);
+        return true;
     }
 
     private void EnterChooseRoomState()

@@ -87,6 +87,7 @@ public static class GameScene
         }
 
         gc.onMapPlaced += map => OnMapPlaced(world, ui, gc, map);
+        gc.onMapMissing += stage => OnMapMissing(ui, stage);
         gc.onStateChanged += state => OnStateChanged(world, ui, gc, state);
         go.SetActive(true);
     }
@@ -124,6 +125,14 @@ public static class GameScene
             var d = next.transform.position - start;
             seeker.rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
         }
+    }
+
+    // no board to show: the stage's number on the bar, and a card saying why with the way home
+    private static void OnMapMissing(GameUi ui, int stage)
+    {
+        ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
+        ui.lbStageName.text = "No map";
+        ui.mapMissing.SetActive(true);
     }
 
     // the map is framed above the hint panel at its tallest, so no reveal ever covers a room

@@ -29,6 +29,7 @@ internal sealed class GameUi
     public DialogController dialog = null!;
     public HintHandler hints = null!;
     public GameOutcomeViews outcome = null!;
+    public GameObject mapMissing = null!;
 
     public static GameUi Build()
     {
@@ -50,6 +51,7 @@ internal sealed class GameUi
         ui.dialog = GameSpeechBox.Build(root);
         ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform);
         ui.outcome = GameOutcomeViews.Build(root);
+        ui.mapMissing = GameMapMissing.Build(root);
         return ui;
     }
 
