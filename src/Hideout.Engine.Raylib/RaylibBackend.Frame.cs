@@ -69,6 +69,7 @@ public sealed partial class RaylibBackend
         if (_view.Id != 0)
         {
             var t = _view.Texture;
+            DrawBars(t);
             // the render texture is stored bottom-up: a negative source height shows it upright
             RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(_box.X, _box.Y, _box.Width, _box.Height),
                 System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -79,6 +80,36 @@ public sealed partial class RaylibBackend
         Audio.Pump();
         Textures.EndFrame();
         UpdateView();
+    }
+
+    private const int BarSamples = 6;
+    private const float BarSampleDepth = 0.02f;
+
+    // each bar shows the view's outer rows or columns of pixels stretched across it: a running average of a few
+    // lines within the outermost 2 %, so a single star on the edge does not streak (texture row 0 is the view's bottom)
+    private void DrawBars(Raylib_cs.Texture2D t)
+    {
+        Span<(int x, int y, int w, int h, ViewEdge edge)> bars = stackalloc (int, int, int, int, ViewEdge)[2];
+        int n = _box.Bars(RL.GetScreenWidth(), RL.GetScreenHeight(), bars);
+        for (int i = 0; i < n; i++)
+        {
+            var (x, y, w, h, edge) = bars[i];
+            bool sides = edge is ViewEdge.Left or ViewEdge.Right;
+            float depth = MathF.Max(1f, (sides ? t.Width : t.Height) * BarSampleDepth);
+            for (int k = 0; k < BarSamples; k++)
+            {
+                float inset = MathF.Floor(k * depth / (BarSamples - 1));
+                var source = edge switch
+                {
+                    ViewEdge.Left => new Rectangle(inset, 0, 1, -t.Height),
+                    ViewEdge.Right => new Rectangle(t.Width - 1 - inset, 0, 1, -t.Height),
+                    ViewEdge.Top => new Rectangle(0, t.Height - 1 - inset, t.Width, 1),
+                    _ => new Rectangle(0, inset, t.Width, 1),
+                };
+                var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(255 / (k + 1)));
+                RL.DrawTexturePro(t, source, new Rectangle(x, y, w, h), System.Numerics.Vector2.Zero, 0, tint);
+            }
+        }
     }
 
     private void TakeScreenshots()
