@@ -1,5 +1,6 @@
 using Game.Data;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
@@ -61,7 +62,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
     private void FillCommon(UserManager? user)
     {
         if (thumbnail != null) thumbnail!.sprite = _stageData!.Thumbnail;
-        if (levelName != null) levelName!.text = _stageData!.StageName ?? "";
+        if (levelName != null) Ellipsis.SetFitted(levelName, _stageData!.StageName ?? "");
         int earned = user == null ? 0 : user.GetStageStars(Id);
         for (int i = 0; i < stars.Count; i++)
         {

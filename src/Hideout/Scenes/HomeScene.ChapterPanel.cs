@@ -106,6 +106,8 @@ public static partial class HomeScene
         // under the name, where the progress bar was: a finished chapter shows no bar
         var button = UIBuild.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 240f, 52f, UIStyle.SmallSize);
         ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(240f, 52f));
+        var caption = button.GetComponentInChildren<Label>();
+        if (caption != null) caption.color = UIStyle.Ink; // white on gold is hard to read
         var gift = UIBuild.Image(button.transform, "Gift", HomeArt.Gift);
         gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-34f, 4f), new Vector2(66f, 66f));
         button.onClick.AddListener(panel.OnClickedClaim);

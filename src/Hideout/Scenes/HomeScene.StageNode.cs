@@ -13,6 +13,7 @@ namespace Game.Scenes;
 public static partial class HomeScene
 {
     public const float StageNodeWidth = 230f;
+    public const float StageNameSize = 30f;
     public const float StageNodeHeight = 330f;
     private const float ThumbSize = 202f;
 
@@ -42,11 +43,10 @@ public static partial class HomeScene
         node.rollerUnlock = raw;
         node.transRollerUnlock = roller;
 
-        node.levelName = UIBuild.Label(rt, "Name", "", UIStyle.SmallSize, UIStyle.Ink, bold: true);
+        // one size for every stage's name; a long one ends in an ellipsis (set with the stage's data)
+        node.levelName = UIBuild.Label(rt, "Name", "", StageNameSize, UIStyle.Ink, bold: true);
         node.levelName.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(StageNodeWidth - 20f, 44f));
-        node.levelName.autoSize = true;
-        node.levelName.minSize = 20f;
-        node.levelName.maxSize = UIStyle.SmallSize;
+        node.levelName.wrapping = false;
         Stars(rt, node);
         StateBadges(rt, frame.transform, node);
 
