@@ -115,7 +115,8 @@ internal static class GameHintPanel
 
         var lockCover = UIBuild.Panel(face, "Lock", Color.FromHex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
         var padlock = UIBuild.Image(lockCover.transform, "Padlock", PadlockIcon.Sprite);
-        padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(88f, 88f));
+        // over the bulb, so the tier's count still reads under the veil
+        padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 14f), new Vector2(80f, 80f));
         tier.objLock = lockCover.gameObject;
         return tier;
     }
