@@ -114,7 +114,12 @@ public static class GameScene
         ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
         ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
         world.framing.bottomShare = ChoiceBottomShare(ui, map);
-        if (map.mapBackground != null) world.framing.Fit(map.mapBackground.bounds);
+        if (map.mapBackground != null)
+        {
+            world.framing.Fit(map.mapBackground.bounds);
+            var figure = world.seeker.GetComponent<SeekerFigure>();
+            if (figure != null) figure.lightArea = map.mapBackground.bounds; // the torch never shines off the plan
+        }
         var path = map.path;
         if (path == null || path.PointCount == 0) return;
         var start = path.GetPathPointByIndex(0)!.transform.position;
