@@ -28,10 +28,12 @@ public sealed class ScreenLayoutTests
 
     private static HomeFixture Home(int width, int height)
     {
-        // every chapter bought, so each panel shows its stages
+        // every chapter bought, so each panel shows its stages, and the first one cleared, so it offers its Claim
         var home = new HomeFixture(profile: null, open: false, campaign: true, width: width, height: height);
         UseWindowFont();
-        foreach (var chapter in StageManager.Instance!.GetAllChapters()) StageManager.Instance.PurchaseChapter(chapter.Id);
+        var chapters = StageManager.Instance!.GetAllChapters();
+        foreach (var chapter in chapters) StageManager.Instance.PurchaseChapter(chapter.Id);
+        foreach (var stage in chapters[0].stages) home.User.SetStageState(stage.Id, StageStateType.CLEARED, 1, 3, false);
         home.OpenHome();
         home.Host.StepSeconds(1);
         return home;
@@ -46,6 +48,7 @@ public sealed class ScreenLayoutTests
         using var home = Home(width, height);
         var faults = new List<string>();
         var canvas = Canvas(home, "HomeCanvas");
+        Assert.True(home.Panel(0).objClaim!.activeInHierarchy, "the cleared chapter offers no Claim to lay out");
         faults.AddRange(LabelBoxes.Faults(canvas, "home top"));
         int panels = home.List.m_ChapterNodes!.Count;
         for (int i = 0; i <= panels; i++) // the last one is the coming-soon panel
