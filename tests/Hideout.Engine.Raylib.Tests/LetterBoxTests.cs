@@ -42,4 +42,26 @@ public sealed class LetterBoxTests
         var real = b.Scaled(2, 2);
         Assert.Equal((1080, 1920), (real.Width, real.Height));
     }
+
+    [Theory]
+    [InlineData(1280, 720, "0,0,437,720,Left|842,0,438,720,Right")]   // landscape: both sides, the view's height
+    [InlineData(400, 1000, "0,0,400,144,Top|0,855,400,145,Bottom")]  // very tall: above and below
+    [InlineData(541, 960, "540,0,1,960,Right")]                      // the odd pixel is a bar of its own
+    [InlineData(540, 960, "")]                                       // exactly 9:16: no bars
+    public void The_bars_cover_the_window_outside_the_view_each_continuing_its_nearest_edge(int ww, int wh, string expected)
+    {
+        var b = LetterBox.Fit(ww, wh);
+        Span<(int x, int y, int w, int h, ViewEdge edge)> bars = stackalloc (int, int, int, int, ViewEdge)[2];
+        int n = b.Bars(ww, wh, bars);
+        var text = new List<string>();
+        long area = (long)b.Width * b.Height;
+        for (int i = 0; i < n; i++)
+        {
+            var (x, y, w, h, edge) = bars[i];
+            text.Add($"{x},{y},{w},{h},{edge}");
+            area += (long)w * h;
+        }
+        Assert.Equal(expected, string.Join("|", text));
+        Assert.Equal((long)ww * wh, area); // view and bars fill the window
+    }
 }

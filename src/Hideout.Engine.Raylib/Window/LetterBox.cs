@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Hideout.Engine.Raylib;
 
+/// <summary>The side of the view a bar continues.</summary>
+public enum ViewEdge { Left, Right, Top, Bottom }
+
 /// <summary>Where the 9:16 game view sits in a window, and how window points map into it.
 /// Window coordinates: origin top left, y down. View coordinates: origin bottom left, y up.</summary>
 public readonly struct LetterBox
@@ -38,6 +41,25 @@ public readonly struct LetterBox
         float u = (window.X - X) / Width;
         float v = (window.Y - Y) / Height;
         return new Vector2(u * viewWidth, (1f - v) * viewHeight);
+    }
+
+    /// <summary>The bars around the view in a window of this size, each with the edge of the view it continues:
+    /// the bars show the scene's own edge (its sky, its backdrop) stretched outward instead of black. Bars with no
+    /// width or height are left out; writes at most two and returns how many.</summary>
+    public int Bars(int windowWidth, int windowHeight, Span<(int x, int y, int w, int h, ViewEdge edge)> bars)
+    {
+        int n = 0;
+        int right = X + Width, bottom = Y + Height;
+        if (X > 0 || windowWidth > right)
+        {
+            // a wide window: bars left and right, as tall as the view
+            if (X > 0) bars[n++] = (0, Y, X, Height, ViewEdge.Left);
+            if (windowWidth > right) bars[n++] = (right, Y, windowWidth - right, Height, ViewEdge.Right);
+            return n;
+        }
+        if (Y > 0) bars[n++] = (X, 0, Width, Y, ViewEdge.Top);
+        if (windowHeight > bottom) bars[n++] = (X, bottom, Width, windowHeight - bottom, ViewEdge.Bottom);
+        return n;
     }
 
     /// <summary>The same box in another unit (logical window units to framebuffer pixels on high-DPI screens).</summary>

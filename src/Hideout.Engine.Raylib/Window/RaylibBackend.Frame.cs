@@ -69,6 +69,7 @@ public sealed partial class RaylibBackend
         if (_view.Id != 0)
         {
             var t = _view.Texture;
+            DrawBars(t);
             // the render texture is stored bottom-up: a negative source height shows it upright
             RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(_box.X, _box.Y, _box.Width, _box.Height),
                 System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -82,6 +83,47 @@ public sealed partial class RaylibBackend
         Textures.EndFrame();
         UpdateView();
     }
+
+    private const int BarSamples = 6;
+    private const float BarSampleDepth = 0.02f;
+
+    // beside the view, each bar stretches the view's outer columns across it: a running average of a few columns
+    // within the outermost 2 %, so a single star on the edge does not streak. Above and below, a row stretched down
+    // would draw every edge control as a stripe, so each half of the bar takes the colour of the view's corner on
+    // its side, averaged the same way along the edge (texture row 0 is the view's bottom)
+    private void DrawBars(Raylib_cs.Texture2D t)
+    {
+        Span<(int x, int y, int w, int h, ViewEdge edge)> bars = stackalloc (int, int, int, int, ViewEdge)[2];
+        int n = _box.Bars(RL.GetScreenWidth(), RL.GetScreenHeight(), bars);
+        float depth = MathF.Max(1f, t.Width * BarSampleDepth);
+        for (int i = 0; i < n; i++)
+        {
+            var (x, y, w, h, edge) = bars[i];
+            float row = edge == ViewEdge.Top ? t.Height - 1 : 0;
+            int half = w / 2;
+            for (int k = 0; k < BarSamples; k++)
+            {
+                float inset = MathF.Floor(k * depth / (BarSamples - 1));
+                var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(255 / (k + 1)));
+                switch (edge)
+                {
+                    case ViewEdge.Left:
+                        Stretch(t, new Rectangle(inset, 0, 1, -t.Height), new Rectangle(x, y, w, h), tint);
+                        break;
+                    case ViewEdge.Right:
+                        Stretch(t, new Rectangle(t.Width - 1 - inset, 0, 1, -t.Height), new Rectangle(x, y, w, h), tint);
+                        break;
+                    default:
+                        Stretch(t, new Rectangle(inset, row, 1, 1), new Rectangle(x, y, half, h), tint);
+                        Stretch(t, new Rectangle(t.Width - 1 - inset, row, 1, 1), new Rectangle(x + half, y, w - half, h), tint);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static void Stretch(Raylib_cs.Texture2D t, Rectangle source, Rectangle dest, Raylib_cs.Color tint)
+        => RL.DrawTexturePro(t, source, dest, System.Numerics.Vector2.Zero, 0, tint);
 
     private void TakeScreenshots()
     {

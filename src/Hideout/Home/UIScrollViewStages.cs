@@ -76,10 +76,11 @@ public sealed class UIScrollViewStages : Component
         m_Content.DOAnchorPosY(0f, SCROLL_DURATION);
     }
 
-    // after the scroll view has moved its content for the frame
+    // after the scroll view has moved its content for the frame, by a drag, its glide or a wheel step
     protected override void LateUpdate()
     {
-        if (m_ScrollRect == null || m_ScrollRect.velocity.Y == 0f || rectMain == null || m_Content == null) return;
+        if (m_ScrollRect == null || rectMain == null || m_Content == null) return;
+        if (m_ScrollRect.velocity.Y == 0f && !m_ScrollRect.wheelScrolledThisFrame) return;
         float y = rectMain.anchoredPosition.Y + m_Content.anchoredPosition.Y;
         if (y > maxAnchorY) y = maxAnchorY;
         if (y < minAnchorY) y = minAnchorY;

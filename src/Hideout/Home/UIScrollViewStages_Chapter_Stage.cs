@@ -1,5 +1,6 @@
 using Game.Data;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
@@ -18,6 +19,9 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
     public List<StateUIData> stateObjects = new();
     public RectTransform? checkVisibleRect;
     public GameObject? objLocked;
+    /// <summary>The padlock a refused press shakes, and the line that says why.</summary>
+    public Transform? padlock;
+    public Label? lbRefusal;
     public Image? thumbnail;
     public Label? levelName;
     public GameObject? objPerfect;
@@ -58,7 +62,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
     private void FillCommon(UserManager? user)
     {
         if (thumbnail != null) thumbnail!.sprite = _stageData!.Thumbnail;
-        if (levelName != null) levelName!.text = _stageData!.StageName ?? "";
+        if (levelName != null) Ellipsis.SetFitted(levelName, _stageData!.StageName ?? "");
         int earned = user == null ? 0 : user.GetStageStars(Id);
         for (int i = 0; i < stars.Count; i++)
         {
@@ -135,11 +139,30 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
     {
         if (!IsInteractable) return;
         if (_stageData is not null && string.IsNullOrEmpty(_stageData.StageName)) return;
-        if (!IsPlayable(state)) return;
+        if (!IsPlayable(state)) { Refuse(); return; }
         HomeFeedback.TapContent("home_click_level");
         Tweens.Kill(this);
         Tweens.Sequence(this).AppendInterval(StartDelay).AppendCallback(StartStage);
         HomeFeedback.PlayClick();
+    }
+
+    public const string CLEAR_BEFORE = "Clear the stage before";
+    public const string OPEN_HOUSE_FIRST = "Open this house first";
+    private const float RefusalSeconds = 1.6f;
+
+    // a locked stage: the refusal sound, a shake of the padlock and, for a moment, what opens it
+    private void Refuse()
+    {
+        Refusal.Refuse(padlock, 10f);
+        if (lbRefusal == null) return;
+        var user = UserManager.Instance;
+        bool houseOpen = user != null && user.IsChapterUnlocked(ChapterId);
+        lbRefusal.text = houseOpen ? CLEAR_BEFORE : OPEN_HOUSE_FIRST;
+        var holder = lbRefusal.transform.parent;
+        var shown = holder != null ? holder.gameObject : lbRefusal.gameObject; // the line sits on a small backing
+        shown.SetActive(true);
+        Tweens.Kill(lbRefusal);
+        Tweens.DelayedCall(RefusalSeconds, () => shown.SetActive(false), ignoreTimeScale: true).SetTarget(lbRefusal);
     }
 
     private void StartStage()

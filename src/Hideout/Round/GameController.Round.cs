@@ -31,11 +31,16 @@ public sealed partial class GameController
         if (asset == null)
         {
             Developer.LogError("LoadStage ERROR loaded map is null " + stageId.ToStageId());
-            PlayAnotherStage(stageId);
+            if (!PlayAnotherStage(stageId)) onMapMissing?.Invoke(stageId);
             yield break;
         }
         if (mapController != null) map = mapController.LoadMap(asset);
-        if (map != null) onMapPlaced?.Invoke(map);
+        if (map == null)
+        {
+            onMapMissing?.Invoke(stageId);
+            yield break;
+        }
+        onMapPlaced?.Invoke(map);
         yield return new WaitForSeconds(PLACE_WAIT);
         if (map != null) map.SetAllRoomsState(RoomState.NONE);
         ShowGameplay();
@@ -43,19 +48,20 @@ public sealed partial class GameController
     }
 
     // a stage without a playable map gives way to the next one of the flow, so the player is never left on an empty round
-    private static void PlayAnotherStage(int missing)
+    private static bool PlayAnotherStage(int missing)
     {
         var manager = GameManager.instance;
-        if (manager == null) return;
+        if (manager == null) return false;
         var next = manager!.GetNextGameData();
         if (next.stageId == missing || !StageMaps.IsPlayable(next.stageId))
         {
             Log.Warning($"Stage {missing.ToStageId()} has no playable map, and no other stage has one.");
-            return;
+            return false;
         }
         Log.Warning($"Stage {missing.ToStageId()} has no playable map; stage {next.stageId.ToStageId()} is played instead.");
         manager.SetGameData(next);
         SceneManager.LoadScene(SceneName.GAME);
+        return true;
     }
 
     private void EnterChooseRoomState()
@@ -83,6 +89,7 @@ public sealed partial class GameController
     private void EnterReviveState()
     {
         Log.Info("Revived! Choose a new room to hide in!");
+        if (lbSelectedRoomNumber != null) lbSelectedRoomNumber.text = ""; // the old choice is gone at once
         ShowGameplay();
         selectedRoom = null;
         Say(SEEKER_DIALOG.REVIVE);
@@ -122,7 +129,9 @@ public sealed partial class GameController
         var hit = Physics2D.Raycast(ray.origin, ray.direction, raycastDistance, roomLayerMask);
         if (hit.collider == null) return;
         var room = hit.collider.GetComponent<Room>();
-        if (room != null && room.IsSelectable) SelectRoom(room);
+        if (room == null) return;
+        if (room.isLocked) RefuseLockedRoom(room);
+        else if (room.IsSelectable) SelectRoom(room);
     }
 
     /// <summary>Chooses a room the way a press on it does (keyboard, autoplay): only while the choice is open and
@@ -130,10 +139,14 @@ public sealed partial class GameController
     public bool TryChooseRoom(Room? room)
     {
         if (currentState is not (GameState.CHOOSE_ROOM or GameState.REVIVE)) return false;
+        if (room != null && room.isLocked) RefuseLockedRoom(room);
         if (room == null || !room.IsSelectable || room.isLocked) return false;
         SelectRoom(room);
         return true;
     }
+
+    // a locked room answers with the refusal sound and a shake of its padlock
+    private static void RefuseLockedRoom(Room room) => Refusal.Refuse(room.transform.Find("Lock"), 0.06f);
 
     private void SelectRoom(Room room)
     {

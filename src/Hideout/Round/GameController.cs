@@ -50,6 +50,8 @@ public sealed partial class GameController : BaseController<GameController>
 
     /// <summary>Told each time a map has been placed, before the round waits to open the choice (scene dressing).</summary>
     public event Action<Map.Map>? onMapPlaced;
+    /// <summary>Raised when the stage has no map to play and no other stage plays instead.</summary>
+    public event Action<int>? onMapMissing;
     /// <summary>Told after every state change, with the new state.</summary>
     public event Action<GameState>? onStateChanged;
 

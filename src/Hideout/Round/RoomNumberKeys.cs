@@ -1,17 +1,22 @@
 using Game.Map;
 using Hideout.Engine;
+using Hideout.Engine.UI;
 
 namespace Game.Round;
 
 /// <summary>Typing a room's number chooses it, through the same checks as a press on the room. Numbers above 9 take
 /// two digits typed within <see cref="secondDigitWindow"/> seconds of real time; a single digit that could begin a
-/// longer number waits that long for the second one.</summary>
+/// longer number waits that long for the second one, shown meanwhile on <see cref="lbPending"/> as "1_".</summary>
 public sealed class RoomNumberKeys : Component
 {
     public GameController? controller;
     public float secondDigitWindow = 0.6f;
+    /// <summary>Shows the digit waiting for a second one; its own text comes back when the wait ends.</summary>
+    public Label? lbPending;
     private int pendingDigit = -1;
     private float pendingSince;
+    private string? restingText;
+    private static readonly string[] s_pendingTexts = ["0_", "1_", "2_", "3_", "4_", "5_", "6_", "7_", "8_", "9_"];
 
     protected override void Update()
     {
@@ -23,13 +28,13 @@ public sealed class RoomNumberKeys : Component
             if (pendingDigit >= 0 && now - pendingSince <= secondDigitWindow)
             {
                 int number = pendingDigit * 10 + digit;
-                pendingDigit = -1;
+                SetPending(-1);
                 if (FindRoom(number) != null) { Choose(number); return; }
             }
-            pendingDigit = -1;
+            SetPending(-1);
             if (CouldBeginLongerNumber(digit))
             {
-                pendingDigit = digit;
+                SetPending(digit);
                 pendingSince = now;
             }
             else Choose(digit);
@@ -38,8 +43,24 @@ public sealed class RoomNumberKeys : Component
         if (pendingDigit >= 0 && now - pendingSince > secondDigitWindow)
         {
             int number = pendingDigit;
-            pendingDigit = -1;
+            SetPending(-1);
             Choose(number);
+        }
+    }
+
+    private void SetPending(int digit)
+    {
+        pendingDigit = digit;
+        if (lbPending == null) return;
+        if (digit >= 0)
+        {
+            restingText ??= lbPending.text;
+            lbPending.text = s_pendingTexts[digit];
+        }
+        else if (restingText != null)
+        {
+            lbPending.text = restingText;
+            restingText = null;
         }
     }
 

@@ -9,6 +9,7 @@ using Game.Round.Visuals;
 using Game.Scenes.Game;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
 
 namespace Game.Scenes;
 
@@ -63,7 +64,10 @@ public static class GameScene
         var keys = go.AddComponent<MainControlKeys>();
         keys.Bind(outcome.viewWin, outcome.btnNext);
         keys.Bind(outcome.viewLose, outcome.btnRevive);
-        go.AddComponent<RoomNumberKeys>().controller = gc;
+        var numberKeys = go.AddComponent<RoomNumberKeys>();
+        numberKeys.controller = gc;
+        var keysLine = ui.prompt.transform.Find("Pill/Keys");
+        if (keysLine != null) numberKeys.lbPending = keysLine.GetComponent<Label>();
         // the way back to the home screen: Esc, and a Home control on both outcome cards
         go.AddComponent<EscapeGoesHome>();
         var homeFromWin = HomeButton.Add(outcome.CardOf(outcome.viewWin), Vector2.Zero, new Vector2(36f, 36f));
@@ -83,6 +87,7 @@ public static class GameScene
         }
 
         gc.onMapPlaced += map => OnMapPlaced(world, ui, gc, map);
+        gc.onMapMissing += stage => OnMapMissing(ui, stage);
         gc.onStateChanged += state => OnStateChanged(world, ui, gc, state);
         go.SetActive(true);
     }
@@ -108,7 +113,13 @@ public static class GameScene
         int stage = gc.CurrentGameData?.stageId ?? 0;
         ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
         ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
-        if (map.mapBackground != null) world.framing.Fit(map.mapBackground.bounds);
+        world.framing.bottomShare = ChoiceBottomShare(ui, map);
+        if (map.mapBackground != null)
+        {
+            world.framing.Fit(map.mapBackground.bounds);
+            var figure = world.seeker.GetComponent<SeekerFigure>();
+            if (figure != null) figure.lightArea = map.mapBackground.bounds; // the torch never shines off the plan
+        }
         var path = map.path;
         if (path == null || path.PointCount == 0) return;
         var start = path.GetPathPointByIndex(0)!.transform.position;
@@ -119,6 +130,24 @@ public static class GameScene
             var d = next.transform.position - start;
             seeker.rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
         }
+    }
+
+    // no board to show: the stage's number on the bar, and a card saying why with the way home
+    private static void OnMapMissing(GameUi ui, int stage)
+    {
+        ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
+        ui.lbStageName.text = "No map";
+        ui.mapMissing.SetActive(true);
+    }
+
+    // the map is framed above the hint panel at its tallest, so no reveal ever covers a room
+    private static float ChoiceBottomShare(GameUi ui, Map.Map map)
+    {
+        const float standard = 0.36f, gap = 24f;
+        float height = ui.canvas.rectTransform.rect.height;
+        if (height <= 0f) return standard;
+        float panel = GameHintPanel.BottomMargin + GameHintPanel.TallestHeight(map.GetHintTexts()) + gap;
+        return Math.Max(standard, panel / height);
     }
 
     private static void OnStateChanged(GameWorld world, GameUi ui, GameController gc, GameState state)

@@ -33,4 +33,5 @@ public static class AudioName
     public const string USER_IN = "userIn";
     public const string WALK = "walk";
     public const string WRECK_DOOR = "wreckDoor";
+    public const string REFUSE = "refuse";
 }

@@ -24,13 +24,13 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
         var run = Run(data, [],
-            "at 5.0 key 1", // hide in room 1: the seeker finds it and the round is lost
-            "at 15.0 key Escape",
-            $"at 19.0 press {HutchTab}",
-            $"at 20.5 press {HomeTab}",
-            $"at 22.0 press {ChapterOnePrice}",
-            $"at 26.0 press {StageOne}",
-            "at 29.0 quit");
+            "at 6.0 key 1", // hide in room 1 once the choice is open (after the splash): the seeker finds it
+            "at 17.0 key Escape",
+            $"at 21.0 press {HutchTab}",
+            $"at 22.5 press {HomeTab}",
+            $"at 24.0 press {ChapterOnePrice}",
+            $"at 28.0 press {StageOne}",
+            "at 31.0 quit");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Game Lost!", run.Output);
 

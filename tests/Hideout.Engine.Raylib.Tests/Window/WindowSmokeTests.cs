@@ -53,10 +53,14 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
         Assert.Equal((1280, 720), (png.Width, png.Height));
         AssertPattern(png, box);
         AssertColor(RawShowcase.MarkerColor, png[(int)press.X, (int)press.Y], "the marker where the press landed");
+        // the bars continue the view's own edge beside them (not black), so the view sits exactly in its box
         foreach (var (x, y) in new[] { (5, 5), (5, 715), (box.X - 3, 360), (box.X + box.Width + 2, 360), (1274, 700) })
         {
+            int edgeX = x < box.X ? box.X : box.X + box.Width - 1;
             var (r, g, b, _) = png[x, y];
-            Assert.True(r < 20 && g < 20 && b < 20, $"bar at {x},{y} is dark, got {r},{g},{b}");
+            var (er, eg, eb, _) = png[edgeX, y];
+            Assert.True(Math.Abs(r - er) <= 12 && Math.Abs(g - eg) <= 12 && Math.Abs(b - eb) <= 12,
+                $"bar at {x},{y} is {r},{g},{b}, the view's edge beside it {er},{eg},{eb}");
         }
     }
 

@@ -23,9 +23,9 @@ internal sealed class HomeFixture : IDisposable
     private readonly DataSandbox _data;
 
     /// <param name="campaign">Switch the campaign's rules on, as the boot does when Config/Campaign.json is there.</param>
-    public HomeFixture(Action<UserManager>? profile = null, bool open = true, bool campaign = false)
+    public HomeFixture(Action<UserManager>? profile = null, bool open = true, bool campaign = false, int width = 1080, int height = 1920)
     {
-        Host = new TestHost();
+        Host = new TestHost(width, height);
         _data = new DataSandbox(repoContent: true);
         GameOptions.Current = new GameOptions(); // no --autoplay left over from another test
         GameApp.RegisterScenes();
@@ -40,6 +40,7 @@ internal sealed class HomeFixture : IDisposable
     }
 
     public List<GameData> GameLoads { get; } = new();
+    public string ContentDir => _data.ContentDir;
     public UserManager User { get; private set; } = null!;
 
     // the boot's steps before it opens the first round

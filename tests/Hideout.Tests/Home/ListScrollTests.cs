@@ -50,6 +50,37 @@ public sealed class ChapterFocusTests
         Assert.All(seen, p => Assert.InRange(p, 0f, 1f));
         Assert.Equal(1f, seen[^1]);
     }
+
+    [Fact]
+    public void The_wheel_folds_the_header_first_then_scrolls_the_chapters_as_a_drag_does()
+    {
+        using var home = new HomeFixture();
+        var seen = new List<float>();
+        home.List.onScrollUpdating.AddListener(seen.Add);
+        home.Host.Backend.PointerMove(new Vector2(540f, 900f));
+        home.Host.Step();
+        home.Host.Backend.Scroll(new Vector2(0f, -2f)); // one step towards the user: down the list
+        home.Host.Step();
+        Assert.InRange(home.List.rectMain!.anchoredPosition.Y, 1f, home.List.maxAnchorY - 1f);
+        Assert.Equal(0f, home.List.m_Content!.anchoredPosition.Y);
+
+        for (int i = 0; i < 6; i++)
+        {
+            home.Host.Backend.Scroll(new Vector2(0f, -2f));
+            home.Host.Step();
+        }
+        Assert.Equal(home.List.maxAnchorY, home.List.rectMain.anchoredPosition.Y);
+        Assert.True(home.List.m_Content.anchoredPosition.Y > 0f);
+        Assert.Equal(1f, seen[^1]);
+
+        for (int i = 0; i < 20; i++)
+        {
+            home.Host.Backend.Scroll(new Vector2(0f, 3f)); // back up: the header unfolds again
+            home.Host.Step();
+        }
+        Assert.Equal(home.List.minAnchorY, home.List.rectMain.anchoredPosition.Y);
+        Assert.Equal(0f, seen[^1]);
+    }
 }
 
 public sealed class StageStripTests
@@ -77,7 +108,8 @@ public sealed class StageStripTests
         home.Host.Backend.PointerMove(new Vector2(540f, 900f));
         home.Host.Backend.Scroll(new Vector2(0f, -3f));
         home.Host.Step(3);
-        Assert.True(home.List.m_Content!.anchoredPosition.Y > 100f);
+        // the header folds first, as on a drag: the travel is the header's and the content's together
+        Assert.True(home.List.rectMain!.anchoredPosition.Y + home.List.m_Content!.anchoredPosition.Y > 100f);
     }
 }
 

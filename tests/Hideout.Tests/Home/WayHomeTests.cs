@@ -29,7 +29,7 @@ public sealed class WayHomeTests
     {
         using var home = new HomeFixture();
         StartStage(home);
-        var buttons = EngineObject.FindObjectsByType<Button>(includeInactive: true).Where(b => b.name == "BtnHome").ToList();
+        var buttons = EngineObject.FindObjectsByType<Button>(includeInactive: true).Where(b => b.name == "BtnHome" && b.transform.parent!.name != "MapMissing").ToList();
         Assert.Equal(2, buttons.Count);
         Assert.Contains(buttons, b => b.transform.parent!.parent!.name == "Win");
         Assert.Contains(buttons, b => b.transform.parent!.parent!.name == "Lose");

@@ -63,6 +63,9 @@ internal sealed class RoundKit : IDisposable
     public void WriteMap(int stageId, MapFile map)
         => _sandbox.Write($"Prefabs/Stages/{stageId}.json", JsonSerializer.Serialize(map));
 
+    /// <summary>A stage file of any text, a damaged one included.</summary>
+    public void WriteMapText(int stageId, string text) => _sandbox.Write($"Prefabs/Stages/{stageId}.json", text);
+
     /// <summary>Chooses a room the seeker never strikes and steps until the round is won.</summary>
     public void WinSafely()
     {

@@ -22,7 +22,7 @@ public sealed class GameSoundsTests
     {
         var clips = GameSounds.Clips();
 
-        Assert.Equal(30, s_names.Length);
+        Assert.Equal(31, s_names.Length); // with the refusal
         Assert.Equal(s_names.OrderBy(n => n, StringComparer.Ordinal), clips.Select(c => c.name).OrderBy(n => n, StringComparer.Ordinal));
         foreach (var clip in clips)
         {

@@ -34,6 +34,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public Vector2 velocity { get => _velocity; set => _velocity = value; }
     public bool isDragging => _dragging;
+    /// <summary>True in the frame a wheel step moved the content (a step moves it at once, without a velocity).</summary>
+    public bool wheelScrolledThisFrame => _wheelFrame == Time.frameCount;
+    private int _wheelFrame = -1;
     public RectTransform viewRect => viewport ?? (RectTransform)transform;
 
     public Vector2 normalizedPosition
@@ -118,6 +121,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         var position = content.anchoredPosition + delta * scrollSensitivity;
         if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
         SetContentAnchoredPosition(position);
+        _wheelFrame = Time.frameCount;
     }
 
     protected internal override void LateUpdate()

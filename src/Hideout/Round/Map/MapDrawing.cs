@@ -46,7 +46,13 @@ internal static class MapDrawing
     public static void Walls(Transform parent, IEnumerable<Vector2[]> strokes)
     {
         foreach (var s in strokes)
-            if (s.Length >= 2) MapShapes.Line(parent, "wall", s, P.WallThickness, P.Wall, P.WallOrder);
+        {
+            if (s.Length < 2) continue;
+            // a wall that comes back to its start is drawn closed: two open ends meeting at a corner leave a notch
+            if (s.Length >= 4 && Vector2.DistanceSquared(s[0], s[^1]) < 1e-8f)
+                MapShapes.Polygon(parent, "wall", s.AsSpan(0, s.Length - 1), Color.clear, P.WallOrder, P.WallThickness, P.Wall);
+            else MapShapes.Line(parent, "wall", s, P.WallThickness, P.Wall, P.WallOrder);
+        }
     }
 
     /// <summary>An opening in the wall with its threshold, and the door leaf standing open.</summary>

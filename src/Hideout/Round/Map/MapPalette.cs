@@ -18,6 +18,7 @@ internal static class MapPalette
     public static readonly Color TileEdge = Color.FromHex(0x4A5B78);
     public static readonly Color Glow = Color.FromHex(0xFFD89A).WithAlpha(0.028f);
     public static readonly Color RoomName = Color.FromHex(0x9DB0CF).WithAlpha(0.9f);
+    public static readonly Color NamePlate = Color.FromHex(0x0B0F1A, 0.6f);
     public static readonly Color Badge = Color.white;
     public static readonly Color BadgeText = Color.FromHex(0x141B27);
     public static readonly Color Lock = Color.FromHex(0xD4AF37);
@@ -48,6 +49,8 @@ internal static class MapPalette
     public static readonly Color Gold = Color.FromHex(0xB8963E);
     public static readonly Color HiderSkin = Color.FromHex(0xF1D3B3);
     public static readonly Color HiderShirt = Color.FromHex(0xE0695A);
+    public static readonly Color SearchedVeil = Color.FromHex(0x05070D, 0.55f);
+    public static readonly Color SearchedMark = Color.FromHex(0xFF6B5E, 0.92f);
 
     /// <summary>Fabrics and rugs; a piece takes one by its position so a house is not all one colour.</summary>
     public static readonly Color[] Fabrics =

@@ -18,6 +18,8 @@ public sealed class Room : Component
     public Renderer? roomSprite;
     public GameObject? objNumber;
     public List<Transform> hidePositions = new();
+    /// <summary>The lasting look of a struck room: dimmed, crossed out and marked "SEARCHED".</summary>
+    public GameObject? objSearched;
     public event Action? onRoomEnter;
     public event Action? onRoomExit;
     public bool isActive;
@@ -105,16 +107,18 @@ public sealed class Room : Component
 
     public void Discover() => isDiscovered = true;
 
-    /// <summary>The seeker strikes the room: the breathing stops and the hiders show.</summary>
+    /// <summary>The seeker strikes the room: the breathing stops, the hiders show and the room reads as searched.</summary>
     public void Kill()
     {
         StopPulse();
+        if (objSearched != null) objSearched.SetActive(true);
         foreach (var t in hidePositions)
             if (t != null) t.gameObject.SetActive(true);
     }
 
     public void HideKill()
     {
+        if (objSearched != null) objSearched.SetActive(false);
         foreach (var t in hidePositions)
             if (t != null) t.gameObject.SetActive(false);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hideout.Engine;
+using Hideout.Engine.UI;
 using P = Game.Map.MapPalette;
 
 namespace Game.Map;
@@ -51,6 +52,7 @@ internal static class RoomBuilder
         }
 
         var badgeAt = (file.Badge is { Length: 2 } ? MapAssetLoader.Point(file.Badge) : centre) - centre;
+        NamePlate(t, badgeAt + new Vector2(0f, 0.52f), file.Name);
         MapShapes.Text(t, "Name", badgeAt + new Vector2(0f, 0.52f), file.Name, 0.24f, P.RoomName, P.NameOrder);
         var badge = MapShapes.Circle(t, "Number", badgeAt, 0.3f, P.Badge, P.BadgeOrder, 0.04f).gameObject;
         MapShapes.Text(badge.transform, "Label", Vector2.Zero, number, 0.36f, P.BadgeText, P.BadgeTextOrder, bold: true);
@@ -65,6 +67,7 @@ internal static class RoomBuilder
         room.objNumber = badge;
         for (int i = 0; i < file.Hide.Length; i++)
             if (file.Hide[i] is { Length: 2 }) room.hidePositions.Add(Hider(t, MapAssetLoader.Point(file.Hide[i]) - centre, i));
+        room.objSearched = Searched(t, local, badgeAt, max - min);
         return room;
     }
 
@@ -89,6 +92,27 @@ internal static class RoomBuilder
         }
         MapShapes.Line(go, "shackle", shackle, 0.045f, P.Lock, P.LockOrder);
         MapShapes.Rect(go, "body", new Vector2(0f, -0.04f), new Vector2(0.28f, 0.2f), P.Lock, P.LockOrder, 0.04f, 0.03f);
+    }
+
+    // a soft dark plate under the room's name, above the furniture, so no chair or shelf crosses the letters
+    private static void NamePlate(Transform room, Vector2 at, string name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return;
+        float width = TextMetrics.Measurer.Measure(name, 0.24f, false) + 0.2f;
+        MapShapes.Rect(room, "NamePlate", at, new Vector2(width, 0.34f), P.NamePlate, P.TintOrder, corner: 0.17f);
+    }
+
+    // over a struck room: a dark veil on the tile, a cross where its number was and the word under it
+    private static GameObject Searched(Transform room, Vector2[] outline, Vector2 at, Vector2 size)
+    {
+        var go = MapShapes.Child(room, "Searched");
+        MapShapes.Polygon(go.transform, "veil", outline, P.SearchedVeil, P.TintOrder);
+        float arm = MathF.Min(0.34f, MathF.Min(size.X, size.Y) * 0.2f);
+        MapShapes.Line(go.transform, "cross a", [at + new Vector2(-arm, -arm), at + new Vector2(arm, arm)], 0.09f, P.SearchedMark, P.LockOrder);
+        MapShapes.Line(go.transform, "cross b", [at + new Vector2(-arm, arm), at + new Vector2(arm, -arm)], 0.09f, P.SearchedMark, P.LockOrder);
+        MapShapes.Text(go.transform, "word", at + new Vector2(0f, -arm - 0.2f), "SEARCHED", 0.17f, P.SearchedMark, P.LockOrder, bold: true);
+        go.SetActive(false);
+        return go;
     }
 
     // a crouching hider: shown only once the seeker has struck the room

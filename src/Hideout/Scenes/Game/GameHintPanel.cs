@@ -15,6 +15,8 @@ internal static class GameHintPanel
 {
     public const int Lines = 10;
     public const int Tiers = 3;
+    /// <summary>The gap under the panel, in canvas units.</summary>
+    public const float BottomMargin = 30f;
     private static readonly string[] TierNames = ["PEEK", "HALF", "ALL"];
 
     public static HintHandler Build(Transform root, Transform view)
@@ -22,7 +24,7 @@ internal static class GameHintPanel
         var background = Widgets.Panel(view, "HintPanel", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
         background.raycastTarget = true; // presses on the panel never reach the rooms under it
         var bg = background.rectTransform;
-        bg.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1020f, 400f));
+        bg.Place(new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin), new Vector2(Width, 400f));
         var column = bg.Column(14f, 26);
         column.childAlignment = TextAnchor.LowerCenter;
         bg.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
@@ -53,6 +55,26 @@ internal static class GameHintPanel
         handler.toggleContainer = row;
         go.SetActive(true);
         return handler;
+    }
+
+    private const float Width = 1020f, Padding = 26f, Spacing = 14f, TitleHeight = 52f, TiersHeight = 150f;
+    private const float LineSpacing = 10f, LineWidth = Width - 2f * Padding - 46f - 10f;
+
+    /// <summary>The panel's height in canvas units with every one of <paramref name="hints"/> shown.</summary>
+    public static float TallestHeight(IReadOnlyList<string> hints)
+    {
+        var measure = new TextLayout(); // once per map placed
+        var runs = new List<TextRun>();
+        float lines = 0f;
+        int count = Math.Min(hints.Count, Lines);
+        for (int i = 0; i < count; i++)
+        {
+            runs.Clear();
+            RichText.Parse(hints[i], UIStyle.SmallSize, false, false, runs);
+            measure.Build(runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize }, TextMetrics.Measurer);
+            lines += measure.height + (i > 0 ? LineSpacing : 0f);
+        }
+        return 2f * Padding + TitleHeight + TiersHeight + 2f * Spacing + lines;
     }
 
     private static void Line(RectTransform parent, int index)
@@ -94,7 +116,8 @@ internal static class GameHintPanel
 
         var lockCover = Widgets.Panel(face, "Lock", Color.FromHex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
         var padlock = UIBuild.Image(lockCover.transform, "Padlock", PadlockIcon.Sprite);
-        padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(88f, 88f));
+        // over the bulb, so the tier's count still reads under the veil
+        padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 14f), new Vector2(80f, 80f));
         tier.objLock = lockCover.gameObject;
         return tier;
     }

@@ -30,6 +30,7 @@ internal sealed class GameUi
     public DialogController dialog = null!;
     public HintHandler hints = null!;
     public GameOutcomeViews outcome = null!;
+    public GameObject mapMissing = null!;
 
     public static GameUi Build()
     {
@@ -51,6 +52,7 @@ internal sealed class GameUi
         ui.dialog = GameSpeechBox.Build(root);
         ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform);
         ui.outcome = GameOutcomeViews.Build(root);
+        ui.mapMissing = GameMapMissing.Build(root);
         return ui;
     }
 

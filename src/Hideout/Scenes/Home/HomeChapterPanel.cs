@@ -107,6 +107,8 @@ internal static class HomeChapterPanel
         // under the name, where the progress bar was: a finished chapter shows no bar
         var button = Widgets.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 240f, 52f, UIStyle.SmallSize);
         ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(240f, 52f));
+        var caption = button.GetComponentInChildren<Label>();
+        if (caption != null) caption.color = UIStyle.Ink; // white on gold is hard to read
         var gift = UIBuild.Image(button.transform, "Gift", HomeArt.Gift);
         gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-34f, 4f), new Vector2(66f, 66f));
         button.onClick.AddListener(panel.OnClickedClaim);
@@ -186,6 +188,9 @@ internal static class HomeChapterPanel
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 200f));
         var title = Widgets.Label(rt, "Title", "More houses coming soon", UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270f, 40f), new Vector2(700f, 80f));
+        title.autoSize = true; // one line at any width, never over the text below it
+        title.minSize = UIStyle.SmallSize;
+        title.maxSize = UIStyle.HeadingSize;
         var text = Widgets.Label(rt, "Text", "New chapters are on their way. Keep hiding!", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         text.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270f, -40f), new Vector2(700f, 60f));
         root.SetActive(false);

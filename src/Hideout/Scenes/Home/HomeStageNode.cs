@@ -14,6 +14,7 @@ namespace Game.Scenes.Home;
 internal static class HomeStageNode
 {
     public const float StageNodeWidth = 230f;
+    public const float StageNameSize = 30f;
     public const float StageNodeHeight = 330f;
     private const float ThumbSize = 202f;
 
@@ -43,11 +44,10 @@ internal static class HomeStageNode
         node.rollerUnlock = raw;
         node.transRollerUnlock = roller;
 
-        node.levelName = Widgets.Label(rt, "Name", "", UIStyle.SmallSize, UIStyle.Ink, bold: true);
+        // one size for every stage's name; a long one ends in an ellipsis (set with the stage's data)
+        node.levelName = Widgets.Label(rt, "Name", "", StageNameSize, UIStyle.Ink, bold: true);
         node.levelName.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(StageNodeWidth - 20f, 44f));
-        node.levelName.autoSize = true;
-        node.levelName.minSize = 20f;
-        node.levelName.maxSize = UIStyle.SmallSize;
+        node.levelName.wrapping = false;
         Stars(rt, node);
         StateBadges(rt, frame.transform, node);
 
@@ -92,6 +92,18 @@ internal static class HomeStageNode
         var play = Badge(rt, "Play", HomeArt.Play);
         var check = Badge(rt, "Cleared", HomeArt.Check);
         node.objLocked = locked.gameObject;
+        node.padlock = padlock.transform;
+        var why = Widgets.Panel(locked, "Why", new Color(0.05f, 0.06f, 0.12f, 0.85f), radius: 12f, outline: 0f);
+        why.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(-16f, 64f));
+        why.rectTransform.anchorMin = new Vector2(0f, 0f);
+        why.rectTransform.anchorMax = new Vector2(1f, 0f);
+        var line = Widgets.Label(why.transform, "Text", "", 22f, UIStyle.Light, bold: true);
+        line.rectTransform.Stretch(6f, 2f, 6f, 2f);
+        line.autoSize = true;
+        line.minSize = 14f;
+        line.maxSize = 22f;
+        node.lbRefusal = line;
+        why.gameObject.SetActive(false);
         for (int i = 0; i <= (int)StageStateType.CLAIMED_REWARD; i++) node.stateObjects.Add(new StateUIData());
         node.stateObjects[(int)StageStateType.LOCKED].objects.Add(locked.gameObject);
         node.stateObjects[(int)StageStateType.UNLOCKED].objects.Add(play);

@@ -17,6 +17,14 @@ internal static class ClickSounds
         return Finish(b.Reverb(room: 0.2f, damping: 0.5f, wet: 0.12f), AudioName.CLICK_BTN, 0.7f);
     }
 
+    /// <summary>A press that cannot be answered with what was asked: two low, dull knocks, the second lower.</summary>
+    public static AudioClip Refuse()
+    {
+        var b = Synth.Tone(Wave.Triangle, Sweep.Exponential(240f, 200f, 0.05f), 0f, Envelope.Exponential(0.05f, 0.002f), 0.7f);
+        b.Add(Synth.Tone(Wave.Triangle, Sweep.Exponential(190f, 150f, 0.06f), 0f, Envelope.Exponential(0.07f, 0.002f), 0.7f), 0.09f);
+        return Finish(b.LowPass(1800f), AudioName.REFUSE, 0.6f);
+    }
+
     /// <summary>Choosing something: a hollow wooden tock.</summary>
     public static AudioClip Select()
     {

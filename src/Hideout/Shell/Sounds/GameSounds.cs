@@ -52,6 +52,7 @@ public static class GameSounds
         (AudioName.USER_IN, CueSounds.UserIn),
         (AudioName.WALK, FootstepSounds.Walk),
         (AudioName.WRECK_DOOR, WorkSounds.WreckDoor),
+        (AudioName.REFUSE, ClickSounds.Refuse),
     ];
 
     private static readonly object s_lock = new();
