@@ -16,7 +16,7 @@ internal static class BootBench
 
     public static int Run(string[] args)
     {
-        int runs = SeekingRound.Option(args, "--runs", 5);
+        int runs = BenchArgs.Int(args, "--runs", 5);
         using var display = new BenchDisplay();
         if (display.Display is null) return Fail("boot needs an X display: DISPLAY is unset and Xvfb could not be started");
         foreach (bool warm in new[] { false, true })

@@ -12,7 +12,7 @@ internal static class ConsoleBench
 {
     public static int Run(string[] args)
     {
-        int frames = SeekingRound.Option(args, "--frames", 2000), warmup = SeekingRound.Option(args, "--warmup", 2000);
+        int frames = BenchArgs.Int(args, "--frames", 2000), warmup = BenchArgs.Int(args, "--warmup", 2000);
         using var host = new EngineHost(new HeadlessBackend());
         Log.WriteToConsole = false;
         host.Start();

@@ -21,7 +21,7 @@ internal static class EffectsBench
 
     public static int Run(string[] args)
     {
-        int frames = SeekingRound.Option(args, "--frames", 2000), warmup = SeekingRound.Option(args, "--warmup", 600);
+        int frames = BenchArgs.Int(args, "--frames", 2000), warmup = BenchArgs.Int(args, "--warmup", 600);
         bool windowed = args.Contains("--window");
         using var window = windowed ? BenchWindow.Open("effects") : null;
         if (windowed && window == null) return 1;

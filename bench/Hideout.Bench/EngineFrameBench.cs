@@ -46,7 +46,7 @@ internal static class EngineFrameBench
 
     public static int Run(string[] args)
     {
-        int frames = Option(args, "--frames", 3000), warmup = Option(args, "--warmup", 3000);
+        int frames = BenchArgs.Int(args, "--frames", 3000), warmup = BenchArgs.Int(args, "--warmup", 3000);
         var backend = new HeadlessBackend();
         using var host = new EngineHost(backend);
         Log.WriteToConsole = false;
@@ -110,11 +110,5 @@ internal static class EngineFrameBench
             animator.clips.Add(clip);
             animator.Play("pulse");
         }
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
     }
 }

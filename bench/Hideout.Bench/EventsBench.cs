@@ -15,7 +15,7 @@ internal static class EventsBench
 {
     public static int Run(string[] args)
     {
-        int frames = Option(args, "--frames", 3000), warmup = Option(args, "--warmup", 2000);
+        int frames = BenchArgs.Int(args, "--frames", 3000), warmup = BenchArgs.Int(args, "--warmup", 2000);
         var backend = new HeadlessBackend();
         using var host = new EngineHost(backend);
         Log.WriteToConsole = false;
@@ -46,11 +46,5 @@ internal static class EventsBench
     {
         if (step > TimeSpan.Zero) Clock.Advance(step);
         host.RunFrame();
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) ? v : fallback;
     }
 }

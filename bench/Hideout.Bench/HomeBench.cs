@@ -15,7 +15,7 @@ internal static class HomeBench
 {
     public static int Run(string[] args)
     {
-        int frames = Option(args, "--frames", 2000), warmup = Option(args, "--warmup", 2000);
+        int frames = BenchArgs.Int(args, "--frames", 2000), warmup = BenchArgs.Int(args, "--warmup", 2000);
         var backend = new HeadlessBackend();
         using var host = new EngineHost(backend);
         Log.WriteToConsole = false;
@@ -74,11 +74,5 @@ internal static class HomeBench
         }
         user.SetStageState(6, StageStateType.UNLOCKED, 0, 0, false);
         user.SetLastPlayStage(1, 5);
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) ? v : fallback;
     }
 }

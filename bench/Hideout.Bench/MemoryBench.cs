@@ -9,7 +9,7 @@ internal static class MemoryBench
 
     public static int Run(string[] args)
     {
-        int runs = SeekingRound.Option(args, "--runs", 3), frames = SeekingRound.Option(args, "--frames", 600);
+        int runs = BenchArgs.Int(args, "--runs", 3), frames = BenchArgs.Int(args, "--frames", 600);
         using var display = new BenchDisplay();
         if (display.Display is null) return BootBench.Fail("memory needs an X display: DISPLAY is unset and Xvfb could not be started");
         if (Measure(runs, frames, out string reason) is not { } f) return BootBench.Fail(reason);

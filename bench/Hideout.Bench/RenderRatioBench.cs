@@ -16,7 +16,7 @@ internal static class RenderRatioBench
 {
     public static int Run(string[] args)
     {
-        int rounds = Option(args, "--rounds", 20), block = Option(args, "--frames", 60), warmup = Option(args, "--warmup", 600);
+        int rounds = BenchArgs.Int(args, "--rounds", 20), block = BenchArgs.Int(args, "--frames", 60), warmup = BenchArgs.Int(args, "--warmup", 600);
         using var window = BenchWindow.Open("render-ratio");
         if (window == null) return 1;
         var (backend, host) = (window.Backend, window.Host);
@@ -98,11 +98,5 @@ internal static class RenderRatioBench
         l.alignment = align;
         l.wrapping = false;
         l.raycastTarget = false;
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
     }
 }

@@ -23,8 +23,8 @@ internal static class RoundRatioBench
 
     public static int Run(string[] args)
     {
-        int rounds = SeekingRound.Option(args, "--rounds", 20), block = SeekingRound.Option(args, "--frames", 60);
-        int warmup = SeekingRound.Option(args, "--warmup", 1500); // past the first strike of every room on the route
+        int rounds = BenchArgs.Int(args, "--rounds", 20), block = BenchArgs.Int(args, "--frames", 60);
+        int warmup = BenchArgs.Int(args, "--warmup", 1500); // past the first strike of every room on the route
         using var window = BenchWindow.Open("round-ratio");
         if (window == null) return 1;
         var (backend, host) = (window.Backend, window.Host);

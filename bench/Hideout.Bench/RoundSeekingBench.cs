@@ -10,7 +10,7 @@ internal static class RoundSeekingBench
 {
     public static int Run(string[] args)
     {
-        int frames = SeekingRound.Option(args, "--frames", 3000), warmup = SeekingRound.Option(args, "--warmup", 3000);
+        int frames = BenchArgs.Int(args, "--frames", 3000), warmup = BenchArgs.Int(args, "--warmup", 3000);
         using var host = new EngineHost(new HeadlessBackend());
         Log.WriteToConsole = false;
         host.Start();

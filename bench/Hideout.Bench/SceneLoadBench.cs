@@ -10,7 +10,7 @@ internal static class SceneLoadBench
 {
     public static int Run(string[] args)
     {
-        int loads = SeekingRound.Option(args, "--loads", 100), frames = SeekingRound.Option(args, "--frames", 40);
+        int loads = BenchArgs.Int(args, "--loads", 100), frames = BenchArgs.Int(args, "--frames", 40);
         using var window = BenchWindow.Open("scene-loads");
         if (window is null) return 1;
         PlayerPrefs.UseInMemory();

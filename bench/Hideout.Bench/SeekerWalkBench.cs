@@ -11,7 +11,7 @@ internal static class SeekerWalkBench
 {
     public static int Run(string[] args)
     {
-        int frames = Option(args, "--frames", 3000), warmup = Option(args, "--warmup", 3000);
+        int frames = BenchArgs.Int(args, "--frames", 3000), warmup = BenchArgs.Int(args, "--warmup", 3000);
         using var host = new EngineHost(new HeadlessBackend());
         Log.WriteToConsole = false;
         host.Start();
@@ -44,11 +44,5 @@ internal static class SeekerWalkBench
         meter.Print($"seeker-walk: stage 10, {map.rooms.Count} rooms, {RenderRegistry.Renderers.Length} renderers, seeker walking with footsteps");
         Console.WriteLine($"  points reached while measured {seeker.PointsReached - reached}, still following {seeker.IsFollowing}");
         return 0;
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
     }
 }

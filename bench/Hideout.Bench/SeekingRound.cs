@@ -36,10 +36,4 @@ internal static class SeekingRound
     }
 
     private static bool IsOpen(GameController? g) => g?.PlacedMap != null && g.CurrentState == GameState.CHOOSE_ROOM && g.PlacedMap.rooms.Any(r => r.IsSelectable);
-
-    public static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
-    }
 }

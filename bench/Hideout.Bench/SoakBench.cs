@@ -11,7 +11,7 @@ internal static class SoakBench
 {
     public static int Run(string[] args)
     {
-        int rounds = SeekingRound.Option(args, "--rounds", 500), every = SeekingRound.Option(args, "--every", 50);
+        int rounds = BenchArgs.Int(args, "--rounds", 500), every = BenchArgs.Int(args, "--every", 50);
         // not the test host: it keeps every log line, which would grow with the rounds
         using var host = new EngineHost(new HeadlessBackend());
         Log.WriteToConsole = false;
