@@ -2,7 +2,7 @@ namespace Hideout.Bench;
 
 /// <summary>Start-up of the real executable, measured from outside: from asking for the process to the line it logs
 /// after its first presented frame, the splash's first frame and the first room choice ("Choose a room to hide in!"),
-/// cold (a fresh data directory; the first run is the first after the build) and warm (the data directory of an
+/// cold (a fresh data directory; the first run is the first after the publish) and warm (the data directory of an
 /// earlier run), alternating with a bare library program that opens the same window and presents one frame.
 /// Needs an X display (starts Xvfb when DISPLAY is unset). Options: --runs N (default 5). <c>boot</c></summary>
 internal static class BootBench
@@ -24,7 +24,7 @@ internal static class BootBench
             if (Measure(runs, warm, out string reason) is not { } f) return Fail(reason);
             string kind = warm ? "warm (an earlier run's data directory)" : "cold (a fresh data directory each run)";
             Console.WriteLine($"boot, {kind}, {runs} runs each, alternating, display {display.Display}:");
-            if (!warm) Console.WriteLine($"  first run after the build: first frame {f.FirstAfterBuild:F0} ms");
+            if (!warm) Console.WriteLine($"  first run after the publish: first frame {f.FirstAfterBuild:F0} ms");
             Console.WriteLine($"  ours, first presented frame   {Stats.Of(f.OursFirst).Format("ms", "F0")}");
             Console.WriteLine($"  ours, first frame with splash {Stats.Of(f.OursSplash).Format("ms", "F0")}{(f.SplashOnFirstFrame ? "  (the first frame)" : "")}");
             Console.WriteLine($"  ours, first room choice       {Stats.Of(f.OursChoice).Format("ms", "F0")}");

@@ -109,7 +109,7 @@ internal static class ReportBench
         var choice = Stats.Of(f.OursChoice);
         var bare = Stats.Of(f.Bare);
         s_rows.Add(new Row($"first presented frame, {kind}", MsOf(first), MsOf(bare), $"{first.P50 / bare.P50:F2}", $"{first.P50 - bare.P50:+0;-0} ms",
-            "ratio <= 1.5", first.P50 / bare.P50 <= 1.5, warm ? "" : $"first run after the build {f.FirstAfterBuild:F0} ms"));
+            "ratio <= 1.5", first.P50 / bare.P50 <= 1.5, warm ? "" : $"first run after the publish {f.FirstAfterBuild:F0} ms"));
         s_rows.Add(new Row($"first frame with the splash, {kind}", MsOf(splash), MsOf(bare), $"{splash.P50 / bare.P50:F2}", $"{splash.P50 - bare.P50:+0;-0} ms",
             "ratio <= 1.6", splash.P50 / bare.P50 <= 1.6, f.SplashOnFirstFrame ? "on the first frame in every run" : "not always on the first frame"));
         double limit = first.P50 + 1900;

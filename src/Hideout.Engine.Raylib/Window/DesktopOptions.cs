@@ -13,7 +13,4 @@ public sealed class DesktopOptions
     public string? InputScript { get; set; }
     /// <summary>Left, top, right, bottom insets in view pixels; null = the whole view.</summary>
     public (float left, float top, float right, float bottom)? SafeArea { get; set; }
-    /// <summary>Open a hidden window in a child process first (<see cref="WindowProbe"/>); for the game's executable,
-    /// which answers <see cref="WindowProbe.Argument"/>.</summary>
-    public bool ProbeWindow { get; set; }
 }

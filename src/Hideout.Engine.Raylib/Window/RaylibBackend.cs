@@ -24,13 +24,10 @@ public sealed partial class RaylibBackend : IBackend
     private int _frames, _fps = int.MinValue, _cameraSearchWait;
     private (int w, int h) _safeAreaFor;
     private bool _closeRequested;
-    private WindowProbe? _probe;
 
     public RaylibBackend(DesktopOptions? options = null)
     {
         _options = options ?? new DesktopOptions();
-        // started now, so it runs while the game makes its sounds and reads its data
-        if (_options.ProbeWindow && DisplayProbe.Problem() is null) _probe = WindowProbe.Start();
         Fonts = new RaylibFonts();
         Textures = new TextureCache();
         Draw = new RaylibDraw(Fonts, Textures);
@@ -80,12 +77,6 @@ public sealed partial class RaylibBackend : IBackend
             _closeRequested = true;
             return;
         }
-        if (_probe?.Problem() is { } crash)
-        {
-            Log.Error($"The window could not be opened: {crash}.");
-            _closeRequested = true;
-            return;
-        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // no multisampling: everything is drawn into the view texture, which the window only shows 1:1
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
@@ -110,11 +101,13 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>Opens the window with no collection allowed meanwhile: a collection stops every thread with a signal,
     /// and one that lands in the X library's connect makes it fail ("Failed to open display") and the window library
-    /// crash. Workers that allocate (pictures, the data directory) run while the window opens.</summary>
+    /// crash. Workers that allocate (pictures, the data directory) run while the window opens, but little: the
+    /// region is sized for them, as all of it is committed at once (64 MB cost 40 MB of resident memory).</summary>
     private static void OpenWindow(int w, int h)
     {
+        const long NoGcBytes = 8L * 1024 * 1024;
         bool noGc = false;
-        try { noGc = GC.TryStartNoGCRegion(64L * 1024 * 1024); }
+        try { noGc = GC.TryStartNoGCRegion(NoGcBytes); }
         catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException) { }
         try { RL.InitWindow(w, h, "Hideout"); }
         finally

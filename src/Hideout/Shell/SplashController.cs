@@ -11,11 +11,12 @@ namespace Game.Shell;
 
 /// <summary>The boot: fixes the frame rate, brings up the long-lived managers in order, then opens the next
 /// stage in "Game". One routine, started when the component starts; each step logs one line as it begins.
-/// The title card stays up while it works, at least <see cref="MIN_SHOW_SECONDS"/>, with a bar filling under the
-/// house as the steps finish; then the card fades to the round's dark and the round opens.</summary>
+/// The title card stays up while it works, at least <see cref="MIN_SHOW_SECONDS"/> from its first frame to the end
+/// of its fade, with a bar filling under the house as the steps finish; then the card fades to the round's dark and
+/// the round opens.</summary>
 public sealed class SplashController : Component
 {
-    public const float MIN_SHOW_SECONDS = 0.6f;
+    public const float MIN_SHOW_SECONDS = SplashLoading.SHORTEST_SHOWING;
     public const float FADE_SECONDS = 0.25f;
     private const float BarWidth = 4.4f, BarY = -8.3f;
     private static readonly Color RoundDark = new(0.035f, 0.045f, 0.075f, 1f);
@@ -25,7 +26,7 @@ public sealed class SplashController : Component
     /// <summary>What the bar shows: the boot's steps and the first round's sounds being made (most of the work),
     /// never ahead of the shortest showing.</summary>
     public float shownProgress
-        => Math.Min(0.3f * progress + 0.7f * (_leaving ? 1f : GameSounds.FirstRoundProgress), (Time.unscaledTime - _shownSince) / MIN_SHOW_SECONDS);
+        => Math.Min(0.3f * progress + 0.7f * (_leaving ? 1f : GameSounds.FirstRoundProgress), (Time.unscaledTime - _shownSince) / SplashLoading.FadeFrom);
 
     private float _shownSince;
     private Transform? _fill;
@@ -34,7 +35,8 @@ public sealed class SplashController : Component
 
     protected override void Start()
     {
-        _shownSince = Time.unscaledTime;
+        // the card has been up since the first frame, a few frames before the boot starts
+        _shownSince = SplashLoading.ShownAt >= 0f ? SplashLoading.ShownAt : Time.unscaledTime;
         BuildBar();
         StartCoroutine(C_Process());
     }
@@ -71,14 +73,14 @@ public sealed class SplashController : Component
         return r;
     }
 
-    // the card stays for the shortest showing, its bar full, then darkens into the round; a run without a
-    // window has no one to show it to
+    // the card stays until its fade may start, its bar full, then darkens into the round: the shortest showing
+    // ends with the fade; a run without a window has no one to show it to
     private IEnumerator C_ShowOut()
     {
         progress = 1f;
         _leaving = true;
         if (GameOptions.Current.headless) yield break;
-        while (Time.unscaledTime - _shownSince < MIN_SHOW_SECONDS) yield return null;
+        while (Time.unscaledTime - _shownSince < SplashLoading.FadeFrom) yield return null;
         Update();
         float start = Time.unscaledTime;
         while (_veil != null && Time.unscaledTime - start < FADE_SECONDS)

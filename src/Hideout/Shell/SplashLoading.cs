@@ -24,10 +24,17 @@ public sealed class SplashLoading : Component
 
     static SplashLoading() => ProcessState.RegisterReset(static () => { s_shownAt = -1f; s_current = null; });
 
-    /// <summary>True while a splash is up that has not yet shown for <see cref="SHORTEST_SHOWING"/>, or whose first
+    /// <summary>True while a splash is up that may not start to fade yet (<see cref="FadeFrom"/>), or whose first
     /// round's sounds are not made yet (for at most <see cref="LONGEST_WAIT"/>). A run with --headless shows nobody
     /// a splash and does not wait.</summary>
     public static bool Waiting => !GameOptions.Current.headless && s_current != null && !Ready;
+
+    /// <summary>When the splash's first frame was drawn (the real-time clock), or -1 before it.</summary>
+    public static float ShownAt => s_shownAt;
+
+    /// <summary>How long after its first frame the card may start to fade: with its fade it shows
+    /// <see cref="SHORTEST_SHOWING"/> in all.</summary>
+    public static float FadeFrom => SHORTEST_SHOWING - SplashController.FADE_SECONDS;
 
     private static bool Ready
     {
@@ -35,7 +42,7 @@ public sealed class SplashLoading : Component
         {
             if (s_shownAt < 0f) return false;
             float shown = Time.realtimeSinceStartup - s_shownAt;
-            return shown >= SHORTEST_SHOWING && (GameSounds.FirstRoundMade || shown >= LONGEST_WAIT);
+            return shown >= FadeFrom && (GameSounds.FirstRoundMade || shown >= LONGEST_WAIT);
         }
     }
 

@@ -5,8 +5,8 @@ using Hideout.Engine.Hosting;
 
 namespace Hideout.Tests.Shell;
 
-/// <summary>The splash is seen: it stays while the boot works and at least 0.6 s, its bar filling, then darkens
-/// into the round.</summary>
+/// <summary>The splash is seen: it stays while the boot works and at least 0.6 s from its first frame, its bar
+/// filling, then darkens into the round.</summary>
 public sealed class SplashShowTests
 {
     [Fact]
@@ -18,7 +18,8 @@ public sealed class SplashShowTests
         SceneManager.sceneLoaded += s => { if (s.name == GameScene.NAME && loadedAt < 0) loadedAt = Time.unscaledTimeAsDouble; };
         SceneManager.LoadScene(SplashScene.NAME);
         Assert.True(host.StepUntil(() => host.Find("LoadingFill") != null, 1));
-        double start = Time.unscaledTimeAsDouble;
+        double start = SplashLoading.ShownAt;
+        Assert.True(start >= 0, "the splash's first frame was not stamped");
         var splash = host.Find("Splash")!.GetComponent<SplashController>()!;
         var fill = host.Find("LoadingFill")!.transform;
         var veil = host.Find("FadeVeil")!.GetComponent<ShapeRenderer>()!;
@@ -32,7 +33,7 @@ public sealed class SplashShowTests
             host.Step();
         }
 
-        Assert.True(loadedAt - start >= SplashController.MIN_SHOW_SECONDS - 0.02, $"the round opened after {loadedAt - start:0.00} s");
+        Assert.True(loadedAt - start >= SplashController.MIN_SHOW_SECONDS - 0.02, $"the round opened {loadedAt - start:0.00} s after the splash's first frame");
         Assert.True(shown[0] < 0.5f, "the bar started full");
         Assert.True(shown.Zip(shown.Skip(1)).All(p => p.Second >= p.First - 1e-4f), "the bar went back");
         Assert.Equal(1f, shown[^1], 2);
