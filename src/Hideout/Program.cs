@@ -8,14 +8,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is [WindowProbe.Argument]) return WindowProbe.RunChild();
         var commandLine = new GameCommandLine();
         commandLine.AddPassThrough(Game.DevTools.CaptureCommand.Name, "Capture a clip of the seeker into sprite atlases: "
             + Game.DevTools.CaptureSettings.Usage,
             rest => Game.DevTools.CaptureCommand.Execute(rest, () => new RaylibBackend(new DesktopOptions { Size = (320, 320) })));
         return commandLine.Run(args, (game, desktop) =>
         {
-            desktop.ProbeWindow = true;
             // the backend's own drawing tests, kept as developer aids
             if (game.showcaseRaw) return RunAid(desktop, b => RawShowcase.Attach(b));
             if (game.showcaseRender) return RunAid(desktop, _ =>
