@@ -259,4 +259,21 @@ public sealed class SynthTests
         Assert.Equal(("layers", 25, 0.5f), (clip.name, clip.samples, clip.GetData().ToArray().Max()));
         Assert.Equal(0, both.Length);
     }
+
+    [Fact]
+    public void A_low_passed_instrument_plays_each_note_as_if_it_were_its_first()
+    {
+        // a long note then a short one through the same instrument: the short one must not hear the long one's scratch
+        var tone = Instruments.Tone(Wave.Saw, Envelope.Adsr(0.01f, 0.05f, 0.8f, 0.1f));
+        var reused = Instruments.LowPassed(tone, 800f, 0.2f);
+        var longNote = new float[Rate];
+        reused(longNote, Rate, 220f, 0.6f, 1f);
+        var shortNote = new float[Rate / 2];
+        reused(shortNote, Rate, 330f, 0.1f, 1f);
+
+        var fresh = new float[Rate / 2];
+        Instruments.LowPassed(tone, 800f, 0.2f)(fresh, Rate, 330f, 0.1f, 1f);
+        Assert.Equal(fresh, shortNote);
+        Assert.Contains(shortNote, x => x != 0f);
+    }
 }

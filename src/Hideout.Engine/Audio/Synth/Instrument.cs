@@ -33,15 +33,22 @@ public static class Instruments
         foreach (var p in parts) p(o, rate, f, gate, v);
     };
 
-    /// <summary>An instrument through a low-pass filter (rendered aside, then added).</summary>
-    public static Instrument LowPassed(Instrument inner, float cutoffHz, float ringSeconds = 2f) => (o, rate, f, gate, v) =>
+    /// <summary>An instrument through a low-pass filter (each note rendered aside, then added). The note's scratch
+    /// is the instrument's own and reused, so one instrument is played on one thread at a time.</summary>
+    public static Instrument LowPassed(Instrument inner, float cutoffHz, float ringSeconds = 2f)
     {
-        int n = Math.Min(o.Length, (int)((gate + ringSeconds) * rate));
-        var tmp = new float[n];
-        inner(tmp, rate, f, gate, v);
-        var lp = new OnePoleLowPass(cutoffHz, rate);
-        for (int i = 0; i < n; i++) o[i] += lp.Process(tmp[i]);
-    };
+        float[] scratch = [];
+        return (o, rate, f, gate, v) =>
+        {
+            int n = Math.Min(o.Length, (int)((gate + ringSeconds) * rate));
+            if (scratch.Length < n) scratch = new float[n];
+            var tmp = scratch.AsSpan(0, n);
+            tmp.Clear();
+            inner(tmp, rate, f, gate, v);
+            var lp = new OnePoleLowPass(cutoffHz, rate);
+            for (int i = 0; i < n; i++) o[i] += lp.Process(tmp[i]);
+        };
+    }
 
     public static Instrument Kick(float gain = 1f) => (o, rate, _, _, v) =>
         Synth.AddTone(o, rate, Wave.Sine, Sweep.Exponential(150f, 45f, 0.12f), Envelope.Exponential(0.09f, 0.001f), 0f, gain * v);

@@ -48,7 +48,10 @@ public sealed class SampleBuffer
     public static SampleBuffer Layer(params SampleBuffer[] layers)
     {
         int rate = layers.Length > 0 ? layers[0].Rate : AudioMixer.SampleRate;
-        var b = new SampleBuffer(0, rate);
+        int length = 0;
+        foreach (var l in layers) length = Math.Max(length, l.Length);
+        // one array of the final length: no growing while the layers are summed
+        var b = new SampleBuffer(length, rate);
         foreach (var l in layers) b.Add(l);
         return b;
     }
@@ -57,8 +60,15 @@ public sealed class SampleBuffer
     public static SampleBuffer Concat(float gapSeconds, params SampleBuffer[] parts)
     {
         int rate = parts.Length > 0 ? parts[0].Rate : AudioMixer.SampleRate;
-        var b = new SampleBuffer(0, rate);
+        int length = 0;
         float at = 0f;
+        foreach (var p in parts)
+        {
+            length = Math.Max(length, Math.Max(0, (int)MathF.Round(at * rate)) + p.Length);
+            at += p.Seconds + gapSeconds;
+        }
+        var b = new SampleBuffer(length, rate);
+        at = 0f;
         foreach (var p in parts)
         {
             b.Add(p, at);

@@ -94,6 +94,8 @@ public static class GameSounds
             var workers = new Task[Workers];
             for (int w = 0; w < Workers; w++) workers[w] = Task.Run(MakeInTurn);
             s_making = Task.WhenAll(workers);
+            // the making's garbage is most of start-up's: once it is done, the heap gives it back (a few ms)
+            s_making.ContinueWith(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
         }
     }
 
