@@ -162,7 +162,7 @@ public sealed partial class RaylibBackend
         var real = _box.Scaled(dpi.X, dpi.Y);
         if (_view.Id != 0 && _view.Texture.Width == real.Width && _view.Texture.Height == real.Height) return;
         if (_view.Id != 0) RL.UnloadRenderTexture(_view);
-        _view = RL.LoadRenderTexture(real.Width, real.Height);
+        _view = ColorOnlyTarget.Load(real.Width, real.Height);
         RL.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
     }
 
