@@ -17,7 +17,19 @@ public sealed partial class GMCommandMobileConsole
     }
 
     // the entry made for each message text (by reference): a line logged again, like the seeker's, is filed as the same entry
-    private readonly Dictionary<string, LogInfo> filedByText = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, LogInfo> filedByText = new(SpareEntries, ReferenceEqualityComparer.Instance);
+
+    // entries made with the console, so the first lines of a round cost nothing either
+    private const int SpareEntries = 256;
+    private readonly LogInfo[] spares = MakeSpares();
+    private int sparesLeft = SpareEntries;
+
+    private static LogInfo[] MakeSpares()
+    {
+        var spares = new LogInfo[SpareEntries];
+        for (int i = 0; i < spares.Length; i++) spares[i] = new LogInfo("", "", LogType.Log);
+        return spares;
+    }
 
     private static readonly LogInfoFilter[] Levels =
         [LogInfoFilter.VERBOSE, LogInfoFilter.INFO, LogInfoFilter.WARNING, LogInfoFilter.ERROR, LogInfoFilter.EXCEPTION];
@@ -50,7 +62,7 @@ public sealed partial class GMCommandMobileConsole
     {
         if (logString is not null && filedByText.TryGetValue(logString, out var known)
             && known.logType == type && ReferenceEquals(known.logTrace, stackTrace ?? string.Empty)) return known;
-        var info = new LogInfo(logString!, stackTrace!, type);
+        var info = sparesLeft > 0 ? spares[--sparesLeft].Fill(logString!, stackTrace!, type) : new LogInfo(logString!, stackTrace!, type);
         if (logString is not null) filedByText[logString] = info;
         return info;
     }

@@ -40,7 +40,7 @@ public sealed class PathPoint : Component
     private string? LogLine()
     {
         if (string.IsNullOrEmpty(dialogText)) return null;
-        if (!ReferenceEquals(loggedText, dialogText)) (loggedText, logLine) = (dialogText, "Dialog shown: " + dialogText);
+        if (!ReferenceEquals(loggedText, dialogText)) (loggedText, logLine) = (dialogText, DialogLogLine.For(dialogText));
         return logLine;
     }
 
