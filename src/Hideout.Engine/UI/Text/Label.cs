@@ -60,7 +60,9 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
     }
 
     /// <summary>Sets the text from characters without making a string: the label keeps one of its own and writes
-    /// them into it (a new one only when the length changes). For a text that changes while shown, like a countdown.</summary>
+    /// them into it (a new one only when the length changes). For a text that changes while shown, like a countdown.
+    /// <see cref="text"/> still reads as a string that never changes after; a copy made by Instantiate takes the
+    /// text as last read or set as a string.</summary>
     public void SetText(ReadOnlySpan<char> chars)
     {
         ShowAll();
@@ -89,8 +91,9 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
         line ??= "";
         if (_fromChars)
         {
-            _text = text; // the characters as a string of its own, before the label's string is let go
-            (_fromChars, _parsed) = (false, false);
+            _text = text; // the characters as a string of their own, before the label's string is let go
+            _fromChars = false;
+            Changed(true);
         }
         count = Math.Clamp(count, 0, line.Length);
         if (_richText && line.Contains('<'))
