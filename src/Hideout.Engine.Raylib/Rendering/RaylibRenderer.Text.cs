@@ -1,17 +1,7 @@
-using System.Runtime.CompilerServices;
-
 namespace Hideout.Engine.Raylib;
 
 public sealed partial class RaylibRenderer
 {
-    private sealed class MeasuredLine
-    {
-        public int version = -1;
-        public float size, width;
-    }
-
-    private readonly ConditionalWeakTable<TextRenderer, MeasuredLine> _lines = new();
-
     /// <summary>A line of world text, upright, its middle at the object's position, measured only when it changes.</summary>
     private void DrawText(TextRenderer t, in Affine2D a)
     {
@@ -20,17 +10,9 @@ public sealed partial class RaylibRenderer
         // the renderer's size is the line's height in world units
         float size = t.fontSize / fonts.LineHeight(1f) * a.ScaleY;
         if (size < 1f) return;
-        if (!_lines.TryGetValue(t, out var line))
-        {
-            line = new MeasuredLine();
-            _lines.Add(t, line);
-        }
+        var line = t.measured;
         if (line.version != t.textVersion || line.size != size || line.version < 0)
-        {
-            line.version = t.textVersion;
-            line.size = size;
-            line.width = fonts.Measure(t.text, size, t.bold);
-        }
+            t.measured = line = (t.textVersion, size, fonts.Measure(t.text, size, t.bold));
         var at = a.Apply(0f, 0f);
         float x = t.alignment switch
         {

@@ -77,6 +77,9 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
+    /// <summary>Makes the geometry now, as a load does for shapes that only show later in play.</summary>
+    public void BuildGeometry() => Build();
+
     private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;

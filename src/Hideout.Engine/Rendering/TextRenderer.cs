@@ -34,6 +34,9 @@ public sealed class TextRenderer : Renderer
     /// <summary>Bumped when the text changes; a backend may cache its measured line per version.</summary>
     public int textVersion { get; private set; }
 
+    /// <summary>The backend's measure of the line, kept here so a line first seen costs the backend nothing.</summary>
+    internal (int version, float size, float width) measured = (-1, 0f, 0f);
+
     public override Bounds localBounds
     {
         get

@@ -121,6 +121,10 @@ public abstract class Component : EngineObject
     /// ends or is stopped its enumerators are disposed: that tells a reusable one it may be started again.</summary>
     public void StartPooledCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.StartPooled(this, routine);
 
+    /// <summary>Makes bookkeeping for <paramref name="count"/> handle-less routines ahead (at a load), for ones that
+    /// only run together late in play.</summary>
+    public static void ReservePooledCoroutines(int count) => CoroutineScheduler.ReservePooled(count);
+
     /// <summary>Stops the handle-less routine of this component that was started with <paramref name="routine"/>;
     /// nothing happens when none is running.</summary>
     public void StopPooledCoroutine(System.Collections.IEnumerator? routine)

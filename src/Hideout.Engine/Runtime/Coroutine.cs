@@ -24,6 +24,16 @@ public sealed class Coroutine
         Begin(owner, body, pooled);
     }
 
+    // a pooled one made ahead, ended until it is begun
+    private Coroutine()
+    {
+        Owner = null!;
+        IsDone = true;
+        pooled = true;
+    }
+
+    internal static Coroutine Spare() => new();
+
     public Component Owner { get; private set; }
     public bool IsDone { get; private set; }
 

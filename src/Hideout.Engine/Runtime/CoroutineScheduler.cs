@@ -63,7 +63,14 @@ internal static class CoroutineScheduler
     }
 
     // ended handle-less routines, back in the pool once they have left the running list
-    private static readonly Stack<Coroutine> s_free = new();
+    private static readonly Stack<Coroutine> s_free = new(16);
+
+    /// <summary>Makes the pool hold at least <paramref name="count"/> free routines, at a load, so that as many more
+    /// handle-less routines can start later without allocating.</summary>
+    public static void ReservePooled(int count)
+    {
+        while (s_free.Count < count) s_free.Push(Coroutine.Spare());
+    }
 
     /// <summary>Step 5: resume every routine whose wait is over.</summary>
     public static void ResumeFrame()

@@ -42,9 +42,17 @@ public static class Log
     }
 
     /// <summary>A line on standard error; a standard error that cannot be written loses the line, nothing more.</summary>
-    internal static void WriteStandardError(string line)
+    internal static void WriteStandardError(string line) => WriteStandardError("", line);
+
+    /// <summary>The tag and the message written one after the other: a line costs no new string.</summary>
+    private static void WriteStandardError(string tag, string message)
     {
-        try { Console.Error.WriteLine(line); }
+        try
+        {
+            var err = Console.Error;
+            if (tag.Length > 0) err.Write(tag);
+            err.WriteLine(message);
+        }
         catch (Exception e) when (e is IOException or ObjectDisposedException) { }
     }
 
@@ -52,11 +60,11 @@ public static class Log
 
     private static void Write(string message, string stack, LogType type)
     {
-        string tag = type switch { LogType.Log => "Info", LogType.Warning => "Warning", LogType.Exception => "Exception", _ => "Error" };
+        string tag = type switch { LogType.Log => "[Info] ", LogType.Warning => "[Warning] ", LogType.Exception => "[Exception] ", _ => "[Error] " };
         lock (s_lock)
         {
-            if (WriteToConsole) WriteStandardError($"[{tag}] {message}");
-            s_file?.Write($"[{tag}] {message}", type is LogType.Error or LogType.Exception ? stack : "");
+            if (WriteToConsole) WriteStandardError(tag, message);
+            s_file?.Write(tag, message, type is LogType.Error or LogType.Exception ? stack : "");
         }
         LogMessageReceived?.Invoke(message, stack, type);
     }

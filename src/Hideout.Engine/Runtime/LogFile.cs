@@ -25,12 +25,14 @@ internal sealed class LogFile : IDisposable
     /// <summary>False while the file cannot be written.</summary>
     public bool IsWriting => _writer is not null;
 
-    public void Write(string line, string stack)
+    /// <summary>One line, <paramref name="tag"/> then <paramref name="message"/>, and the stack when there is one.</summary>
+    public void Write(string tag, string message, string stack)
     {
         if (_writer is null && (_nowMs() < _retryAt || !TryOpen())) return;
         try
         {
-            _writer!.WriteLine(line);
+            _writer!.Write(tag);
+            _writer.WriteLine(message);
             if (stack.Length > 0) _writer.WriteLine(stack);
             _writer.Flush();
             _failing = false;

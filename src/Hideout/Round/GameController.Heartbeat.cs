@@ -8,7 +8,16 @@ namespace Game.Round;
 // The heart that beats faster, higher and louder as the seeker comes near the player.
 public sealed partial class GameController
 {
-    private readonly List<HeartPulse> pulses = new(2);
+    // a pulse lasts three phases and a frame at most 0.1 s: at the fastest rate no more than this many overlap
+    private const int MAX_PULSES = 3;
+    private readonly List<HeartPulse> pulses = new(MAX_PULSES);
+
+    /// <summary>Every pulse the walk may need at once, made before it.</summary>
+    private void PreparePulses()
+    {
+        while (pulses.Count < MAX_PULSES) pulses.Add(new HeartPulse(this));
+        ReservePooledCoroutines(MAX_PULSES);
+    }
 
     /// <summary>Shows or hides the heart; its sound starts with it (when sound is on) and stops with it.</summary>
     public void SetHeartbeatActive(bool active)

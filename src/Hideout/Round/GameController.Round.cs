@@ -117,6 +117,9 @@ public sealed partial class GameController
     {
         Log.Info("Seeker is coming...");
         playerFound = false;
+        // room for every room up front: a strike never grows the list
+        if (map != null) visitedRooms.EnsureCapacity(map.rooms.Count);
+        PreparePulses();
         SetHeartbeatActive(true);
         if (PlayerSettings.IsMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.GAME_BGM, true);
     }

@@ -110,6 +110,25 @@ public sealed class ConsoleComponentTests
     }
 
     [Fact]
+    public void A_console_not_drawn_formats_no_readout_while_the_rate_wanders()
+    {
+        using var host = new TestHost();
+        var console = ConsoleFixture.Add(render: false);
+        int frame = 0;
+        void Frame()
+        {
+            // a rate never seen before at every refresh, as a real window's is
+            host.Backend.Clock.FrameStep = 1.0 / (40.0 + frame++ * 0.013);
+            host.Step();
+        }
+        for (int i = 0; i < 60; i++) Frame();
+        Assert.Equal(0, Allocations.QuietestWindow(Frame, frames: 60));
+
+        float rate = 40f + (frame - 1) * 0.013f;
+        Assert.InRange(float.Parse(console.sFPS, System.Globalization.CultureInfo.InvariantCulture), rate - 1f, rate);
+    }
+
+    [Fact]
     public void The_readout_follows_the_frame_rate_every_half_second_and_is_drawn_in_its_colour()
     {
         using var host = new TestHost();

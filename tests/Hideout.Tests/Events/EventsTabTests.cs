@@ -222,4 +222,19 @@ public sealed class EventsTabTests
         Assert.All(nodes, n => Assert.True(n.isArrangable));
         Assert.All(nodes, n => Assert.InRange(n.Rect!.anchoredPosition.X - n.m_InitPosition.X, -80f, 80f));
     }
+
+    [Fact]
+    public void The_tab_allocates_nothing_while_the_countdown_ticks_and_the_rows_glide()
+    {
+        using var home = EventsTab(new DateTime(2026, 12, 24, 20, 0, 0));
+        var card = Daily(home);
+        home.Host.StepWall(3);
+        string before = card.lbTime!.text;
+
+        // each window crosses two seconds of the countdown
+        Assert.Equal(0, Hideout.Engine.Hosting.Allocations.QuietestWindow(() => home.Host.StepWall(1.0 / 60), frames: 120));
+
+        Assert.NotEqual(before, card.lbTime.text);
+        Assert.StartsWith("03:59:", card.lbTime.text);
+    }
 }

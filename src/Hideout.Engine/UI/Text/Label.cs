@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Hideout.Engine.UI;
 
 /// <summary>Text on a canvas, with rich-text tags and inline sprites. The text is parsed when it changes and
@@ -22,6 +24,10 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
     /// <summary>Characters of the text drawn, from the start; −1 for all.</summary>
     [Serialized] private int _shown = -1;
     private string? _shownText;
+    // text given as characters (SetText): written into this string of the label's own, which only its runs and
+    // layout read; the text property hands out a copy made when read
+    private string? _chars;
+    private bool _fromChars, _textStale;
 
     private readonly List<TextRun> _runs = new();
     private readonly TextLayout _layout = new();
@@ -33,19 +39,49 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
     /// <summary>The text shown; after <see cref="ShowPrefix"/>, the part of the line shown so far.</summary>
     public string text
     {
-        get => _shown < 0 || _shown >= _text.Length ? _text : _shownText ??= _text[.._shown];
+        get
+        {
+            if (_textStale) (_text, _textStale) = (new string(_chars), false);
+            return _shown < 0 || _shown >= _text.Length ? _text : _shownText ??= _text[.._shown];
+        }
         set
         {
             value ??= "";
-            if (_shown >= 0)
+            ShowAll();
+            if (_fromChars)
             {
-                _shown = -1;
-                _shownText = null;
-                SetVisualDirty();
+                bool same = value.AsSpan().SequenceEqual(_chars);
+                (_text, _fromChars, _textStale) = (value, false, false);
+                if (!same) Changed(true);
+                return;
             }
             if (_text != value) { _text = value; Changed(true); }
         }
     }
+
+    /// <summary>Sets the text from characters without making a string: the label keeps one of its own and writes
+    /// them into it (a new one only when the length changes). For a text that changes while shown, like a countdown.
+    /// <see cref="text"/> still reads as a string that never changes after; a copy made by Instantiate takes the
+    /// text as last read or set as a string.</summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        ShowAll();
+        if (chars.SequenceEqual(_fromChars ? _chars : _text)) return;
+        if (_chars is null || _chars.Length != chars.Length) _chars = new string('\0', chars.Length);
+        chars.CopyTo(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(_chars.AsSpan()), _chars.Length));
+        (_fromChars, _textStale) = (true, true);
+        Changed(true);
+    }
+
+    private void ShowAll()
+    {
+        if (_shown < 0) return;
+        _shown = -1;
+        _shownText = null;
+        SetVisualDirty();
+    }
+
+    private string Source => _fromChars ? _chars! : _text;
 
     /// <summary>Shows the first <paramref name="count"/> characters of <paramref name="line"/>, laid out as the whole
     /// line: a line typed out one character at a time keeps its wrapping from the start, and a new count costs no
@@ -53,6 +89,12 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
     public void ShowPrefix(string? line, int count)
     {
         line ??= "";
+        if (_fromChars)
+        {
+            _text = text; // the characters as a string of their own, before the label's string is let go
+            _fromChars = false;
+            Changed(true);
+        }
         count = Math.Clamp(count, 0, line.Length);
         if (_richText && line.Contains('<'))
         {
@@ -155,8 +197,9 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
         if (_parsed) return;
         _parsed = true;
         _runs.Clear();
-        if (_richText) RichText.Parse(_text, _fontSize, _bold, _italic, _runs);
-        else if (_text.Length > 0) _runs.Add(new TextRun(_text, _fontSize, null, _bold, _italic));
+        string source = Source;
+        if (_richText) RichText.Parse(source, _fontSize, _bold, _italic, _runs);
+        else if (source.Length > 0) _runs.Add(new TextRun(source, _fontSize, null, _bold, _italic));
     }
 
     private void EnsureLayout()

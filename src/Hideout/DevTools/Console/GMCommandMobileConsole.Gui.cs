@@ -64,7 +64,7 @@ public sealed partial class GMCommandMobileConsole
     private void DrawFpsWindow(int id)
     {
         var r = startRect;
-        GUI.Label(new Rect(0, 0, r.width, r.height * scaleY), fpsLabel, styles!.label);
+        GUI.Label(new Rect(0, 0, r.width, r.height * scaleY), FpsLabel, styles!.label);
         if (GUI.Button(new Rect(2, r.height - 22 * scaleY, r.width - 4, 20 * scaleY), "Open GM", styles.button))
         {
             IsshowGM = true;

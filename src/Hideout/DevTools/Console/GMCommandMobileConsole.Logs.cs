@@ -6,11 +6,29 @@ namespace Game.DevTools;
 // The captured log, the level shown, its pages, and running the command line.
 public sealed partial class GMCommandMobileConsole
 {
+    // room for a long session's lines up front, so filing one does not grow a list
+    private const int LinesKept = 1024;
+
     private static Dictionary<LogInfoFilter, List<LogInfo>> NewLogLists()
     {
         var lists = new Dictionary<LogInfoFilter, List<LogInfo>>();
-        foreach (var level in Levels) lists[level] = new List<LogInfo>();
+        foreach (var level in Levels) lists[level] = new List<LogInfo>(LinesKept);
         return lists;
+    }
+
+    // the entry made for each message text (by reference): a line logged again, like the seeker's, is filed as the same entry
+    private readonly Dictionary<string, LogInfo> filedByText = new(SpareEntries, ReferenceEqualityComparer.Instance);
+
+    // entries made with the console, so the first lines of a round cost nothing either
+    private const int SpareEntries = 256;
+    private readonly LogInfo[] spares = MakeSpares();
+    private int sparesLeft = SpareEntries;
+
+    private static LogInfo[] MakeSpares()
+    {
+        var spares = new LogInfo[SpareEntries];
+        for (int i = 0; i < spares.Length; i++) spares[i] = new LogInfo("", "", LogType.Log);
+        return spares;
     }
 
     private static readonly LogInfoFilter[] Levels =
@@ -21,10 +39,10 @@ public sealed partial class GMCommandMobileConsole
     {
         if (!MainThread.IsMainThread)
         {
-            MainThread.Post(() => OnLogCallback(logString, stackTrace, type));
+            PostToMainThread(logString, stackTrace, type);
             return;
         }
-        var info = new LogInfo(logString, stackTrace, type);
+        var info = Entry(logString, stackTrace, type);
         var level = type switch
         {
             LogType.Error => LogInfoFilter.ERROR,
@@ -34,6 +52,19 @@ public sealed partial class GMCommandMobileConsole
         };
         dicLogs[level].Add(info);
         dicLogs[LogInfoFilter.VERBOSE].Add(info);
+    }
+
+    // its own method: a lambda in the callback would make its closure on every line, on any thread
+    private void PostToMainThread(string logString, string stackTrace, LogType type)
+        => MainThread.Post(() => OnLogCallback(logString, stackTrace, type));
+
+    private LogInfo Entry(string logString, string stackTrace, LogType type)
+    {
+        if (logString is not null && filedByText.TryGetValue(logString, out var known)
+            && known.logType == type && ReferenceEquals(known.logTrace, stackTrace ?? string.Empty)) return known;
+        var info = sparesLeft > 0 ? spares[--sparesLeft].Fill(logString!, stackTrace!, type) : new LogInfo(logString!, stackTrace!, type);
+        if (logString is not null) filedByText[logString] = info;
+        return info;
     }
 
     /// <summary>Shows another level from its newest page, and closes the level picker.</summary>
@@ -49,7 +80,8 @@ public sealed partial class GMCommandMobileConsole
     /// <summary>Drops every captured line; the list starts again from its newest page.</summary>
     public void ClearLogs()
     {
-        foreach (var level in Levels) dicLogs[level] = new List<LogInfo>();
+        foreach (var level in Levels) dicLogs[level] = new List<LogInfo>(LinesKept);
+        filedByText.Clear();
         indexPage = 0;
         scrollPosition = Vector2.Zero;
     }

@@ -17,7 +17,9 @@ public sealed partial class GMCommandMobileConsole : Component
     public float accum;
     public int frames;
     public Color color = Color.white;
-    public string sFPS = string.Empty;
+    /// <summary>The FPS readout, the last rate with one decimal; its text is made when read, so a console that is
+    /// not drawn formats nothing.</summary>
+    public string sFPS => hasRate ? RateTexts.fps : string.Empty;
     public int limitLog = 20;
     public int indexPage;
     [Serialized] private bool isshowGM;
@@ -32,8 +34,13 @@ public sealed partial class GMCommandMobileConsole : Component
     public readonly Dictionary<LogInfoFilter, List<LogInfo>> dicLogs = NewLogLists();
     public float scaleX = 1f, scaleY = 1f, bestScale = 1f;
 
+    [Serialized] private float shownRate;
+    [Serialized] private bool hasRate;
+
     /// <summary>The FPS window's label, made with <see cref="sFPS"/>.</summary>
-    private string fpsLabel = " FPS\n";
+    private string FpsLabel => hasRate ? RateTexts.label : " FPS\n";
+    private (string fps, string label)? rateTexts;
+    private (string fps, string label) RateTexts => rateTexts ??= FpsText.For(shownRate);
     private Action<string, string, LogType>? logListener;
     private WaitForSeconds? fpsWait;
 
@@ -101,7 +108,7 @@ public sealed partial class GMCommandMobileConsole : Component
     {
         if (frames <= 0) return;
         float fps = accum / frames;
-        (sFPS, fpsLabel) = FpsText.For(fps);
+        (shownRate, hasRate, rateTexts) = (fps, true, null);
         color = fps >= 30f ? Color.green : fps > 10f ? Color.red : Color.yellow;
         accum = 0f;
         frames = 0;

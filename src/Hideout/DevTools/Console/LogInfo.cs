@@ -23,6 +23,16 @@ public sealed class LogInfo
         this.logType = logType;
     }
 
+    /// <summary>A made-ahead entry taking its line.</summary>
+    internal LogInfo Fill(string logString, string logTrace, LogType logType)
+    {
+        this.logString = logString ?? string.Empty;
+        this.logTrace = logTrace ?? string.Empty;
+        this.logType = logType;
+        shortText = fullText = null;
+        return this;
+    }
+
     /// <summary>The message (its last characters when long), the trace when asked for, then a separator line.</summary>
     public string ShownText(bool withTrace)
     {

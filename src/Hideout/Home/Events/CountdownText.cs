@@ -5,15 +5,20 @@ public static class CountdownText
 {
     public const string Zero = "00:00:00";
 
+    public const int Length = 8;
+
     public static string Format(TimeSpan remaining)
-        => string.Create(8, (remaining.Hours, remaining.Minutes, remaining.Seconds), static (span, t) =>
-        {
-            Two(span, 0, t.Hours);
-            span[2] = ':';
-            Two(span, 3, t.Minutes);
-            span[5] = ':';
-            Two(span, 6, t.Seconds);
-        });
+        => string.Create(Length, remaining, static (span, t) => Write(span, t));
+
+    /// <summary>The text into <paramref name="span"/> (<see cref="Length"/> characters), with no string made.</summary>
+    public static void Write(Span<char> span, TimeSpan remaining)
+    {
+        Two(span, 0, remaining.Hours);
+        span[2] = ':';
+        Two(span, 3, remaining.Minutes);
+        span[5] = ':';
+        Two(span, 6, remaining.Seconds);
+    }
 
     private static void Two(Span<char> span, int at, int value)
     {

@@ -74,7 +74,9 @@ public class UIEventCardBase : Component
         long seconds = remaining.Ticks / TimeSpan.TicksPerSecond;
         if (seconds == _shownSeconds || lbTime == null) return;
         _shownSeconds = seconds;
-        lbTime!.text = CountdownText.Format(remaining);
+        Span<char> shown = stackalloc char[CountdownText.Length];
+        CountdownText.Write(shown, remaining);
+        lbTime!.SetText(shown);
     }
 
     public virtual void OnTouch_Main() { }

@@ -23,6 +23,8 @@ public sealed class Map : Component
         InitializeRooms();
         InitializePath();
         InitializeHints();
+        // what a strike uncovers first shows in play: its shapes are made now, with the map
+        foreach (var shape in GetComponentsInChildren<ShapeRenderer>(includeInactive: true)) shape.BuildGeometry();
     }
 
     private void InitializeRooms()

@@ -24,19 +24,25 @@ public sealed class PathPoint : Component
     public bool HasBeenReached => hasBeenReached;
     public AudioClip? DialogAudio => dialogAudio;
 
+    // made before the walk, not in the frame the seeker arrives
+    protected override void Start() => LogLine();
+
     public void Reach()
     {
         hasBeenReached = true;
-        if (!string.IsNullOrEmpty(dialogText))
-        {
-            if (!ReferenceEquals(loggedText, dialogText)) (loggedText, logLine) = (dialogText, "Dialog shown: " + dialogText);
-            Log.Info(logLine!);
-        }
+        if (LogLine() is { } line) Log.Info(line);
         if (roomToKill != null) roomToKill.Kill();
         onPointReached?.Invoke();
     }
 
     public void Reset() => hasBeenReached = false;
+
+    private string? LogLine()
+    {
+        if (string.IsNullOrEmpty(dialogText)) return null;
+        if (!ReferenceEquals(loggedText, dialogText)) (loggedText, logLine) = (dialogText, DialogLogLine.For(dialogText));
+        return logLine;
+    }
 
     public void SetMoveSpeed(float speed) => moveSpeed = float.IsNaN(speed) ? 0.1f : MathF.Max(speed, 0.1f);
 

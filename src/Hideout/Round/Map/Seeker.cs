@@ -30,6 +30,8 @@ public sealed class Seeker : PathFollower
         targetRoom = playerRoom;
         pointsReached = 0;
         visitedRooms.Clear();
+        // room for every point's room up front: a strike never grows the list
+        if (path != null) visitedRooms.EnsureCapacity(path.PointCount);
         StartFollowingPath(path);
     }
 
