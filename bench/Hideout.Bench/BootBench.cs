@@ -11,9 +11,6 @@ internal static class BootBench
 
     public sealed record Figures(List<double> OursFirst, List<double> OursSplash, List<double> OursChoice, List<double> Bare, double FirstAfterBuild, bool SplashOnFirstFrame);
 
-    /// <summary>Runs that crashed before a window opened ("Failed to open display") and were run again.</summary>
-    public static int CrashedStarts { get; private set; }
-
     public static int Run(string[] args)
     {
         int runs = BenchArgs.Int(args, "--runs", 5);
@@ -31,7 +28,7 @@ internal static class BootBench
             Console.WriteLine($"  bare, first presented frame   {Stats.Of(f.Bare).Format("ms", "F0")}");
             Console.WriteLine($"  ratio of medians, first frame {Stats.Of(f.OursFirst).P50 / Stats.Of(f.Bare).P50:F2}   splash {Stats.Of(f.OursSplash).P50 / Stats.Of(f.Bare).P50:F2}");
         }
-        if (CrashedStarts > 0) Console.WriteLine($"  {CrashedStarts} of our runs could not reach the X server and crashed before a window opened; they were run again");
+        if (ChildRun.CrashedStarts > 0) Console.WriteLine($"  {ChildRun.CrashedStarts} of the runs could not reach the X server and crashed before a window opened; they were run again");
         return 0;
     }
 
@@ -55,7 +52,7 @@ internal static class BootBench
                 f.OursChoice.Add(ours.Value.choice);
                 if (!ours.Value.splashOnFirst) f = f with { SplashOnFirstFrame = false };
                 if (i == 0 && !warm) f = f with { FirstAfterBuild = ours.Value.first };
-                var b = ChildRun.Start(bare, ["1"], [FirstFrame], stopAtLast: false, limitSeconds: 30);
+                var b = ChildRun.StartRetrying(bare, ["1"], [FirstFrame], stopAtLast: false, limitSeconds: 30);
                 if (b.At(FirstFrame) is not { } bareFirst)
                 {
                     reason = $"the bare program presented no frame (exit {b.ExitCode}): {b.Tail}";
@@ -74,13 +71,7 @@ internal static class BootBench
     private static (double first, double splash, double choice, bool splashOnFirst)? OursOnce(string game, string dir, out string reason)
     {
         reason = "";
-        var r = ChildRun.Start(game, ["--data-dir", dir, "--no-analytics"], [FirstFrame, Splash, Choice], stopAtLast: true, limitSeconds: 60);
-        // the window library sometimes cannot reach a loaded X server and crashes: such a run is counted and run again
-        for (int retry = 0; retry < 3 && r.At(FirstFrame) is null && r.Tail.Contains("Failed to open display", StringComparison.Ordinal); retry++)
-        {
-            CrashedStarts++;
-            r = ChildRun.Start(game, ["--data-dir", dir, "--no-analytics"], [FirstFrame, Splash, Choice], stopAtLast: true, limitSeconds: 60);
-        }
+        var r = ChildRun.StartRetrying(game, ["--data-dir", dir, "--no-analytics"], [FirstFrame, Splash, Choice], stopAtLast: true, limitSeconds: 60);
         if (r.At(FirstFrame) is not { } first || r.At(Splash) is not { } splash || r.At(Choice) is not { } choice)
         {
             reason = $"the game did not log \"{FirstFrame}\", \"{Splash}N\" and \"{Choice}\" (exit {r.ExitCode?.ToString() ?? "none"}): {r.Tail}";

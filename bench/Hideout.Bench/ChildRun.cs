@@ -17,6 +17,23 @@ internal sealed class ChildRun
 
     public double? At(string line) => _seen.TryGetValue(line, out double ms) ? ms : null;
 
+    /// <summary>Runs that could not reach a loaded X server ("Failed to open display") before a window opened, and
+    /// were run again by <see cref="StartRetrying"/>.</summary>
+    public static int CrashedStarts { get; private set; }
+
+    /// <summary><see cref="Start"/>, again (up to three times) when the run could not reach the X server before its
+    /// first awaited line: a loaded server refuses connections now and then, which says nothing of the program.</summary>
+    public static ChildRun StartRetrying(string exe, IReadOnlyList<string> args, string[] await_, bool stopAtLast, double limitSeconds)
+    {
+        var run = Start(exe, args, await_, stopAtLast, limitSeconds);
+        for (int retry = 0; retry < 3 && run.At(await_[0]) is null && run.Tail.Contains("Failed to open display", StringComparison.Ordinal); retry++)
+        {
+            CrashedStarts++;
+            run = Start(exe, args, await_, stopAtLast, limitSeconds);
+        }
+        return run;
+    }
+
     public static ChildRun Start(string exe, IEnumerable<string> args, string[] await_, bool stopAtLast, double limitSeconds)
     {
         var run = new ChildRun();

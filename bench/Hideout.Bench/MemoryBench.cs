@@ -28,7 +28,7 @@ internal static class MemoryBench
         for (int i = 0; i < runs; i++)
         {
             string dir = BootBench.NewDataDir();
-            var ours = ChildRun.Start(game, ["--data-dir", dir, "--no-analytics", "--autoplay", "--frames", n], [BootBench.FirstFrame, "Seeker"],
+            var ours = ChildRun.StartRetrying(game, ["--data-dir", dir, "--no-analytics", "--autoplay", "--frames", n], [BootBench.FirstFrame, "Seeker"],
                 stopAtLast: false, limitSeconds: 120);
             BootBench.TryDelete(dir);
             if (ours.ExitCode != 0 || ours.At(BootBench.FirstFrame) is null)
@@ -36,7 +36,7 @@ internal static class MemoryBench
                 reason = $"the game's round did not run to its end (exit {ours.ExitCode}): {ours.Tail}";
                 return null;
             }
-            var b = ChildRun.Start(bare, [n], [BootBench.FirstFrame], stopAtLast: false, limitSeconds: 120);
+            var b = ChildRun.StartRetrying(bare, [n], [BootBench.FirstFrame], stopAtLast: false, limitSeconds: 120);
             if (b.ExitCode != 0)
             {
                 reason = $"the bare program failed (exit {b.ExitCode}): {b.Tail}";

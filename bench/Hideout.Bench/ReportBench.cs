@@ -159,8 +159,8 @@ internal static class ReportBench
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var r in s_rows)
             Console.WriteLine($"| {r.Name} | {r.Ours} | {r.Bare} | {r.Ratio} | {r.Overhead} | {r.Goal} | {(r.Ok ? "ok" : "MISS")} | {r.Note.Replace('|', '/')} |");
-        if (BootBench.CrashedStarts > 0)
-            Console.WriteLine($"\n{BootBench.CrashedStarts} start(s) of ours could not reach the X server and crashed before a window opened; they were run again.");
+        if (ChildRun.CrashedStarts > 0)
+            Console.WriteLine($"\n{ChildRun.CrashedStarts} start(s) could not reach the X server and crashed before a window opened; they were run again.");
         if (s_unmeasured > 0) Console.WriteLine($"\n{s_unmeasured} row(s) could not be measured; see their notes.");
     }
 }
