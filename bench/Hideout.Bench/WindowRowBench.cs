@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Hideout.Bench;
 
 /// <summary>One window row of the report on its own: seeking, home or events in the 1080 × 1920 window against the
@@ -41,11 +43,19 @@ internal static class WindowRowBench
     private static void Profile(BenchWindow window, Action ours, BareFrame bare)
     {
         int uploads = window.Backend.Draw.Textures.Uploads;
+        long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < 600; i++) ours();
+        long t1 = Stopwatch.GetTimestamp();
         Console.WriteLine($"  profile: our texture uploads in 600 frames  {window.Backend.Draw.Textures.Uploads - uploads}");
         Thread.Sleep(1000);
+        long t2 = Stopwatch.GetTimestamp();
         for (int i = 0; i < 600; i++) bare.Frame();
+        long t3 = Stopwatch.GetTimestamp();
+        // monotonic seconds, as perf record -k CLOCK_MONOTONIC stamps its samples
+        Console.WriteLine($"  profile: ours {Seconds(t0):F6} {Seconds(t1):F6}, bare {Seconds(t2):F6} {Seconds(t3):F6}");
     }
+
+    private static double Seconds(long ticks) => (double)ticks / Stopwatch.Frequency;
 
     private static string? Shots(string[] args)
     {

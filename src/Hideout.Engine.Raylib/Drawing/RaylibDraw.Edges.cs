@@ -56,31 +56,12 @@ public sealed partial class RaylibDraw
         }
     }
 
-    /// <summary>A convex ring, one triangle an edge from its middle, reaching a feather beyond the edge: the ramp
-    /// coordinate follows the distance to that edge, solid inside and fading to nothing a feather out.</summary>
+    /// <summary>A convex ring: the plain fan inside, then the band a feather wide outside its edges fading by vertex
+    /// colour. The inside, most of the pixels, samples no filtered texture, and both parts share one draw.</summary>
     private void SoftConvex(ReadOnlySpan<Vector2> ring, RlColor c)
     {
-        int n = ring.Length;
-        var m = Miters(ring, true);
-        var mid = Vector2.Zero;
-        for (int i = 0; i < n; i++) mid += ring[i];
-        mid /= n;
-        uint ramp = Ramp();
-        for (int start = 0; start < n; start += 1000)
-        {
-            int end = Math.Min(n, start + 1000);
-            BeginRamp(ramp, 4 * (end - start), c);
-            for (int i = start; i < end; i++)
-            {
-                int j = i + 1 == n ? 0 : i + 1;
-                Vector2 a = ring[i], b = ring[j], e = b - a;
-                float len = e.Length();
-                float inside = len < 1e-6f ? 0f : MathF.Abs(e.X * (mid.Y - a.Y) - e.Y * (mid.X - a.X)) / len;
-                Vector2 a1 = a + m[i] * Feather, b1 = b + m[j] * Feather;
-                Rv(mid, Into(inside + Feather, Feather), RampSolid); Rv(a1, RampClear, RampSolid); Rv(b1, RampClear, RampSolid); Rv(b1, RampClear, RampSolid);
-            }
-            Rlgl.End();
-        }
+        Fan(ring, c);
+        FeatherEdge(ring, c);
     }
 
     private static void BeginRamp(uint ramp, int vertices, RlColor c)
