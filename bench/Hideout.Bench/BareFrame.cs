@@ -7,26 +7,36 @@ using Kind = Hideout.Bench.CapturedFrame.Kind;
 
 namespace Hideout.Bench;
 
-/// <summary>A captured frame drawn straight through the library's own calls, as a program without our engine
-/// would draw the same picture: into a render texture the size of the view, then shown in the window. Shapes go
-/// without our soft edges; textures are the ones our cache uploaded (a program would load its own once).</summary>
+/// <summary>Captured frames drawn straight through the library's own calls, as a program without our engine would
+/// draw the same pictures: into a render texture the size of the view, with our blending (colour over, alpha adding
+/// up to opaque), then shown in the window; each call draws the next frame, round and round. Shapes go without our
+/// soft edges; textures are the ones our cache uploaded (a program would load its own once).</summary>
 internal sealed class BareFrame : IDisposable
 {
-    private readonly CapturedFrame.Item[] _items;
+    // GL blend factors, as our view uses them
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    private readonly CapturedFrame.Item[][] _frames;
     private readonly RenderTexture2D _target;
     private readonly Dictionary<(int px, bool bold), Font> _fonts = new();
-    // per text item: its font, its size in pixels, the drop from baseline to top, its UTF-8 bytes kept from the start
-    private readonly (Font font, float px, float ascent, IntPtr utf8)[] _texts;
+    // per frame, per text item: its font, its size in pixels, the drop from baseline to top, its UTF-8 bytes kept from the start
+    private readonly (Font font, float px, float ascent, IntPtr utf8)[][] _texts;
+    private int _next;
 
-    public BareFrame(CapturedFrame frame, RaylibFonts fonts, int width, int height)
+    public BareFrame(IReadOnlyList<CapturedFrame> frames, RaylibFonts fonts, int width, int height)
     {
-        _items = frame.items.ToArray();
+        _frames = frames.Select(f => f.items.ToArray()).ToArray();
         _target = RL.LoadRenderTexture(width, height);
+        _texts = _frames.Select(items => Texts(items, fonts)).ToArray();
+    }
+
+    private (Font, float, float, IntPtr)[] Texts(CapturedFrame.Item[] items, RaylibFonts fonts)
+    {
         var codepoints = RaylibFonts.Codepoints.ToArray();
-        _texts = new (Font, float, float, IntPtr)[_items.Length];
-        for (int i = 0; i < _items.Length; i++)
+        var texts = new (Font, float, float, IntPtr)[items.Length];
+        for (int i = 0; i < items.Length; i++)
         {
-            var it = _items[i];
+            var it = items[i];
             if (it.kind != Kind.Text) continue;
             // the same pixel height our atlases use for the em size
             float px = fonts.Ascent(it.size) + fonts.Descent(it.size);
@@ -38,21 +48,30 @@ internal sealed class BareFrame : IDisposable
                 RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 _fonts[key] = font;
             }
-            _texts[i] = (font, px, fonts.Ascent(it.size), Marshal.StringToCoTaskMemUTF8(it.text));
+            texts[i] = (font, px, fonts.Ascent(it.size), Marshal.StringToCoTaskMemUTF8(it.text));
         }
+        return texts;
     }
+
+    public int Frames => _frames.Length;
 
     public void Frame()
     {
+        int f = _next;
+        _next = (_next + 1) % _frames.Length;
+        var items = _frames[f];
         RL.BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < _items.Length; i++) Draw(i, _items[i]);
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        for (int i = 0; i < items.Length; i++) Draw(_texts[f][i], items[i]);
+        RL.EndBlendMode();
         RL.EndTextureMode();
 
         BenchWindow.Present(_target);
     }
 
-    private unsafe void Draw(int index, CapturedFrame.Item it)
+    private unsafe void Draw((Font font, float px, float ascent, IntPtr utf8) text, CapturedFrame.Item it)
     {
         var c = it.color;
         var p = it.points;
@@ -88,7 +107,7 @@ internal sealed class BareFrame : IDisposable
             case Kind.Mesh: Textured(it.texture, p, it.uvs, c, quads: false); break;
             case Kind.Text:
             {
-                var (font, px, ascent, utf8) = _texts[index];
+                var (font, px, ascent, utf8) = text;
                 RL.DrawTextEx(font, (sbyte*)utf8, new Vector2(p[0].X, p[0].Y - ascent), px, 0, c);
                 break;
             }
@@ -173,6 +192,6 @@ internal sealed class BareFrame : IDisposable
     {
         foreach (var f in _fonts.Values) RL.UnloadFont(f);
         RL.UnloadRenderTexture(_target);
-        foreach (var t in _texts) if (t.utf8 != IntPtr.Zero) Marshal.FreeCoTaskMem(t.utf8);
+        foreach (var t in _texts.SelectMany(t => t)) if (t.utf8 != IntPtr.Zero) Marshal.FreeCoTaskMem(t.utf8);
     }
 }

@@ -14,6 +14,7 @@ public static class Program
         ["events"] = EventsBench.Run,
         ["round-seeking"] = RoundSeekingBench.Run,
         ["round-ratio"] = RoundRatioBench.Run,
+        ["window-row"] = WindowRowBench.Run,
         ["analytics"] = AnalyticsBench.Run,
         ["capture"] = CaptureBench.Run,
         ["console"] = ConsoleBench.Run,

@@ -28,17 +28,7 @@ internal static class ReportBench
         Headless("home screen scrolling", frame => Screens.OpenHome(frame, 600) ? null : "the home screen did not open", frames, scroll: true);
         Headless("events tab", frame => Screens.OpenHome(frame, 600) ? Screens.ShowEvents(frame) : "the home screen did not open", frames);
 
-        Window("seeking round", host => SeekingRound.Open(host.RunFrame) is null ? (null, "the seeking round did not open") : (host.RunFrame, null), 1500, rounds);
-        Window("home screen scrolling", host =>
-        {
-            if (!Screens.OpenHome(host.RunFrame, 300) || Screens.ChapterList() is not { } list) return (null, "the home screen did not open");
-            return (new Screens.Scroller(list, host.RunFrame).Frame, null);
-        }, 600, rounds);
-        Window("events tab", host =>
-        {
-            if (!Screens.OpenHome(host.RunFrame, 300)) return (null, "the home screen did not open");
-            return Screens.ShowEvents(host.RunFrame) is { } why ? (null, why) : (host.RunFrame, null);
-        }, 600, rounds);
+        foreach (var name in WindowRows.Names) Window(WindowRows.Title(name), host => WindowRows.Open(name, host), WindowRows.Warmup(name), rounds);
 
         Boot(runs, warm: false);
         Boot(runs, warm: true);

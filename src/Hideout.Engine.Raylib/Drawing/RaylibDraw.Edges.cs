@@ -5,27 +5,37 @@ using RlColor = Raylib_cs.Color;
 namespace Hideout.Engine.Raylib;
 
 /// <summary>Soft edges from texture coordinates rather than extra geometry: a stroke is one quad a segment and a
-/// convex polygon one triangle an edge, each sampling a tiny ramp texture so the last pixel fades out.</summary>
+/// convex polygon one triangle an edge, each sampling a ramp texture so the last pixel fades out.</summary>
 public sealed partial class RaylibDraw
 {
     // coordinates of the ramp texture: RampClear samples transparent, RampSolid (or anything above it) opaque
     private const float RampClear = 0.25f, RampSolid = 0.75f;
+    private const int RampSize = 256;
     private Raylib_cs.Texture2D _ramp;
 
-    /// <summary>2 × 2 texels, white, transparent but for the top right one, filtered bilinearly and clamped: at (u, v)
-    /// it gives ramp(u) × ramp(v), where ramp(t) = clamp((t − ¼) / ½, 0, 1).</summary>
+    /// <summary>White, its alpha ramp(u) × ramp(v), where ramp(t) = clamp((t − ¼) / ½, 0, 1), in 256 × 256 texels
+    /// sampled at the nearest one: the fade comes out as smooth as filtering would make it, while the inside of a
+    /// shape, most of its pixels, costs the software rasterizer no more than a plain fill.</summary>
     private unsafe uint Ramp()
     {
         if (_ramp.Id != 0) return _ramp.Id;
-        var px = stackalloc byte[16];
-        for (int i = 0; i < 16; i++) px[i] = 255;
-        px[3] = px[7] = px[11] = 0;
-        uint id = Rlgl.LoadTexture(px, 2, 2, PixelFormat.UncompressedR8G8B8A8, 1);
-        _ramp = new Raylib_cs.Texture2D { Id = id, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        RL.SetTextureFilter(_ramp, TextureFilter.Bilinear);
+        var px = new byte[RampSize * RampSize * 4];
+        for (int y = 0; y < RampSize; y++)
+            for (int x = 0; x < RampSize; x++)
+            {
+                int i = (y * RampSize + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)MathF.Round(255f * RampAt(x) * RampAt(y));
+            }
+        uint id;
+        fixed (byte* p = px) id = Rlgl.LoadTexture(p, RampSize, RampSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        _ramp = new Raylib_cs.Texture2D { Id = id, Width = RampSize, Height = RampSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(_ramp, TextureFilter.Point);
         RL.SetTextureWrap(_ramp, TextureWrap.Clamp);
         return id;
     }
+
+    private static float RampAt(int texel) => Math.Clamp(((texel + 0.5f) / RampSize - RampClear) / (RampSolid - RampClear), 0f, 1f);
 
     /// <summary>A ramp coordinate <paramref name="distance"/> pixels in from where the fade starts, for a fade that
     /// takes <paramref name="fade"/> pixels.</summary>
@@ -88,13 +98,13 @@ public sealed partial class RaylibDraw
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.SetTexture(ramp);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        BatchVertices.Color4ub(c.R, c.G, c.B, c.A);
     }
 
     private void Rv(Vector2 p, float u, float v)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, ViewHeight - p.Y);
+        BatchVertices.TexCoord2f(u, v);
+        BatchVertices.Vertex2f(p.X, ViewHeight - p.Y);
     }
 
     /// <summary>True when every turn of the ring goes the same way once round (collinear points allowed).</summary>

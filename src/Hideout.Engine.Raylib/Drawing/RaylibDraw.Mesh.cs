@@ -52,7 +52,7 @@ public sealed partial class RaylibDraw
         Rlgl.CheckRenderBatchLimit(triangles * (_trianglesAsQuads ? 4 : 3));
         if (_trianglesAsQuads) Rlgl.SetTexture(texture);
         Rlgl.Begin(_trianglesAsQuads ? DrawMode.Quads : DrawMode.Triangles);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        BatchVertices.Color4ub(col.R, col.G, col.B, col.A);
     }
 
     internal void Triangle(Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2)
@@ -66,8 +66,8 @@ public sealed partial class RaylibDraw
 
     private void Vertex(Vector2 p, Vector2 uv)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, ViewHeight - p.Y);
+        BatchVertices.TexCoord2f(uv.X, uv.Y);
+        BatchVertices.Vertex2f(p.X, ViewHeight - p.Y);
     }
 
     internal void EndTriangles()

@@ -82,7 +82,7 @@ public sealed partial class RaylibDraw
         {
             int end = Math.Min(last, start + 2000);
             BeginShapeQuads(2 * (end - start) + 4);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            BatchVertices.Color4ub(c.R, c.G, c.B, c.A);
             for (int i = start; i < end; i += 2)
             {
                 V(ring[0]); V(ring[i]); V(ring[i + 1]); V(ring[Math.Min(i + 2, last)]);
@@ -99,7 +99,7 @@ public sealed partial class RaylibDraw
             int end = Math.Min(whole, start + 3000);
             Rlgl.CheckRenderBatchLimit(end - start);
             Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            BatchVertices.Color4ub(c.R, c.G, c.B, c.A);
             for (int i = start; i < end; i++) V((uint)tris[i] < (uint)pts.Length ? pts[tris[i]] : pts[0]);
             Rlgl.End();
         }
@@ -177,9 +177,9 @@ public sealed partial class RaylibDraw
     /// <summary>One quad of a soft edge: a and b in the colour, c and d (beyond them) clear.</summary>
     private void FeatherQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor solid, RlColor clear)
     {
-        Rlgl.Color4ub(solid.R, solid.G, solid.B, solid.A); V(a); V(b);
-        Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A); V(c); V(d);
+        BatchVertices.Color4ub(solid.R, solid.G, solid.B, solid.A); V(a); V(b);
+        BatchVertices.Color4ub(clear.R, clear.G, clear.B, clear.A); V(c); V(d);
     }
 
-    private void V(Vector2 p) => Rlgl.Vertex2f(p.X, ViewHeight - p.Y);
+    private void V(Vector2 p) => BatchVertices.Vertex2f(p.X, ViewHeight - p.Y);
 }

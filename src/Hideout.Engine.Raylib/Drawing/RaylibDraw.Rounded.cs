@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Hideout.Engine.Raylib;
@@ -19,9 +20,53 @@ public sealed partial class RaylibDraw
         int quiet = a.IsUpright ? 1 : 0;
         if (quiet > 0) Told?.RoundedRect(a.ApplyUpright(local), radius * a.ScaleX, c);
         int n = RoundedRing(a, local, radius, ref _ring);
+        if (quiet > 0 && SoftRoundedRect(a, local, radius, _ring.AsSpan(0, n), c)) return;
         _quiet += quiet;
         FillPolygon(_ring.AsSpan(0, n), default, c, true);
         _quiet -= quiet;
+    }
+
+    /// <summary>An upright rounded rectangle with the soft edge of <see cref="SoftConvex"/>, in pieces the rasterizer
+    /// bins cheaply: the rectangle between the corner centres, a strip along each side, and each corner fanned from its
+    /// centre (two chords a quad), rather than long slivers from the middle. False when the ring has repeated points
+    /// (a pill): the plain polygon then.</summary>
+    private bool SoftRoundedRect(in Affine2D a, Rect r, float radius, ReadOnlySpan<Vector2> ring, RlColor c)
+    {
+        int n = ring.Length, per = n / 4;
+        if (n <= 4 || n % 4 != 0 || WithoutRepeats(ring, true).Length != n) return false;
+        var m = Miters(ring, true);
+        float rr = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
+        Span<Vector2> centre = stackalloc Vector2[4];
+        for (int k = 0; k < 4; k++)
+            centre[k] = a.Apply(k is 0 or 1 ? r.xMax - rr : r.xMin + rr, k is 1 or 2 ? r.yMax - rr : r.yMin + rr);
+        // the chords of a round corner lie equally far from its centre, so two share the centre's coordinate in one
+        // quad; an oval corner (uneven scale) gives each chord its own
+        int step = MathF.Abs(a.ScaleX - a.ScaleY) <= 1e-3f * a.ScaleX ? 2 : 1, chords = per - 1;
+        BeginRamp(Ramp(), 4 * (5 + 4 * ((chords + step - 1) / step)), c);
+        Rv(centre[0], 1f, 1f); Rv(centre[1], 1f, 1f); Rv(centre[2], 1f, 1f); Rv(centre[3], 1f, 1f);
+        for (int k = 0; k < 4; k++)
+        {
+            int last = k * per + per - 1, next = (last + 1) % n, k1 = (k + 1) % 4;
+            float u = Into(Distance(centre[k], ring[last], ring[next]) + Feather, Feather);
+            Rv(centre[k], u, RampSolid); Rv(ring[last] + m[last] * Feather, RampClear, RampSolid);
+            Rv(ring[next] + m[next] * Feather, RampClear, RampSolid); Rv(centre[k1], u, RampSolid);
+            for (int i = k * per; i < last; i += step)
+            {
+                int j = i + 1, l = Math.Min(i + step, last);
+                float uc = Into(Distance(centre[k], ring[i], ring[j]) + Feather, Feather);
+                Rv(centre[k], uc, RampSolid); Rv(ring[i] + m[i] * Feather, RampClear, RampSolid);
+                Rv(ring[j] + m[j] * Feather, RampClear, RampSolid); Rv(ring[l] + m[l] * Feather, RampClear, RampSolid);
+            }
+        }
+        Rlgl.End();
+        return true;
+    }
+
+    private static float Distance(Vector2 q, Vector2 a, Vector2 b)
+    {
+        var e = b - a;
+        float len = e.Length();
+        return len < 1e-6f ? Vector2.Distance(q, a) : MathF.Abs(e.X * (q.Y - a.Y) - e.Y * (q.X - a.X)) / len;
     }
 
     /// <summary>An outline of <paramref name="thickness"/> local units lying inside the rounded rectangle.</summary>

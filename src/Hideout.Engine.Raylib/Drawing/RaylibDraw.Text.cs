@@ -55,7 +55,7 @@ public sealed partial class RaylibDraw
         Rlgl.CheckRenderBatchLimit(4 * glyphs);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        BatchVertices.Color4ub(col.R, col.G, col.B, col.A);
     }
 
     private static void Glyph(FontAtlas atlas, int g, float pen, float top, float baseline, float scale, float slant, bool snap,
@@ -69,9 +69,9 @@ public sealed partial class RaylibDraw
         // slant about the baseline: tops lean right, descenders left
         float s0 = slant * (baseline - y0), s1 = slant * (baseline - y1);
         float u0 = src.X * iw, v0 = src.Y * ih, u1 = (src.X + src.Width) * iw, v1 = (src.Y + src.Height) * ih;
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0 + s0, y0);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0 + s1, y1);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1 + s1, y1);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1 + s0, y0);
+        BatchVertices.TexCoord2f(u0, v0); BatchVertices.Vertex2f(x0 + s0, y0);
+        BatchVertices.TexCoord2f(u0, v1); BatchVertices.Vertex2f(x0 + s1, y1);
+        BatchVertices.TexCoord2f(u1, v1); BatchVertices.Vertex2f(x1 + s1, y1);
+        BatchVertices.TexCoord2f(u1, v0); BatchVertices.Vertex2f(x1 + s0, y0);
     }
 }

@@ -107,8 +107,8 @@ public sealed partial class RaylibDraw
         Told?.Triangles(vertices[..n], default, col);
         Rlgl.CheckRenderBatchLimit(n);
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        for (int i = 0; i < n; i++) Rlgl.Vertex2f(vertices[i].X, Y(vertices[i].Y));
+        BatchVertices.Color4ub(col.R, col.G, col.B, col.A);
+        for (int i = 0; i < n; i++) BatchVertices.Vertex2f(vertices[i].X, Y(vertices[i].Y));
         Rlgl.End();
     }
 
@@ -122,8 +122,8 @@ public sealed partial class RaylibDraw
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i < n; i++)
         {
-            Rlgl.Color4ub(colors[i].r, colors[i].g, colors[i].b, colors[i].a);
-            Rlgl.Vertex2f(vertices[i].X, Y(vertices[i].Y));
+            BatchVertices.Color4ub(colors[i].r, colors[i].g, colors[i].b, colors[i].a);
+            BatchVertices.Vertex2f(vertices[i].X, Y(vertices[i].Y));
         }
         Rlgl.End();
     }
@@ -142,12 +142,12 @@ public sealed partial class RaylibDraw
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        BatchVertices.Color4ub(col.R, col.G, col.B, col.A);
         // the library's own order: top left, bottom left, bottom right, top right
-        Rlgl.TexCoord2f(uv.xMin, uv.yMax); Rlgl.Vertex2f(tl.X, Y(tl.Y));
-        Rlgl.TexCoord2f(uv.xMin, uv.yMin); Rlgl.Vertex2f(bl.X, Y(bl.Y));
-        Rlgl.TexCoord2f(uv.xMax, uv.yMin); Rlgl.Vertex2f(br.X, Y(br.Y));
-        Rlgl.TexCoord2f(uv.xMax, uv.yMax); Rlgl.Vertex2f(tr.X, Y(tr.Y));
+        BatchVertices.TexCoord2f(uv.xMin, uv.yMax); BatchVertices.Vertex2f(tl.X, Y(tl.Y));
+        BatchVertices.TexCoord2f(uv.xMin, uv.yMin); BatchVertices.Vertex2f(bl.X, Y(bl.Y));
+        BatchVertices.TexCoord2f(uv.xMax, uv.yMin); BatchVertices.Vertex2f(br.X, Y(br.Y));
+        BatchVertices.TexCoord2f(uv.xMax, uv.yMax); BatchVertices.Vertex2f(tr.X, Y(tr.Y));
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -21,11 +21,13 @@ public sealed partial class RaylibBackend
         EndView();
     }
 
-    public void BeginGui() => BeginView();
+    // the GUI's commands are kept until EndGui draws them: the view is bound only then, and only when there are some
+    public void BeginGui() { }
 
     public void EndGui()
     {
-        if (_view.Id == 0 || !IsWindowOpen) return;
+        if (GUI.DrawList.Count == 0 && GuiDraw is null) return;
+        if (!BeginView()) return;
         try
         {
             if (GUI.DrawList.Count > 0) ImGuiDrawing.Draw(Draw, GUI.DrawList);

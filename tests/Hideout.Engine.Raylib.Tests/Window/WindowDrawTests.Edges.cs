@@ -96,6 +96,37 @@ public sealed partial class WindowDrawTests
         Even(52, 55, 527, 533, "the outline's left end");
     }
 
+    [SkippableFact]
+    public void An_upright_rounded_rectangle_is_even_inside_and_fades_over_one_pixel_at_its_sides_and_corners()
+    {
+        using var host = new TestHost();
+        using var b = Open();
+        // drawn in pieces (middle, side strips, corner fans): opaque to see the fade, half clear to see any overlap
+        b.DebugDraw = d =>
+        {
+            d.FillRoundedRect(Affine2D.Identity, new Rect(100, 100, 200, 120), 20f, new RlColor(255, 255, 255, 255));
+            d.FillRoundedRect(Affine2D.Identity, new Rect(100, 400, 200, 120), 20f, new RlColor(255, 255, 255, 128));
+        };
+        Frame(b);
+        var view = b.Capture.Capture()!;
+        foreach (var (x, y, what) in new[] { (99, 160, "left"), (300, 160, "right"), (200, 99, "bottom"), (200, 220, "top") })
+            Assert.InRange(Grey(view, x, y), 100, 160);
+        Assert.True(Grey(view, 98, 160) < 5 && Grey(view, 200, 97) < 5, "two pixels out");
+        Assert.True(Grey(view, 101, 160) > 250 && Grey(view, 200, 101) > 250, "the first pixel in");
+        Assert.True(Grey(view, 104, 104) < 5, "outside the corner's arc");
+        Assert.True(Grey(view, 108, 108) > 250, "inside the corner's arc");
+        // the corner at 45°: its arc passes 20 (1 − 1/√2) ≈ 5.9 pixels in from the corner, fading over the pixel outside
+        Assert.InRange(Grey(view, 105, 105), 20, 235);
+        for (int y = 402; y <= 518; y++)
+            for (int x = 102; x <= 298; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float dx = MathF.Max(0, MathF.Max(120 - px, px - 280)), dy = MathF.Max(0, MathF.Max(420 - py, py - 500));
+                if (dx * dx + dy * dy > 17f * 17f) continue; // near the arcs the fade begins
+                Assert.True(Math.Abs(Grey(view, x, y) - 128) <= 3, $"the half-clear one at ({x}, {y}): {Grey(view, x, y)}");
+            }
+    }
+
     [Theory]
     [InlineData(0f, 1, 0)]   // upright: told as a rounded rectangle, not as the polygon that draws it
     [InlineData(30f, 0, 1)]  // turned: it is a polygon
