@@ -26,7 +26,8 @@ internal sealed class BareFrame : IDisposable
     public BareFrame(IReadOnlyList<CapturedFrame> frames, RaylibFonts fonts, int width, int height)
     {
         _frames = frames.Select(f => f.items.ToArray()).ToArray();
-        _target = RL.LoadRenderTexture(width, height);
+        // colour only, as our view is: neither side clears a depth buffer it never uses
+        _target = ColorOnlyTarget.Load(width, height);
         _texts = _frames.Select(items => Texts(items, fonts)).ToArray();
     }
 

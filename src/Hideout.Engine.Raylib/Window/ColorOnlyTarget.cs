@@ -4,7 +4,7 @@ namespace Hideout.Engine.Raylib;
 
 /// <summary>The view's render texture: colour only. The library's own kind carries a depth buffer as large again,
 /// which a 2D view never tests but the software rasteriser clears every frame.</summary>
-internal static class ColorOnlyTarget
+public static class ColorOnlyTarget
 {
     /// <summary>A colour-only render texture, or the library's own kind when the driver refuses one.</summary>
     public static unsafe RenderTexture2D Load(int width, int height)
