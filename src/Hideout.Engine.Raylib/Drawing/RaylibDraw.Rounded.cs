@@ -28,12 +28,12 @@ public sealed partial class RaylibDraw
 
     /// <summary>An upright rounded rectangle with the soft edge of <see cref="SoftConvex"/>, in pieces the rasterizer
     /// bins cheaply: the rectangle between the corner centres, a strip along each side, and each corner fanned from its
-    /// centre (two chords a quad), rather than long slivers from the middle. A pill's sides have no length: its strip
-    /// there closes the gap between the two corners' fans. False for a plain rectangle's ring.</summary>
+    /// centre (two chords a quad), rather than long slivers from the middle. False when the ring has repeated points
+    /// (a pill): the plain polygon then.</summary>
     private bool SoftRoundedRect(in Affine2D a, Rect r, float radius, ReadOnlySpan<Vector2> ring, RlColor c)
     {
         int n = ring.Length, per = n / 4;
-        if (n <= 4 || n % 4 != 0) return false;
+        if (n <= 4 || n % 4 != 0 || WithoutRepeats(ring, true).Length != n) return false;
         var m = Miters(ring, true);
         float rr = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
         Span<Vector2> centre = stackalloc Vector2[4];
