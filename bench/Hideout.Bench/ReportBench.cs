@@ -30,8 +30,10 @@ internal static class ReportBench
 
         foreach (var name in WindowRows.Names) Window(WindowRows.Title(name), host => WindowRows.Open(name, host), WindowRows.Warmup(name), rounds);
 
-        Boot(runs, warm: false);
-        Boot(runs, warm: true);
+        // a start moves by tens of milliseconds from one run to the next (the bare one as much): more runs, steadier medians
+        int bootRuns = quick ? runs : 9;
+        Boot(bootRuns, warm: false);
+        Boot(bootRuns, warm: true);
         WayHome();
         Memory(quick ? 2 : 3);
 
