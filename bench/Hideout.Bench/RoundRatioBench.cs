@@ -13,14 +13,6 @@ namespace Hideout.Bench;
 /// --shots DIR writes the captured frame as we drew it and as the bare loop drew it.</summary>
 internal static class RoundRatioBench
 {
-    private static string? ShotsDirectory(string[] args)
-    {
-        int i = Array.IndexOf(args, "--shots");
-        if (i < 0 || i + 1 >= args.Length) return null;
-        Directory.CreateDirectory(args[i + 1]);
-        return Path.GetFullPath(args[i + 1]);
-    }
-
     public static int Run(string[] args)
     {
         int rounds = BenchArgs.Int(args, "--rounds", 20), block = BenchArgs.Int(args, "--frames", 60);
@@ -30,7 +22,7 @@ internal static class RoundRatioBench
         var (backend, host) = (window.Backend, window.Host);
         var game = SeekingRound.Open(host.RunFrame);
         if (game == null) return 1;
-        var result = WindowComparison.Run(window, host.RunFrame, warmup, rounds, block, ShotsDirectory(args), "round-ratio");
+        var result = WindowComparison.Run(window, host.RunFrame, warmup, rounds, block, BenchArgs.ShotsDirectory(args), "round-ratio");
         var (w, h) = backend.ViewSize;
         var (oursMeter, bareMeter, frame) = (result.Ours, result.Bare, result.Frame);
         Console.WriteLine($"round-ratio: stage 10, {game.PlacedMap!.rooms.Count} rooms, state {game.CurrentState}, view {w}x{h}, display {window.Display.Display}");

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Hideout.Bench;
 
 /// <summary>One window row of the report on its own: seeking, home or events in the 1080 × 1920 window against the
-/// bare replay of one captured frame, alternated in blocks. Prints what the frame holds, both meters and the ratio.
+/// bare replay of a run of our captured frames, alternated in blocks. Prints what the frame holds, both meters and the ratio.
 /// Options: --rounds N (default 10), --frames N per block (default 60), --warmup N (the report's);
 /// --shots DIR writes the captured frame as we drew it and as the bare loop drew it;
 /// --profile then runs 600 frames of ours, pauses a second and runs 600 bare ones (for perf).
@@ -29,7 +29,7 @@ internal static class WindowRowBench
             return 1;
         }
         bool profile = args.Contains("--profile");
-        var r = WindowComparison.Run(window, frame, warmup, rounds, block, Shots(args), name, profile ? bare => Profile(window, frame, bare) : null);
+        var r = WindowComparison.Run(window, frame, warmup, rounds, block, BenchArgs.ShotsDirectory(args), name, profile ? bare => Profile(window, frame, bare) : null);
         Console.WriteLine($"window-row: {WindowRows.Title(name)}, display {window.Display.Display}");
         Console.WriteLine("  one frame's primitives (kind, count, points or glyphs):");
         foreach (var line in r.Frame.Summary()) Console.WriteLine("    " + line);
@@ -56,12 +56,4 @@ internal static class WindowRowBench
     }
 
     private static double Seconds(long ticks) => (double)ticks / Stopwatch.Frequency;
-
-    private static string? Shots(string[] args)
-    {
-        int i = Array.IndexOf(args, "--shots");
-        if (i < 0 || i + 1 >= args.Length) return null;
-        Directory.CreateDirectory(args[i + 1]);
-        return Path.GetFullPath(args[i + 1]);
-    }
 }
