@@ -23,12 +23,64 @@ internal sealed class BareFrame : IDisposable
     private readonly (Font font, float px, float ascent, IntPtr utf8)[][] _texts;
     private int _next;
 
-    public BareFrame(IReadOnlyList<CapturedFrame> frames, RaylibFonts fonts, int width, int height)
+    private readonly bool _straight;
+
+    /// <summary><paramref name="straight"/>: drawn as a plain program draws a screen rather than as a replay of ours:
+    /// straight to the window's back buffer with the library's own blending, one clear for the backdrop (a layer
+    /// over the whole view is left to it), every other shape and text as we drew it (<see cref="Scene"/>).</summary>
+    public BareFrame(IReadOnlyList<CapturedFrame> frames, RaylibFonts fonts, int width, int height, bool straight = false)
     {
-        _frames = frames.Select(f => f.items.ToArray()).ToArray();
+        _straight = straight;
+        _frames = frames.Select(f => straight ? Scene(f.items, width, height) : f.items.ToArray()).ToArray();
         // colour only, as our view is: neither side clears a depth buffer it never uses
-        _target = ColorOnlyTarget.Load(width, height);
+        if (!straight) _target = ColorOnlyTarget.Load(width, height);
         _texts = _frames.Select(items => Texts(items, fonts)).ToArray();
+    }
+
+    /// <summary>The shapes and texts a screen shows, as a plain program would draw them: one clear in the colour of
+    /// the first backdrop, then every item that does not cover (nearly) the whole view.</summary>
+    public static CapturedFrame.Item[] Scene(IEnumerable<CapturedFrame.Item> items, int width, int height)
+    {
+        var list = new List<CapturedFrame.Item>();
+        CapturedFrame.Item? clear = null;
+        foreach (var it in items)
+        {
+            if (it.kind == Kind.Clear || CoversView(it, width, height))
+            {
+                clear ??= new CapturedFrame.Item { kind = Kind.Clear, color = it.color with { A = 255 } };
+                continue;
+            }
+            list.Add(it);
+        }
+        list.Insert(0, clear ?? new CapturedFrame.Item { kind = Kind.Clear, color = Color.Black });
+        return list.ToArray();
+    }
+
+    private static bool CoversView(CapturedFrame.Item it, int width, int height) => Covered(it, width, height) >= 0.9f;
+
+    /// <summary>The share of the view an item's bounds cover (0 for texts and clip changes).</summary>
+    public static float Covered(CapturedFrame.Item it, int width, int height)
+    {
+        if (it.kind is Kind.Text or Kind.Scissor or Kind.ScissorOff or Kind.Clear) return 0;
+        float x0, y0, x1, y1;
+        if (it.kind is Kind.Rect or Kind.RoundedRect or Kind.RoundedRectLines)
+            (x0, y0, x1, y1) = (it.rect.X, it.rect.Y, it.rect.X + it.rect.Width, it.rect.Y + it.rect.Height);
+        else if (it.kind is Kind.Circle or Kind.Ring)
+            (x0, y0, x1, y1) = (it.points[0].X - it.radius, it.points[0].Y - it.radius, it.points[0].X + it.radius, it.points[0].Y + it.radius);
+        else if (it.points.Length > 0)
+            (x0, y0, x1, y1) = (it.points.Min(p => p.X), it.points.Min(p => p.Y), it.points.Max(p => p.X), it.points.Max(p => p.Y));
+        else return 0;
+        float w = Math.Min(x1, width) - Math.Max(x0, 0), h = Math.Min(y1, height) - Math.Max(y0, 0);
+        return w > 0 && h > 0 ? w * h / ((float)width * height) : 0;
+    }
+
+    /// <summary>Shapes (every drawn item but texts and clip changes) and texts of the first frame, and its glyphs.</summary>
+    public (int shapes, int texts, int glyphs) Counts()
+    {
+        var items = _frames[0];
+        int texts = items.Count(i => i.kind == Kind.Text);
+        int shapes = items.Count(i => i.kind is not (Kind.Text or Kind.Scissor or Kind.ScissorOff or Kind.Clear));
+        return (shapes, texts, items.Where(i => i.kind == Kind.Text).Sum(i => i.text.Length));
     }
 
     private (Font, float, float, IntPtr)[] Texts(CapturedFrame.Item[] items, RaylibFonts fonts)
@@ -61,6 +113,15 @@ internal sealed class BareFrame : IDisposable
         int f = _next;
         _next = (_next + 1) % _frames.Length;
         var items = _frames[f];
+        if (_straight)
+        {
+            RL.BeginDrawing();
+            for (int i = 0; i < items.Length; i++) Draw(_texts[f][i], items[i]);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            RL.EndDrawing();
+            return;
+        }
         RL.BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -171,6 +232,14 @@ internal sealed class BareFrame : IDisposable
     /// <summary>The last frame drawn, as a PNG file (to compare pictures).</summary>
     public void Save(string path)
     {
+        if (_straight)
+        {
+            // the back buffer still holds the last frame on this software driver
+            var shot = RL.LoadImageFromScreen();
+            RL.ExportImage(shot, path);
+            RL.UnloadImage(shot);
+            return;
+        }
         var image = RL.LoadImageFromTexture(_target.Texture);
         RL.ImageFlipVertical(ref image);
         RL.ExportImage(image, path);
@@ -192,7 +261,7 @@ internal sealed class BareFrame : IDisposable
     public void Dispose()
     {
         foreach (var f in _fonts.Values) RL.UnloadFont(f);
-        RL.UnloadRenderTexture(_target);
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         foreach (var t in _texts.SelectMany(t => t)) if (t.utf8 != IntPtr.Zero) Marshal.FreeCoTaskMem(t.utf8);
     }
 }

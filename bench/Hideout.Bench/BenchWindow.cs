@@ -23,8 +23,9 @@ internal sealed class BenchWindow : IDisposable
     public RaylibBackend Backend { get; }
     public EngineHost Host { get; }
 
-    /// <summary>The window, or null (with the reason on stderr) when there is no display or it would not open.</summary>
-    public static BenchWindow? Open(string bench)
+    /// <summary>The window, or null (with the reason on stderr) when there is no display or it would not open.
+    /// A display that refuses the window (a loaded X server does now and then) is asked again, up to five times.</summary>
+    public static BenchWindow? Open(string bench, int width = 1080, int height = 1920)
     {
         var display = new BenchDisplay();
         if (display.Display is null)
@@ -34,17 +35,28 @@ internal sealed class BenchWindow : IDisposable
             return null;
         }
         Log.WriteToConsole = false;
-        var backend = new RaylibBackend(new DesktopOptions { Size = (1080, 1920) });
-        var host = new EngineHost(backend);
-        // no frame-rate wait on either side: the library only waits when a frame beats 10 microseconds
-        Application.targetFrameRate = 100_000;
-        host.Start();
-        var window = new BenchWindow(display, backend, host);
-        if (backend.IsWindowOpen) return window;
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            if (attempt > 0)
+            {
+                RefusedOpens++;
+                Thread.Sleep(500 * attempt);
+            }
+            var backend = new RaylibBackend(new DesktopOptions { Size = (width, height) });
+            var host = new EngineHost(backend);
+            // no frame-rate wait on either side: the library only waits when a frame beats 10 microseconds
+            Application.targetFrameRate = 100_000;
+            host.Start();
+            if (backend.IsWindowOpen) return new BenchWindow(display, backend, host);
+            host.Dispose();
+        }
         Console.Error.WriteLine(bench + ": the window could not be opened on " + display.Display);
-        window.Dispose();
+        display.Dispose();
         return null;
     }
+
+    /// <summary>Windows the display refused before one opened, over the whole run (the report says so).</summary>
+    public static int RefusedOpens { get; private set; }
 
     /// <summary>Shows a picture drawn into a render texture, upright, as the bare loops finish their frame.</summary>
     public static void Present(RenderTexture2D target)

@@ -3,8 +3,10 @@ using System.Runtime.InteropServices;
 
 namespace Hideout.Bench;
 
-/// <summary>Measures frames: this thread's CPU time (wall time where the OS cannot say) and bytes allocated.</summary>
-internal sealed class FrameMeter(int frames)
+/// <summary>Measures frames: this thread's CPU time, or the whole process's with <paramref name="wholeProcess"/> (the
+/// software rasteriser's threads fill the pixels: their time is the frame's cost too), wall time where the OS cannot
+/// say, and bytes allocated.</summary>
+internal sealed class FrameMeter(int frames, bool wholeProcess = false)
 {
     private readonly double[] _cpuMicros = new double[frames];
     private readonly double[] _wallMicros = new double[frames];
@@ -17,16 +19,16 @@ internal sealed class FrameMeter(int frames)
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int ClockGetTime(int clock, out Timespec ts);
 
-    private const int ThreadCpuClock = 3; // CLOCK_THREAD_CPUTIME_ID
+    private const int ProcessCpuClock = 2, ThreadCpuClock = 3; // CLOCK_PROCESS_CPUTIME_ID, CLOCK_THREAD_CPUTIME_ID
 
-    private static readonly bool s_hasThreadClock = OperatingSystem.IsLinux() && TryThreadClock(out _);
+    private static readonly bool s_hasThreadClock = OperatingSystem.IsLinux() && TryThreadClock(ThreadCpuClock, out _);
 
-    private static bool TryThreadClock(out double micros)
+    private static bool TryThreadClock(int clock, out double micros)
     {
         micros = 0;
         try
         {
-            if (ClockGetTime(ThreadCpuClock, out var ts) != 0) return false;
+            if (ClockGetTime(clock, out var ts) != 0) return false;
             micros = ts.sec * 1e6 + ts.nsec / 1e3;
             return true;
         }
@@ -34,7 +36,12 @@ internal sealed class FrameMeter(int frames)
         catch (EntryPointNotFoundException) { return false; }
     }
 
-    private static double CpuNow() => s_hasThreadClock && TryThreadClock(out var us) ? us : Stopwatch.GetTimestamp() * 1e6 / Stopwatch.Frequency;
+    private readonly int _clock = wholeProcess ? ProcessCpuClock : ThreadCpuClock;
+
+    private double CpuNow() => s_hasThreadClock && TryThreadClock(_clock, out var us) ? us : Stopwatch.GetTimestamp() * 1e6 / Stopwatch.Frequency;
+
+    /// <summary>The process's CPU time so far, in microseconds (wall time where the OS cannot say).</summary>
+    public static double ProcessCpuMicros() => s_hasThreadClock && TryThreadClock(ProcessCpuClock, out var us) ? us : Stopwatch.GetTimestamp() * 1e6 / Stopwatch.Frequency;
 
     public void Measure(Action frame)
     {

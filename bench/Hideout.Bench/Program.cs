@@ -15,6 +15,7 @@ public static class Program
         ["round-seeking"] = RoundSeekingBench.Run,
         ["round-ratio"] = RoundRatioBench.Run,
         ["window-row"] = WindowRowBench.Run,
+        ["fill"] = FillBench.Run,
         ["analytics"] = AnalyticsBench.Run,
         ["capture"] = CaptureBench.Run,
         ["console"] = ConsoleBench.Run,

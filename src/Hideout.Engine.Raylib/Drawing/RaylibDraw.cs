@@ -139,6 +139,14 @@ public sealed partial class RaylibDraw
     internal void QuadById(uint id, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Rect uv, RlColor col)
     {
         Told?.Quad(id, bl, br, tr, tl, uv, col);
+        // a large opaque picture (a backdrop) needs no blending: the software rasteriser then skips reading what is
+        // under every pixel. Small ones stay in the batch, as switching costs a flush.
+        bool opaque = col.A == 255 && Textures.IsOpaque(id) && QuadArea(bl, br, tr, tl) >= 0.2f * ViewWidth * ViewHeight;
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
@@ -150,6 +158,17 @@ public sealed partial class RaylibDraw
         BatchVertices.TexCoord2f(uv.xMax, uv.yMax); BatchVertices.Vertex2f(tr.X, Y(tr.Y));
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    private static float QuadArea(Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl)
+    {
+        Vector2 d1 = tr - bl, d2 = tl - br;
+        return MathF.Abs(d1.X * d2.Y - d1.Y * d2.X) * 0.5f;
     }
 
     /// <summary>A texture region into an axis-aligned rectangle.</summary>

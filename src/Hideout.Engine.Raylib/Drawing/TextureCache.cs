@@ -17,6 +17,8 @@ public sealed class TextureCache : IDisposable
     }
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    // GPU ids of pictures with no transparent pixel, told at upload
+    private readonly HashSet<uint> _opaque = new();
     private int _frame;
 
     public TextureCache() => EngineTexture.Released += Drop;
@@ -25,6 +27,9 @@ public sealed class TextureCache : IDisposable
     public int EvictAfterFrames { get; set; } = 600;
     public int Count => _entries.Count;
     public int Uploads { get; private set; }
+
+    /// <summary>Whether the picture under this GPU id has no pixel that is not fully opaque.</summary>
+    public bool IsOpaque(uint id) => id != 0 && _opaque.Contains(id);
 
     /// <summary>The GPU id for drawing this frame (0 when there is no window).</summary>
     public uint Get(EngineTexture texture)
@@ -54,13 +59,22 @@ public sealed class TextureCache : IDisposable
             }
             else
             {
-                if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+                if (e.gpu.Id != 0) { _opaque.Remove(e.gpu.Id); RL.UnloadTexture(e.gpu); }
                 uint id = Rlgl.LoadTexture(p, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, 1);
                 e.gpu = new GpuTexture { Id = id, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             }
         }
+        if (Opaque(pixels)) _opaque.Add(e.gpu.Id);
+        else _opaque.Remove(e.gpu.Id);
         RL.SetTextureFilter(e.gpu, t.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         RL.SetTextureWrap(e.gpu, TextureWrap.Clamp);
+    }
+
+    private static bool Opaque(Color32[] pixels)
+    {
+        foreach (var p in pixels)
+            if (p.a != 255) return false;
+        return true;
     }
 
     /// <summary>Once a frame: counts frames and drops textures unused for <see cref="EvictAfterFrames"/>.</summary>
@@ -72,6 +86,7 @@ public sealed class TextureCache : IDisposable
         {
             if (_frame - e.lastUsed <= EvictAfterFrames) continue;
             if (e.gpu.Id != 0 && RL.IsWindowReady()) RL.UnloadTexture(e.gpu);
+            _opaque.Remove(e.gpu.Id);
             _entries.Remove(tex);
         }
     }
@@ -80,6 +95,7 @@ public sealed class TextureCache : IDisposable
     private void Drop(EngineTexture texture)
     {
         if (!_entries.Remove(texture, out var e)) return;
+        _opaque.Remove(e.gpu.Id);
         if (e.gpu.Id != 0 && RL.IsWindowReady()) RL.UnloadTexture(e.gpu);
     }
 
@@ -90,5 +106,6 @@ public sealed class TextureCache : IDisposable
             foreach (var e in _entries.Values)
                 if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
         _entries.Clear();
+        _opaque.Clear();
     }
 }

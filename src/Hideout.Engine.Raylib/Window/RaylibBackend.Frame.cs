@@ -39,13 +39,13 @@ public sealed partial class RaylibBackend
 
     private bool BeginView()
     {
-        if (_view.Id == 0 || !IsWindowOpen) return false;
-        RL.BeginTextureMode(_view);
+        if (!IsWindowOpen || (!_direct && _view.Id == 0)) return false;
+        if (!_direct) RL.BeginTextureMode(_view);
         Rlgl.DisableBackfaceCulling(); // mirrored sprites have the other winding
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
-        Draw.ViewWidth = _view.Texture.Width;
-        Draw.ViewHeight = _view.Texture.Height;
+        Draw.ViewWidth = _viewWidth;
+        Draw.ViewHeight = _viewHeight;
         return true;
     }
 
@@ -53,10 +53,12 @@ public sealed partial class RaylibBackend
     {
         Draw.ResetClips();
         RL.EndBlendMode();
-        RL.EndTextureMode();
+        if (!_direct) RL.EndTextureMode();
+        else Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>Shows the view letter-boxed, takes any screenshot due, then waits for the frame-rate goal.</summary>
+    /// <summary>Shows the frame (the view texture letter-boxed, unless the view was drawn straight into the back buffer),
+    /// takes any screenshot due, then waits for the frame-rate goal.</summary>
     public void Present()
     {
         if (!IsWindowOpen) return;
@@ -67,9 +69,13 @@ public sealed partial class RaylibBackend
             _closeRequested = true;
         }
         RL.BeginDrawing();
-        RL.ClearBackground(BarColor);
-        if (_view.Id != 0)
+        if (_direct)
         {
+            // the back buffer holds the frame already
+        }
+        else if (_view.Id != 0)
+        {
+            RL.ClearBackground(BarColor);
             var t = _view.Texture;
             DrawBars(t);
             // the render texture is stored bottom-up: a negative source height shows it upright
@@ -154,7 +160,8 @@ public sealed partial class RaylibBackend
         }
     }
 
-    /// <summary>Fits the view to the window; the render texture is made again only when its size changes.</summary>
+    /// <summary>Fits the view to the window. A view covering the window 1:1 at one pixel per unit is drawn straight;
+    /// otherwise it needs a render texture, made again only when its size changes.</summary>
     private void UpdateView()
     {
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
@@ -162,6 +169,16 @@ public sealed partial class RaylibBackend
         _box = LetterBox.Fit(sw, sh);
         var dpi = RL.GetWindowScaleDPI();
         var real = _box.Scaled(dpi.X, dpi.Y);
+        _viewWidth = real.Width;
+        _viewHeight = real.Height;
+        _direct = dpi.X == 1f && dpi.Y == 1f && _box.X == 0 && _box.Y == 0 && _box.Width == sw && _box.Height == sh
+            && RL.GetRenderWidth() == sw && RL.GetRenderHeight() == sh;
+        if (_direct)
+        {
+            if (_view.Id != 0) RL.UnloadRenderTexture(_view);
+            _view = default;
+            return;
+        }
         if (_view.Id != 0 && _view.Texture.Width == real.Width && _view.Texture.Height == real.Height) return;
         if (_view.Id != 0) RL.UnloadRenderTexture(_view);
         _view = ColorOnlyTarget.Load(real.Width, real.Height);

@@ -5,9 +5,12 @@ using RlColor = Raylib_cs.Color;
 
 namespace Hideout.Engine.Raylib;
 
-/// <summary>The desktop window: the 9:16 game view drawn into a render texture the size of its letter-boxed
-/// area (in real pixels, so text stays crisp) and shown centred with dark bars; the pointer mapped back
-/// through the same box; keys, wheel, focus, full screen, screenshots and the sound device.</summary>
+/// <summary>The desktop window: the 9:16 game view, drawn straight into the window's back buffer when it covers the
+/// window 1:1 (filling pixels is the frame's cost on a software rasteriser: a view texture would cost a full-window
+/// copy each frame). Only a window of another shape, or a scaled high-DPI one, draws the view into a render texture
+/// the size of its letter-boxed area (in real pixels, so text stays crisp) and shows it centred, the bars continuing
+/// its edges. The pointer is mapped back through the same box; keys, wheel, focus, full screen, screenshots and the
+/// sound device.</summary>
 public sealed partial class RaylibBackend : IBackend
 {
     private static readonly RlColor BarColor = new(8, 8, 10, 255);
@@ -19,6 +22,9 @@ public sealed partial class RaylibBackend : IBackend
     private Func<Texture2D?>? _captureProvider;
     private readonly SolidRenderer _solid = new();
     private RenderTexture2D _view;
+    private int _viewWidth, _viewHeight;
+    // the view covers the window 1:1 and is drawn straight into its back buffer
+    private bool _direct;
     private LetterBox _box;
     private Camera? _camera;
     private int _frames, _fps = int.MinValue, _cameraSearchWait;
@@ -62,10 +68,13 @@ public sealed partial class RaylibBackend : IBackend
 
     public bool IsWindowOpen { get; private set; }
     public double Now => IsWindowOpen ? RL.GetTime() : 0;
-    public (int width, int height) ViewSize => _view.Id == 0 ? (1, 1) : (_view.Texture.Width, _view.Texture.Height);
+    public (int width, int height) ViewSize => _viewWidth <= 0 ? (1, 1) : (_viewWidth, _viewHeight);
+    /// <summary>True while the view is drawn straight into the window's back buffer (no view texture).</summary>
+    public bool DrawsStraight => _direct;
     public bool CloseRequested => _closeRequested || (IsWindowOpen && RL.WindowShouldClose());
     /// <summary>Frames shown so far.</summary>
     public int FrameCount => _frames;
+    /// <summary>The view's render texture; none (id 0) while the view is drawn straight into the back buffer.</summary>
     internal RenderTexture2D ViewTarget => _view;
 
     public void Initialize()
@@ -174,6 +183,8 @@ public sealed partial class RaylibBackend : IBackend
         _solid.Dispose();
         if (_view.Id != 0 && IsWindowOpen) RL.UnloadRenderTexture(_view);
         _view = default;
+        _viewWidth = _viewHeight = 0;
+        _direct = false;
         if (IsWindowOpen) RL.CloseWindow();
         IsWindowOpen = false;
     }

@@ -14,6 +14,7 @@ public sealed class ScreenCapture
     /// Null when there is no view yet.</summary>
     public unsafe EngineTexture? Capture(EngineTexture? into = null)
     {
+        if (_backend.DrawsStraight) return CaptureBackBuffer(into);
         var target = _backend.ViewTarget;
         if (target.Id == 0) return null;
         int w = target.Texture.Width, h = target.Texture.Height;
@@ -27,6 +28,26 @@ public sealed class ScreenCapture
             new ReadOnlySpan<Color32>(data, w * h).CopyTo(into.Pixels);
             var px = into.Pixels;
             for (int i = 0; i < px.Length; i++) px[i].a = 255;
+            into.Apply();
+            return into;
+        }
+        finally { RL.MemFree(data); }
+    }
+
+    // the view drawn straight: the back buffer holds the frame until it is shown (the library reads it top-down)
+    private unsafe EngineTexture? CaptureBackBuffer(EngineTexture? into)
+    {
+        if (!_backend.IsWindowOpen) return null;
+        var (w, h) = _backend.ViewSize;
+        byte* data = Rlgl.ReadScreenPixels(w, h);
+        if (data is null) return null;
+        try
+        {
+            into ??= new EngineTexture(w, h, "ScreenCapture");
+            if (into.width != w || into.height != h) into.Reinitialize(w, h);
+            var rows = new ReadOnlySpan<Color32>(data, w * h);
+            var px = into.Pixels;
+            for (int y = 0; y < h; y++) rows.Slice((h - 1 - y) * w, w).CopyTo(px.Slice(y * w, w));
             into.Apply();
             return into;
         }
