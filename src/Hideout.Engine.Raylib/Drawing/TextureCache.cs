@@ -14,6 +14,8 @@ public sealed class TextureCache : IDisposable
         public GpuTexture gpu;
         public int version;
         public int lastUsed;
+        // made on the graphics card: there are no pixels to upload again, so it stays until released
+        public bool gpuOnly;
     }
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -36,13 +38,29 @@ public sealed class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture, out var e))
         {
+            if (texture.isOnGpuOnly) return 0; // another backend's picture
             e = new Entry { version = int.MinValue };
             _entries[texture] = e;
             texture.NotifyDrawn();
         }
         e.lastUsed = _frame;
-        if (e.version != texture.version) Upload(texture, e);
+        if (!e.gpuOnly && e.version != texture.version) Upload(texture, e);
         return e.gpu.Id;
+    }
+
+    /// <summary>Takes on a picture made on the graphics card (<see cref="EngineTexture.OnGpu"/>): drawn by its id and
+    /// unloaded when the engine texture is released or the cache is disposed.</summary>
+    internal void AddGpuOnly(EngineTexture texture, GpuTexture gpu)
+    {
+        if (_entries.Remove(texture, out var old) && old.gpu.Id != 0 && RL.IsWindowReady()) RL.UnloadTexture(old.gpu);
+        _entries[texture] = new Entry { gpu = gpu, version = texture.version, lastUsed = _frame, gpuOnly = true };
+    }
+
+    /// <summary>The GPU texture behind an engine texture, uploading it first when needed; an id of 0 when there is none.</summary>
+    internal GpuTexture GpuOf(EngineTexture texture)
+    {
+        uint id = Get(texture);
+        return id != 0 && _entries.TryGetValue(texture, out var e) ? e.gpu : default;
     }
 
     private unsafe void Upload(EngineTexture t, Entry e)
@@ -84,7 +102,7 @@ public sealed class TextureCache : IDisposable
         if (_frame % 60 != 0) return;
         foreach (var (tex, e) in _entries)
         {
-            if (_frame - e.lastUsed <= EvictAfterFrames) continue;
+            if (e.gpuOnly || _frame - e.lastUsed <= EvictAfterFrames) continue;
             if (e.gpu.Id != 0 && RL.IsWindowReady()) RL.UnloadTexture(e.gpu);
             _opaque.Remove(e.gpu.Id);
             _entries.Remove(tex);

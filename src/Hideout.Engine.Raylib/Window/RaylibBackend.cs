@@ -20,6 +20,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly List<string> _shots = new();
     private ScriptPlayer? _script;
     private Func<Texture2D?>? _captureProvider;
+    private Func<Texture2D, int, int, Texture2D?>? _scaling;
     private readonly SolidRenderer _solid = new();
     private RenderTexture2D _view;
     private int _viewWidth, _viewHeight;
@@ -40,6 +41,7 @@ public sealed partial class RaylibBackend : IBackend
         AudioOutput = new RaylibAudio();
         Audio = new AudioDevice(AudioOutput);
         Capture = new ScreenCapture(this);
+        Pictures = new GpuPictures(this, Textures);
         Renderer = new RaylibRenderer();
     }
 
@@ -50,10 +52,13 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>Pumps the engine's mixer into <see cref="AudioOutput"/> once a frame.</summary>
     public AudioDevice Audio { get; }
     public ScreenCapture Capture { get; }
+    internal GpuPictures Pictures { get; }
 
     // lent to the engine through the host, once the window (and with it the fonts and the view) exists
     public Engine.UI.ITextMeasurer? TextMeasurer => IsWindowOpen ? Fonts : null;
     Func<Texture2D?>? IBackend.ScreenCapture => IsWindowOpen ? _captureProvider : null;
+    // the blur's captures and their reduced copies stay on the graphics card
+    Func<Texture2D, int, int, Texture2D?>? IBackend.TextureScaling => IsWindowOpen ? _scaling : null;
     // no gamepad rumble: the library's desktop build answers SetGamepadVibration with a warning that it is not
     // available there, so pulses stay with the engine's recorder, which counts them
     public IHaptics? Haptics => null;
@@ -104,7 +109,8 @@ public sealed partial class RaylibBackend : IBackend
         ApplyFrameRate();
         UpdateView();
         // the sound device opens with the first frame's sound, after that frame is shown (Present pumps it)
-        _captureProvider = () => Capture.Capture();
+        _captureProvider = Pictures.CaptureView;
+        _scaling = Pictures.Scaled;
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
     }
 

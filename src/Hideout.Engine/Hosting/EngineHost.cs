@@ -11,6 +11,7 @@ public sealed class EngineHost : IDisposable
     private readonly Action _render, _guiBegin, _guiEnd;
     private ITextMeasurer? _measurer;
     private Func<Texture2D?>? _capture;
+    private Func<Texture2D, int, int, Texture2D?>? _scaling;
     private IHaptics? _haptics;
     private IOffscreenRenderer? _offscreen;
     private double _last;
@@ -54,6 +55,7 @@ public sealed class EngineHost : IDisposable
     {
         if ((_measurer = Backend.TextMeasurer) is not null) TextMetrics.Measurer = _measurer;
         if ((_capture = Backend.ScreenCapture) is not null) ScreenCapture.Provider = _capture;
+        if ((_scaling = Backend.TextureScaling) is not null) TextureScaler.Device = _scaling;
         if ((_haptics = Backend.Haptics) is not null) Haptics.Implementation = _haptics;
         if ((_offscreen = Backend.OffscreenRenderer) is not null) Camera.OffscreenRenderer = _offscreen;
     }
@@ -63,6 +65,7 @@ public sealed class EngineHost : IDisposable
     {
         if (_measurer is not null && ReferenceEquals(TextMetrics.Measurer, _measurer)) TextMetrics.Measurer = new FixedWidthTextMeasurer();
         if (_capture is not null && ReferenceEquals(ScreenCapture.Provider, _capture)) ScreenCapture.Provider = null;
+        if (_scaling is not null && ReferenceEquals(TextureScaler.Device, _scaling)) TextureScaler.Device = null;
         if (_haptics is not null && ReferenceEquals(Haptics.Implementation, _haptics)) Haptics.Reset();
         if (_offscreen is not null && ReferenceEquals(Camera.OffscreenRenderer, _offscreen)) Camera.OffscreenRenderer = null;
         if (ReferenceEquals(EngineLoop.RenderHook, _render)) EngineLoop.RenderHook = null;
@@ -70,6 +73,7 @@ public sealed class EngineHost : IDisposable
         if (ReferenceEquals(EngineLoop.GuiEnd, _guiEnd)) EngineLoop.GuiEnd = null;
         _measurer = null;
         _capture = null;
+        _scaling = null;
         _haptics = null;
         _offscreen = null;
     }

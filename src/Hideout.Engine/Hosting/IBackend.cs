@@ -24,6 +24,9 @@ public interface IBackend : IDisposable
     /// <summary>Reads back the drawn frame; null keeps the plain capture (the background colour).</summary>
     Func<Texture2D?>? ScreenCapture { get; }
 
+    /// <summary>The graphics device's scaling copy (<see cref="TextureScaler.Device"/>); null keeps the CPU's.</summary>
+    Func<Texture2D, int, int, Texture2D?>? TextureScaling => null;
+
     /// <summary>The vibration device; null keeps the recorder.</summary>
     IHaptics? Haptics { get; }
 

@@ -27,6 +27,23 @@ public sealed class Texture2D
         lock (s_live) s_live.Add(this, null);
     }
 
+    private Texture2D(int width, int height, string name, bool onGpu)
+    {
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        this.name = name;
+        isOnGpuOnly = onGpu;
+        _pixels = [];
+        lock (s_live) s_live.Add(this, null);
+    }
+
+    /// <summary>A picture whose pixels live only on the graphics card (a screen capture, a scaled copy of one): the
+    /// backend that made it draws it; it has no CPU pixels to read or write.</summary>
+    public static Texture2D OnGpu(int width, int height, string name = "") => new(width, height, name, onGpu: true);
+
+    /// <summary>True for a picture made by <see cref="OnGpu"/>.</summary>
+    public bool isOnGpuOnly { get; }
+
     public string name { get; set; }
     public int width { get; private set; }
     public int height { get; private set; }
@@ -50,11 +67,12 @@ public sealed class Texture2D
     public Color32[] GetPixels32() => _pixels;
     public Span<Color32> Pixels => _pixels;
 
-    public Color32 GetPixel(int x, int y) => (uint)x < (uint)width && (uint)y < (uint)height ? _pixels[y * width + x] : default;
+    public Color32 GetPixel(int x, int y)
+        => (uint)x < (uint)width && (uint)y < (uint)height && _pixels.Length > 0 ? _pixels[y * width + x] : default;
 
     public void SetPixel(int x, int y, Color32 c)
     {
-        if ((uint)x < (uint)width && (uint)y < (uint)height) _pixels[y * width + x] = c;
+        if ((uint)x < (uint)width && (uint)y < (uint)height && _pixels.Length > 0) _pixels[y * width + x] = c;
     }
 
     public void SetPixels32(Color32[] pixels)
@@ -120,6 +138,7 @@ public sealed class Texture2D
 
     public void Reinitialize(int w, int h)
     {
+        if (isOnGpuOnly) throw new InvalidOperationException($"Texture '{name}' lives on the graphics card and cannot be resized.");
         width = Math.Max(1, w);
         height = Math.Max(1, h);
         _pixels = new Color32[PixelCount(width, height, name)];

@@ -3,6 +3,34 @@ namespace Hideout.Engine;
 /// <summary>Scaling copies of a texture (the blur's reduced captures).</summary>
 public static class TextureScaler
 {
+    static TextureScaler() => ProcessState.RegisterReset(static () => Device = null);
+
+    /// <summary>The graphics device's scaling copy, lent by the backend: a new w × h picture, or null when it cannot
+    /// make one. Headless leaves it empty.</summary>
+    public static Func<Texture2D, int, int, Texture2D?>? Device { get; set; }
+
+    /// <summary>The graphics device's scaling copy where there is one (the picture then stays on the graphics card),
+    /// else <see cref="Area"/>. A picture that lives only on the graphics card has no other way to be scaled: without
+    /// a device it gives a plain black picture of the size asked, with a warning.</summary>
+    public static Texture2D Scale(Texture2D src, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(src);
+        if (Device is { } device)
+        {
+            try
+            {
+                if (device(src, Math.Max(1, width), Math.Max(1, height)) is { } scaled) return scaled;
+            }
+            catch (Exception e) { Log.Error($"Texture '{src.name}' could not be scaled on the graphics card: {e.Message}"); }
+        }
+        if (!src.isOnGpuOnly) return Area(src, width, height);
+        Log.Warning($"Texture '{src.name}' lives on the graphics card, which cannot scale it now; a plain picture stands in.");
+        var plain = Target(src, width, height);
+        plain.Fill(new Color32(0, 0, 0, 255));
+        plain.Apply();
+        return plain;
+    }
+
     /// <summary>A new texture of w × h, each pixel blended from the four source pixels around its centre.</summary>
     public static Texture2D Bilinear(Texture2D src, int width, int height)
     {

@@ -106,4 +106,39 @@ public sealed class TextureScalerTests
         }
         finally { Texture2D.Released -= listen; }
     }
+
+    [Fact]
+    public void Scale_uses_the_graphics_device_where_the_host_lent_one_and_the_cpu_elsewhere()
+    {
+        using var host = new TestHost();
+        var src = Checker(8, 1);
+        var cpu = TextureScaler.Scale(src, 2, 2);
+        Assert.False(cpu.isOnGpuOnly);
+        Assert.All(cpu.GetPixels32(), p => Assert.Equal(new Color32(128, 128, 128, 255), p));
+
+        var made = Texture2D.OnGpu(2, 2, "scaled");
+        (Texture2D, int, int)? asked = null;
+        TextureScaler.Device = (t, w, h) => { asked = (t, w, h); return made; };
+        Assert.Same(made, TextureScaler.Scale(src, 2, 2));
+        Assert.Equal((src, 2, 2), asked);
+
+        TextureScaler.Device = (_, _, _) => null; // the device could not: the CPU does it
+        Assert.False(TextureScaler.Scale(src, 2, 2).isOnGpuOnly);
+    }
+
+    [Fact]
+    public void A_picture_on_the_graphics_card_has_no_pixels_to_read_and_without_a_device_scales_to_a_plain_one()
+    {
+        using var host = new TestHost();
+        var gpu = Texture2D.OnGpu(1080, 1920, "capture");
+        Assert.Equal((1080, 1920), (gpu.width, gpu.height));
+        Assert.Empty(gpu.GetPixels32());
+        Assert.Equal(default, gpu.GetPixel(10, 10));
+        gpu.SetPixel(10, 10, White); // ignored, not thrown
+
+        var plain = TextureScaler.Scale(gpu, 270, 480);
+        Assert.Equal((270, 480), (plain.width, plain.height));
+        Assert.Equal(Black, plain.GetPixel(100, 100));
+        Assert.True(host.LogContains("lives on the graphics card"));
+    }
 }

@@ -55,12 +55,12 @@ public sealed class BlurViewLayer : Component
         if (main != null) main!.CrossFadeAlpha(alpha, 0f, true);
     }
 
-    /// <summary>Shrinks the capture by <paramref name="downResMulti"/> (sizes cut to whole pixels), waits a frame,
-    /// then shows it on the layer and every copy.</summary>
+    /// <summary>Shrinks the capture by <paramref name="downResMulti"/> (sizes cut to whole pixels) with the graphics
+    /// device's scaling copy, waits a frame, then shows it on the layer and every copy.</summary>
     public IEnumerator SetImage(Texture2D texture, float downResMulti)
     {
         int w = (int)(texture.width / downResMulti), h = (int)(texture.height / downResMulti);
-        var reduced = TextureScaler.Area(texture, w, h);
+        var reduced = TextureScaler.Scale(texture, w, h);
         reduced.name = "Blur";
         yield return null;
         var sprite = Sprite.Create(reduced, new Rect(0, 0, reduced.width, reduced.height), new Vector2(0.5f, 0.5f));

@@ -1,0 +1,40 @@
+using Hideout.Engine.Hosting;
+
+namespace Hideout.Engine.Raylib.Tests.Window;
+
+public sealed partial class WindowDrawTests
+{
+    [SkippableFact]
+    public void The_view_drawn_straight_is_captured_and_shrunk_on_the_graphics_card_the_right_way_up()
+    {
+        using var host = new TestHost();
+        using var b = Open();
+        Assert.True(b.DrawsStraight, "a 9:16 window at one pixel per unit is drawn straight into its back buffer");
+        IBackend backend = b;
+        b.DebugDraw = d =>
+        {
+            d.FillRect(new Rect(0, 0, 270, 480), Red);      // bottom left
+            d.FillRect(new Rect(0, 480, 270, 480), Blue);   // top left
+            d.FillRect(new Rect(270, 0, 270, 960), Green);  // the right half
+        };
+        b.Render();
+        var shot = backend.ScreenCapture!()!;
+        b.Present();
+        Assert.True(shot.isOnGpuOnly, "the capture was read back into the heap");
+        var small = backend.TextureScaling!(shot, 540 / 7, 960 / 7)!; // not a power of two: halved twice, then drawn to size
+        Assert.Equal((77, 137), (small.width, small.height));
+        Assert.True(small.isOnGpuOnly);
+        int held = b.Textures.Count;
+        shot.Release();
+        Assert.Equal(held - 1, b.Textures.Count);
+
+        b.DebugDraw = d => d.Texture(small, new Rect(0, 0, 540, 960), new Rect(0, 0, 1, 1), White);
+        Frame(b);
+        var view = b.Capture.Capture()!;
+        AssertPixel(view, 100, 200, Red, "bottom left stays bottom left");
+        AssertPixel(view, 100, 760, Blue, "top left stays top left");
+        AssertPixel(view, 440, 480, Green, "the right half stays right");
+        small.Release();
+        Assert.Equal(held - 2, b.Textures.Count);
+    }
+}
