@@ -16,12 +16,18 @@ public static class ContentJson
     /// authoring fault rather than something to ignore quietly.</summary>
     public static JsonSerializerOptions StrictOptions { get; } = Create(strict: true);
 
-    /// <summary>The record, or null after one error line naming the file; never throws.</summary>
-    public static T? Parse<T>(string text, string file) where T : class
+    /// <summary>These rules over a source-generated context (the game's records, read without reflection or code
+    /// made at run time); a type the context lacks is still read, through reflection.</summary>
+    public static JsonSerializerOptions OverContext(bool strict, IJsonTypeInfoResolver generated)
+        => Create(strict, JsonTypeInfoResolver.Combine(generated, new DefaultJsonTypeInfoResolver()));
+
+    /// <summary>The record, or null after one error line naming the file; never throws. <paramref name="options"/>
+    /// defaults to <see cref="StrictOptions"/>.</summary>
+    public static T? Parse<T>(string text, string file, JsonSerializerOptions? options = null) where T : class
     {
         try
         {
-            var record = JsonSerializer.Deserialize<T>(text, StrictOptions);
+            var record = JsonSerializer.Deserialize<T>(text, options ?? StrictOptions);
             if (record is null) Error(file, "the record is empty");
             return record;
         }
@@ -35,7 +41,7 @@ public static class ContentJson
     /// <summary>One line per fault: the file first, then what is wrong; the game goes on without the record.</summary>
     public static void Error(string file, string problem) => Log.Error($"Content error in {file}: {problem}. It is skipped.");
 
-    private static JsonSerializerOptions Create(bool strict)
+    private static JsonSerializerOptions Create(bool strict, IJsonTypeInfoResolver? resolver = null)
     {
         var o = new JsonSerializerOptions
         {
@@ -43,7 +49,7 @@ public static class ContentJson
             PropertyNameCaseInsensitive = false,
             AllowTrailingCommas = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddSerializedPrivateFields } },
+            TypeInfoResolver = (resolver ?? new DefaultJsonTypeInfoResolver()).WithAddedModifier(AddSerializedPrivateFields),
         };
         if (strict)
         {
@@ -58,7 +64,7 @@ public static class ContentJson
 
     private static void AddSerializedPrivateFields(JsonTypeInfo info)
     {
-        if (info.Kind != JsonTypeInfoKind.Object) return;
+        if (info.Kind != JsonTypeInfoKind.Object || !HasSerializedFields(info.Type)) return;
         for (var t = info.Type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -71,5 +77,13 @@ public static class ContentJson
                 info.Properties.Add(p);
             }
         }
+    }
+
+    private static bool HasSerializedFields(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsInitOnly && f.IsDefined(typeof(SerializedAttribute), false)) return true;
+        return false;
     }
 }

@@ -9,9 +9,9 @@ public sealed class CampaignConfig
     public const string CONFIG_PATH = "Config/Campaign";
 
     /// <summary>Gold paid for each star a stage earns for the first time.</summary>
-    public int goldPerStar { get; init; } = 10;
+    public int goldPerStar { get; set; } = 10;
     /// <summary>A win's score is its stars times this; the best score is three times it.</summary>
-    public int scorePerStar { get; init; } = 100;
+    public int scorePerStar { get; set; } = 100;
 
     /// <summary>The file's numbers; null when it is absent or unreadable (logged), which leaves the campaign off.</summary>
     public static CampaignConfig? Load()
@@ -19,7 +19,7 @@ public sealed class CampaignConfig
         var asset = Resources.Load<TextAsset>(CONFIG_PATH);
         var text = asset != null ? asset.text : null;
         if (text is null) return null;
-        var config = ContentJson.Parse<CampaignConfig>(text, CONFIG_PATH + ".json");
+        var config = ContentJson.Parse<CampaignConfig>(text, CONFIG_PATH + ".json", GameJson.Content);
         if (config is null) return null;
         if (config.goldPerStar < 0 || config.scorePerStar < 1)
         {

@@ -6,18 +6,18 @@ namespace Game.Data;
 /// <summary>A chapter: its stages in play and unlock order, and its price. Authored as JSON listing stage ids.</summary>
 public sealed class ChapterData : ContentRecord
 {
-    public string Name { get; init; } = "";
-    public string Description { get; init; } = "";
-    [JsonPropertyName("Icon")] public string? IconName { get; init; }
+    public string Name { get; set; } = "";
+    public string Description { get; set; } = "";
+    [JsonPropertyName("Icon")] public string? IconName { get; set; }
     [JsonIgnore] public Sprite? Icon => ContentSprites.Get(IconName);
     /// <summary>The authored stage ids; <see cref="stages"/> holds the records they name.</summary>
-    [JsonPropertyName("stages")] public int[]? StageIds { get; init; }
+    [JsonPropertyName("stages")] public int[]? StageIds { get; set; }
     [JsonIgnore] public StageData[] stages { get; internal set; } = [];
-    public int Price { get; init; }
-    public int Reward { get; init; }
+    public int Price { get; set; }
+    public int Reward { get; set; }
     /// <summary>1-based position among the visible chapters, set when the chapters are loaded; 0 when hidden or skipped.</summary>
     [JsonIgnore] public int index { get; set; }
-    public bool isHidden { get; init; }
+    public bool isHidden { get; set; }
 
     /// <summary>The first stage that is playable and not yet cleared. The argument is not used.</summary>
     public StageData? GetNextStageFrom(int id)

@@ -29,6 +29,6 @@ public sealed class ConfigManager
             Developer.LogError("LoadLocal ERROR the config is null or empty");
             return;
         }
-        gameConfig = ContentJson.Parse<GameConfig>(text, CONFIG_PATH + ".json");
+        gameConfig = ContentJson.Parse<GameConfig>(text, CONFIG_PATH + ".json", GameJson.Content);
     }
 }

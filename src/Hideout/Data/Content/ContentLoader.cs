@@ -50,7 +50,7 @@ public static class ContentLoader
             ContentJson.Error(file, $"the stage listed by {chapterFile} is missing");
             return null;
         }
-        var stage = ContentJson.Parse<StageData>(text, file);
+        var stage = ContentJson.Parse<StageData>(text, file, GameJson.Content);
         if (stage is null) return null;
         stage.AssetName = name;
         stage.Id = id;
@@ -77,7 +77,7 @@ public static class ContentLoader
                 ContentJson.Error(file, $"id {id} is already taken by {first}");
                 continue;
             }
-            var record = ContentJson.Parse<T>(text, file);
+            var record = ContentJson.Parse<T>(text, file, GameJson.Content);
             if (record is null) continue;
             record.AssetName = name;
             record.Id = id;

@@ -12,12 +12,12 @@ public class EventData : ContentRecord
     /// <summary>This lifetime means "until the next local midnight".</summary>
     public const float ONE_DAY = 86400f;
 
-    public EventKind Type { get; init; }
-    public string Name { get; init; } = "";
-    public string Description { get; init; } = "";
-    public float Frequency { get; init; }
-    public List<EventRewardData> Rewards { get; init; } = new();
-    public List<int>? LevelIds { get; init; }
+    public EventKind Type { get; set; }
+    public string Name { get; set; } = "";
+    public string Description { get; set; } = "";
+    public float Frequency { get; set; }
+    public List<EventRewardData> Rewards { get; set; } = new();
+    public List<int>? LevelIds { get; set; }
 
     /// <summary>When a new instance expires: now plus the lifetime (local time), or the coming midnight (untagged).</summary>
     public DateTime GetExpiredTimeFromNow()

@@ -11,6 +11,6 @@ public sealed class EventRewardData
         BOX = 3,
     }
 
-    public Type type { get; init; }
-    public ValueRange amount { get; init; } = new();
+    public Type type { get; set; }
+    public ValueRange amount { get; set; } = new();
 }

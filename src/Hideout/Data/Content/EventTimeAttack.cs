@@ -5,6 +5,6 @@ public sealed class EventTimeAttack : EventData
 {
     public EventTimeAttack() => Type = EventKind.TIME;
 
-    public float timeLimit { get; init; } = 60f;
-    public int numberOfItemToWin { get; init; } = 10;
+    public float timeLimit { get; set; } = 60f;
+    public int numberOfItemToWin { get; set; } = 10;
 }

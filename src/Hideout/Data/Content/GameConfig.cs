@@ -6,8 +6,8 @@ namespace Game.Data;
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
 public sealed class GameConfig
 {
-    public string policyUrl { get; init; } = "";
-    public string trackerAppToken { get; init; } = "";
-    public string attributionDevKey { get; init; } = "";
-    public string attributionAppId { get; init; } = "";
+    public string policyUrl { get; set; } = "";
+    public string trackerAppToken { get; set; } = "";
+    public string attributionDevKey { get; set; } = "";
+    public string attributionAppId { get; set; } = "";
 }

@@ -10,11 +10,11 @@ public enum ValueRangeMode
 /// <summary>An authored amount: a constant, a random value between two constants, or a curve of keys.</summary>
 public sealed class ValueRange
 {
-    public ValueRangeMode mode { get; init; }
-    public float constant { get; init; }
-    public float constantMin { get; init; }
-    public float constantMax { get; init; }
-    public List<CurveKey>? curve { get; init; }
+    public ValueRangeMode mode { get; set; }
+    public float constant { get; set; }
+    public float constantMin { get; set; }
+    public float constantMax { get; set; }
+    public List<CurveKey>? curve { get; set; }
 }
 
 public readonly record struct CurveKey(float time, float value);

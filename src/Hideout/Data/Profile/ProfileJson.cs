@@ -1,4 +1,3 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Game.Data;
@@ -6,14 +5,7 @@ namespace Game.Data;
 /// <summary>Reads and writes the stored profile text.</summary>
 public static class ProfileJson
 {
-    private static readonly JsonSerializerOptions s_options = new()
-    {
-        // the offsets of date-times keep their '+'; the text never reaches a web page
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Converters = { new UserCachedModelConverter() },
-    };
-
-    public static string Serialize(UserCachedModel model) => JsonSerializer.Serialize(model, s_options);
+    public static string Serialize(UserCachedModel model) => JsonSerializer.Serialize(model, GameJson.Profile);
 
     /// <summary>The record, or null with the reason when the text is not a readable profile.</summary>
     public static UserCachedModel? TryParse(string text, out string? error)
@@ -21,7 +13,7 @@ public static class ProfileJson
         error = null;
         try
         {
-            var model = JsonSerializer.Deserialize<UserCachedModel>(text, s_options);
+            var model = JsonSerializer.Deserialize<UserCachedModel>(text, GameJson.Profile);
             if (model is null) error = "the text is null";
             return model;
         }

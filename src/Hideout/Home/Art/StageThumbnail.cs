@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Game.Data;
 using Game.Map;
 using Game.Shell.Art;
 using Hideout.Engine;
@@ -17,7 +18,6 @@ public static class StageThumbnail
     public const string MapFolder = "Prefabs/Stages/";
 
     private static readonly Dictionary<(string contentRoot, int stageId), Sprite> s_cache = new();
-    private static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true, AllowTrailingCommas = true };
 
     internal static readonly Color Floor = Color.FromHex(0x161D29), Hall = Color.FromHex(0x222B3A), Outside = Color.FromHex(0x1B2A25),
         Wall = Color.FromHex(0x080B11), Threshold = Color.FromHex(0x6E5C48), Edge = Color.FromHex(0x4A5B78), Wood = Color.FromHex(0x6F5A45),
@@ -59,7 +59,7 @@ public static class StageThumbnail
     {
         problem = null;
         MapFile? map;
-        try { map = JsonSerializer.Deserialize<MapFile>(json, s_json); }
+        try { map = JsonSerializer.Deserialize<MapFile>(json, GameJson.Maps); }
         catch (JsonException e)
         {
             problem = $"The map of stage {id} is not readable ({e.Message}); its thumbnail is a plain card.";

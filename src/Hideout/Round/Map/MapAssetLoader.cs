@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Game.Data;
 using Hideout.Engine;
 
 namespace Game.Map;
@@ -23,13 +24,6 @@ public static class MapAssetLoader
 {
     public const string Folder = "Prefabs/Stages/";
 
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Makes map files loadable as <see cref="Map"/>; call once at start-up, before a stage loads.</summary>
     public static void Register() => Resources.RegisterLoader<Map>(Load);
 
@@ -44,7 +38,7 @@ public static class MapAssetLoader
     {
         try
         {
-            var file = JsonSerializer.Deserialize<MapFile>(text, s_json);
+            var file = JsonSerializer.Deserialize<MapFile>(text, GameJson.Maps);
             if (file is null) Log.Error($"Map '{assetPath}' is empty.");
             return file is null ? null : Tidy(file);
         }
