@@ -3,7 +3,10 @@ using Raylib_cs;
 namespace Hideout.Engine.Raylib;
 
 /// <summary>A typeface: its metrics (no window needed) and its atlases, made per pixel size on first use.
-/// Sizes are em sizes in pixels; with no TrueType file it stands for the library's built-in font.</summary>
+/// Sizes are em sizes in pixels; with no TrueType file it stands for the library's built-in font.
+/// Making an atlas takes milliseconds (a new screen asks for several at once): once the face has one, a new size is
+/// drawn from the nearest atlas made, scaled, while its own is made after the frame, one a frame
+/// (<see cref="MakeOneWanted"/>). Layout never waits: it reads the metrics.</summary>
 internal sealed class FontFace
 {
     // the built-in font is 10 px high; its glyphs carry no advance, their width plus one pixel is used
@@ -13,6 +16,7 @@ internal sealed class FontFace
     private readonly TtfMetrics? _metrics;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
+    private readonly List<int> _wanted = new();
     private FontAtlas? _builtIn;
 
     public FontFace(string? path, byte[]? data, TtfMetrics? metrics, int[] codepoints)
@@ -71,16 +75,56 @@ internal sealed class FontFace
         int bucket = Bucket(h);
         if (!_atlases.TryGetValue(bucket, out var atlas))
         {
-            // the loader warns about every tall glyph (accents, descenders) at small sizes: expected, not news
-            RL.SetTraceLogLevel(TraceLogLevel.Error);
-            var font = RL.LoadFontFromMemory(".ttf", _data, bucket, _codepoints, _codepoints.Length);
-            RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
-            atlas = new FontAtlas(font, owned: true);
-            _atlases[bucket] = atlas;
+            if (DeferNewSizes && Nearest(bucket) is { } near)
+            {
+                if (!_wanted.Contains(bucket)) _wanted.Add(bucket);
+                scale = h / near.PixelSize;
+                return near;
+            }
+            atlas = Make(bucket);
+            if (atlas is null) return null;
         }
         scale = h / bucket;
         return atlas;
+    }
+
+    /// <summary>Whether a size with no atlas yet is drawn from the nearest one until its own is made.</summary>
+    public bool DeferNewSizes { get; set; } = true;
+
+    /// <summary>Sizes drawn from another atlas, waiting for their own.</summary>
+    public int WantedCount => _wanted.Count;
+
+    /// <summary>Makes the atlas of the size asked for first among those waiting; after a frame is shown.</summary>
+    public void MakeOneWanted()
+    {
+        if (_wanted.Count == 0 || !RL.IsWindowReady()) return;
+        int bucket = _wanted[0];
+        _wanted.RemoveAt(0);
+        if (!_atlases.ContainsKey(bucket)) Make(bucket);
+    }
+
+    private FontAtlas? Make(int bucket)
+    {
+        // the loader warns about every tall glyph (accents, descenders) at small sizes: expected, not news
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        var font = RL.LoadFontFromMemory(".ttf", _data, bucket, _codepoints, _codepoints.Length);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
+        var atlas = new FontAtlas(font, owned: true);
+        _atlases[bucket] = atlas;
+        return atlas;
+    }
+
+    // the smallest atlas at least as large (shrinking keeps glyphs smooth), else the largest below
+    private FontAtlas? Nearest(int bucket)
+    {
+        FontAtlas? above = null, below = null;
+        foreach (var (size, atlas) in _atlases)
+        {
+            if (size >= bucket) { if (above is null || size < above.PixelSize) above = atlas; }
+            else if (below is null || size > below.PixelSize) below = atlas;
+        }
+        return above ?? below;
     }
 
     /// <summary>Atlas pixel sizes: every size up to 32, then coarser steps so a growing label loads few atlases.</summary>
@@ -102,6 +146,7 @@ internal sealed class FontFace
     {
         foreach (var a in _atlases.Values) a.Unload();
         _atlases.Clear();
+        _wanted.Clear();
         _builtIn = null;
     }
 }

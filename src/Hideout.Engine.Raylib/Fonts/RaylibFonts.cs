@@ -135,6 +135,21 @@ public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
         return list.ToArray();
     }
 
+    /// <summary>Once a frame, after it is shown: makes one atlas a label was waiting for (see <see cref="FontFace"/>).</summary>
+    public void EndFrame()
+    {
+        if (_regular.WantedCount > 0) _regular.MakeOneWanted();
+        else if (_bold.WantedCount > 0) _bold.MakeOneWanted();
+    }
+
+    /// <summary>Whether a new text size is drawn from the nearest atlas until its own is made (the default), or
+    /// waits for its own in the frame that asks for it.</summary>
+    public bool DeferNewSizes
+    {
+        get => _regular.DeferNewSizes;
+        set => _regular.DeferNewSizes = _bold.DeferNewSizes = value;
+    }
+
     public void Dispose()
     {
         _regular.Unload();

@@ -85,10 +85,12 @@ public sealed partial class RaylibBackend
         Rlgl.DrawRenderBatchActive();
         if (_shots.Count > 0) TakeScreenshots();
         RL.EndDrawing();
+        _frameTimes?.Shown(RL.GetTime());
         // start-up is measured from outside by this line
         if (_frames == 1) Log.Info("First frame presented");
         Audio.Pump();
         Textures.EndFrame();
+        Fonts.EndFrame();
         UpdateView();
     }
 

@@ -31,6 +31,7 @@ public sealed partial class RaylibBackend : IBackend
     private int _frames, _fps = int.MinValue, _cameraSearchWait;
     private (int w, int h) _safeAreaFor;
     private bool _closeRequested;
+    private readonly FrameTimes? _frameTimes = FrameTimes.FromEnvironment();
 
     public RaylibBackend(DesktopOptions? options = null)
     {
@@ -183,6 +184,7 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _frameTimes?.Write();
         Fonts.Dispose();
         Textures.Dispose();
         Audio.Dispose();

@@ -134,6 +134,8 @@ public sealed class SplashController : Component
     private IEnumerator C_LoadScene()
     {
         Log.Info("C_LoadScene");
+        // the first way home is readied in the background while the round plays
+        if (!GameOptions.Current.headless) Home.HomeWarmup.Start(Application.contentPath);
         // the splash stays until its shortest showing is over and the first round's sounds are made
         while (SplashLoading.Waiting) yield return null;
         yield return null;

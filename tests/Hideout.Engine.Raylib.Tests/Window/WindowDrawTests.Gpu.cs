@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hideout.Engine.Hosting;
 
 namespace Hideout.Engine.Raylib.Tests.Window;
@@ -36,5 +37,29 @@ public sealed partial class WindowDrawTests
         AssertPixel(view, 440, 480, Green, "the right half stays right");
         small.Release();
         Assert.Equal(held - 2, b.Textures.Count);
+    }
+
+    [SkippableFact]
+    public void A_new_text_size_is_drawn_from_the_nearest_atlas_at_once_and_gets_its_own_after_the_frame()
+    {
+        using var host = new TestHost();
+        using var b = Open();
+        var bold = b.Fonts.Face(true);
+        float size = 60;
+        b.DebugDraw = d => d.Text("HH", new Vector2(100, 400), size, White, bold: true);
+        Frame(b);
+        Assert.Equal(1, bold.AtlasCount); // the face's first size is made in the frame that asks for it
+
+        size = 30;
+        b.Render();
+        var view = b.Capture.Capture()!;
+        Assert.Equal((1, 1), (bold.AtlasCount, bold.WantedCount));
+        int ink = 0;
+        for (int y = 400; y < 400 + (int)b.Fonts.Ascent(30); y++)
+            for (int x = 100; x < 100 + (int)b.Fonts.Measure("HH", 30, true); x++)
+                if (view.GetPixel(x, y).r > 128) ink++;
+        Assert.True(ink > 100, $"the smaller letters are drawn meanwhile ({ink} lit pixels)");
+        b.Present();
+        Assert.Equal((2, 0), (bold.AtlasCount, bold.WantedCount));
     }
 }

@@ -34,6 +34,7 @@ public sealed class StaticStateTests
         ["Hideout.Engine.AnalyticsLine"] = "per-thread scratch buffers for writing a line",
         ["Game.Shell.Sounds.GameSounds"] = "the sounds are made once per process, in the background, like the pictures",
         ["Game.Home.ThumbnailQueue"] = "the background painting of the kept thumbnails: it outlives a host as they do",
+        ["Game.Home.HomeWarmup"] = "warms the process's code once; it keeps nothing of a run",
     };
 
     public static TheoryData<string> StatefulTypes()
