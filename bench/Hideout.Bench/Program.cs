@@ -24,6 +24,8 @@ public static class Program
         ["scene-loads"] = SceneLoadBench.Run,
         ["memory"] = MemoryBench.Run,
         ["way-home"] = WayHomeBench.Run,
+        ["loaded"] = LoadedBench.Run,
+        ["window-soak"] = WindowSoakBench.Run,
         ["sounds"] = SoundsBench.Run,
         ["report"] = ReportBench.Run,
     };

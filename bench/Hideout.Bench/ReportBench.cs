@@ -110,7 +110,7 @@ internal static class ReportBench
 
     private static void WayHome()
     {
-        if (WayHomeBench.Measure(out string reason) is not { } changes)
+        if (WayHomeBench.Measure(1080, 1920, 3, out string reason) is not { } changes)
         {
             Unmeasured("first way home and later scene changes", "no frame over 50 ms", reason);
             return;

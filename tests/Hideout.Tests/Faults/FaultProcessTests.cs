@@ -31,16 +31,21 @@ public sealed class FaultProcessTests : IDisposable
         Assert.Contains("Initializing game...", stderr);
     }
 
+    // on a machine with every core busy: how long it takes is measured by the benchmarks, not here
     [Theory]
     [InlineData("SIGTERM", 15)]
     [InlineData("SIGINT", 2)]
-    public void A_stop_signal_closes_the_game_as_its_window_would(string name, int signal)
+    public void A_stop_signal_closes_the_game_as_its_window_would_on_a_loaded_machine(string name, int signal)
     {
         if (OperatingSystem.IsWindows()) return;
         var game = StartRound(out var stderr);
 
-        Assert.Equal(0, Kill(game.Id, signal));
-        Assert.True(game.WaitForExit(30_000), "the game did not stop");
+        using (new MachineLoad())
+        {
+            Assert.Equal(0, Kill(game.Id, signal));
+            // a guard against a game that ignores the signal, not a measurement
+            Assert.True(game.WaitForExit(120_000), "the game did not stop");
+        }
         game.WaitForExit();
 
         lock (stderr) Assert.True(game.ExitCode == 0, stderr.ToString());
