@@ -9,7 +9,12 @@ internal static class BootBench
 {
     public const string FirstFrame = "First frame presented", Splash = "Splash drawn on frame ", Choice = "Choose a room to hide in!";
 
-    public sealed record Figures(List<double> OursFirst, List<double> OursSplash, List<double> OursChoice, List<double> Bare, double FirstAfterBuild, bool SplashOnFirstFrame);
+    public sealed record Figures(List<double> OursFirst, List<double> OursSplash, List<double> OursChoice, List<double> Bare, double FirstAfterBuild, bool SplashOnFirstFrame)
+    {
+        /// <summary>Process CPU (all threads, user and system) by the first presented frame, in ms.</summary>
+        public List<double> OursCpu { get; } = new();
+        public List<double> BareCpu { get; } = new();
+    }
 
     public static int Run(string[] args)
     {
@@ -48,6 +53,7 @@ internal static class BootBench
                 if (warmDir is null) TryDelete(dir);
                 if (ours is null) return null;
                 f.OursFirst.Add(ours.Value.first);
+                f.OursCpu.Add(ours.Value.cpu);
                 f.OursSplash.Add(ours.Value.splash);
                 f.OursChoice.Add(ours.Value.choice);
                 if (!ours.Value.splashOnFirst) f = f with { SplashOnFirstFrame = false };
@@ -59,6 +65,7 @@ internal static class BootBench
                     return null;
                 }
                 f.Bare.Add(bareFirst);
+                f.BareCpu.Add(b.CpuAt(FirstFrame) ?? 0);
             }
             return f;
         }
@@ -68,7 +75,7 @@ internal static class BootBench
         }
     }
 
-    private static (double first, double splash, double choice, bool splashOnFirst)? OursOnce(string game, string dir, out string reason)
+    private static (double first, double splash, double choice, bool splashOnFirst, double cpu)? OursOnce(string game, string dir, out string reason)
     {
         reason = "";
         var r = ChildRun.StartRetrying(game, ["--data-dir", dir, "--no-analytics"], [FirstFrame, Splash, Choice], stopAtLast: true, limitSeconds: 60);
@@ -80,7 +87,7 @@ internal static class BootBench
         // the splash line comes at the end of its frame, just before that frame is shown: on the first frame the
         // present line is the honest time
         bool onFirst = splash <= first;
-        return (first, Math.Max(first, splash), choice, onFirst);
+        return (first, Math.Max(first, splash), choice, onFirst, r.CpuAt(FirstFrame) ?? 0);
     }
 
     public static string NewDataDir()

@@ -26,6 +26,7 @@ public static class Program
         ["way-home"] = WayHomeBench.Run,
         ["loaded"] = LoadedBench.Run,
         ["window-soak"] = WindowSoakBench.Run,
+        ["play-command"] = PlayCommandBench.Run,
         ["sounds"] = SoundsBench.Run,
         ["report"] = ReportBench.Run,
     };

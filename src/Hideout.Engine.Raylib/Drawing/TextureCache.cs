@@ -16,6 +16,8 @@ public sealed class TextureCache : IDisposable
         public int lastUsed;
         // made on the graphics card: there are no pixels to upload again, so it stays until released
         public bool gpuOnly;
+        // its CPU copy was dropped after upload: it stays, as nothing could upload it again
+        public bool kept;
     }
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -69,6 +71,7 @@ public sealed class TextureCache : IDisposable
         e.version = t.version;
         Uploads++;
         var pixels = t.GetPixels32();
+        if (pixels.Length < t.width * t.height) return; // applied with no pixels to give: the last upload stays
         fixed (Color32* p = pixels)
         {
             if (e.gpu.Id != 0 && e.gpu.Width == t.width && e.gpu.Height == t.height)
@@ -86,6 +89,11 @@ public sealed class TextureCache : IDisposable
         else _opaque.Remove(e.gpu.Id);
         RL.SetTextureFilter(e.gpu, t.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         RL.SetTextureWrap(e.gpu, TextureWrap.Clamp);
+        if (t.dropsPixelsAfterUpload)
+        {
+            t.DropPixelsAfterUpload();
+            e.kept = true;
+        }
     }
 
     private static bool Opaque(Color32[] pixels)
@@ -102,7 +110,7 @@ public sealed class TextureCache : IDisposable
         if (_frame % 60 != 0) return;
         foreach (var (tex, e) in _entries)
         {
-            if (e.gpuOnly || _frame - e.lastUsed <= EvictAfterFrames) continue;
+            if (e.gpuOnly || e.kept || _frame - e.lastUsed <= EvictAfterFrames) continue;
             if (e.gpu.Id != 0 && RL.IsWindowReady()) RL.UnloadTexture(e.gpu);
             _opaque.Remove(e.gpu.Id);
             _entries.Remove(tex);

@@ -30,6 +30,7 @@ public static class ImageConversion
         ArgumentNullException.ThrowIfNull(texture);
         int w = texture.width, h = texture.height;
         var px = texture.GetPixels32();
+        if (px.Length < w * h) throw new InvalidOperationException($"Texture '{texture.name}' keeps no CPU pixels to encode.");
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
         {

@@ -64,24 +64,63 @@ public sealed class Texture2D
         first(this);
     }
 
+    /// <summary>The pixels; empty for a picture only the graphics card holds (<see cref="isOnGpuOnly"/>, or
+    /// <see cref="isReadable"/> false).</summary>
     public Color32[] GetPixels32() => _pixels;
     public Span<Color32> Pixels => _pixels;
+
+    /// <summary>False once the backend has dropped the CPU copy of a picture applied with makeNoLongerReadable, and
+    /// for a picture made on the graphics card. Writing pixels again gives it a CPU copy again.</summary>
+    public bool isReadable => _pixels.Length > 0;
+
+    private bool _dropAfterUpload;
+
+    /// <summary>As <see cref="Apply()"/>; with <paramref name="makeNoLongerReadable"/> the backend keeps only the
+    /// graphics card's copy once it has uploaded the pixels (made art that is only ever drawn).</summary>
+    public void Apply(bool makeNoLongerReadable)
+    {
+        Apply();
+        _dropAfterUpload = makeNoLongerReadable;
+    }
+
+    /// <summary>Whether the backend may drop the CPU copy once the GPU copy holds the current pixels.</summary>
+    public bool dropsPixelsAfterUpload => _dropAfterUpload;
+
+    /// <summary>Called by the backend once the GPU copy holds the current pixels of a picture that asked for it.</summary>
+    public void DropPixelsAfterUpload()
+    {
+        if (_dropAfterUpload && !isOnGpuOnly) _pixels = [];
+    }
+
+    // a picture whose CPU copy was dropped gets one again when it is written to
+    private void EnsurePixels()
+    {
+        if (_pixels.Length > 0 || isOnGpuOnly) return;
+        _pixels = new Color32[PixelCount(width, height, name)];
+        _dropAfterUpload = false;
+    }
 
     public Color32 GetPixel(int x, int y)
         => (uint)x < (uint)width && (uint)y < (uint)height && _pixels.Length > 0 ? _pixels[y * width + x] : default;
 
     public void SetPixel(int x, int y, Color32 c)
     {
+        EnsurePixels();
         if ((uint)x < (uint)width && (uint)y < (uint)height && _pixels.Length > 0) _pixels[y * width + x] = c;
     }
 
     public void SetPixels32(Color32[] pixels)
     {
+        EnsurePixels();
         if (pixels.Length != _pixels.Length) throw new ArgumentException("Pixel count does not match the texture size.");
         Array.Copy(pixels, _pixels, pixels.Length);
     }
 
-    public void Fill(Color32 c) => Array.Fill(_pixels, c);
+    public void Fill(Color32 c)
+    {
+        EnsurePixels();
+        Array.Fill(_pixels, c);
+    }
 
     /// <summary>Copies a block of <see cref="RenderTexture.active"/> (pixels, origin bottom left) to (destX, destY)
     /// here; the parts falling outside either picture are left out. Nothing happens, with a warning, when no
@@ -94,6 +133,7 @@ public sealed class Texture2D
             Log.Warning($"Texture '{name}': ReadPixels needs an active render texture; nothing was read.");
             return;
         }
+        EnsurePixels();
         int sx = (int)source.x, sy = (int)source.y, w = (int)source.width, h = (int)source.height;
         var from = src.Pixels;
         for (int row = 0; row < h; row++)

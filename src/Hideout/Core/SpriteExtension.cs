@@ -32,6 +32,7 @@ public static class SpriteExtension
     private static Color32 Average(Texture2D tex, int x0, int y0, int w, int h)
     {
         var pixels = tex.GetPixels32();
+        if (pixels.Length < tex.width * tex.height) return Black; // only the graphics card holds it
         double r = 0, g = 0, b = 0;
         int n = 0;
         for (int y = y0; y < y0 + h; y++)

@@ -62,4 +62,35 @@ public sealed partial class WindowDrawTests
         b.Present();
         Assert.Equal((2, 0), (bold.AtlasCount, bold.WantedCount));
     }
+
+    [SkippableFact]
+    public void Art_applied_as_no_longer_readable_keeps_only_its_gpu_copy_stays_drawn_and_comes_back_when_written()
+    {
+        using var host = new TestHost();
+        using var b = Open();
+        var tex = new Texture2D(4, 4, "art");
+        tex.Fill(new Color32(10, 200, 30, 255));
+        tex.Apply(makeNoLongerReadable: true);
+        Assert.True(tex.isReadable, "the pixels stay until the card has them");
+        bool draw = true;
+        b.DebugDraw = d => { if (draw) d.Texture(tex, new Rect(0, 0, 40, 40), new Rect(0, 0, 1, 1), White); };
+        Frame(b);
+        Assert.False(tex.isReadable);
+        Assert.Empty(tex.GetPixels32());
+
+        b.Textures.EvictAfterFrames = 10;
+        draw = false;
+        for (int i = 0; i < 70; i++) Frame(b);
+        draw = true;
+        Frame(b);
+        Assert.Equal(1, b.Textures.Uploads); // kept on the card: nothing could upload it again
+        AssertPixel(b.Capture.Capture()!, 20, 20, new Color32(10, 200, 30, 255), "still drawn from the card");
+
+        tex.Fill(new Color32(200, 20, 30, 255));
+        tex.Apply();
+        Frame(b);
+        Assert.Equal(2, b.Textures.Uploads);
+        Assert.True(tex.isReadable, "written again, and not asked to drop: it keeps its pixels");
+        AssertPixel(b.Capture.Capture()!, 20, 20, new Color32(200, 20, 30, 255), "the new pixels are shown");
+    }
 }

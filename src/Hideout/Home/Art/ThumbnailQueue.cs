@@ -94,7 +94,7 @@ internal static class ThumbnailQueue
             if (done.problem is not null) Log.Warning(done.problem);
             if (done.pixels is null) continue;
             done.texture.SetPixels32(done.pixels);
-            done.texture.Apply();
+            done.texture.Apply(makeNoLongerReadable: true);
         }
     }
 }

@@ -108,7 +108,8 @@ public sealed partial class Raster
             float inv = 1f / v.W;
             dst[i] = new Color32(ToByte(v.X * inv), ToByte(v.Y * inv), ToByte(v.Z * inv), ToByte(v.W));
         }
-        tex.Apply();
+        // made art is only drawn: once on the graphics card, the heap keeps no copy
+        tex.Apply(makeNoLongerReadable: true);
         return tex;
     }
 
