@@ -110,9 +110,20 @@ internal sealed class FontFace
         var font = RL.LoadFontFromMemory(".ttf", _data, bucket, _codepoints, _codepoints.Length);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
+        DropGlyphImages(font);
         var atlas = new FontAtlas(font, owned: true);
         _atlases[bucket] = atlas;
         return atlas;
+    }
+
+    // the loader keeps every glyph's picture in the heap beside the atlas on the card; only the atlas is drawn
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default; // the font's own unloading then frees nothing twice
+        }
     }
 
     // the smallest atlas at least as large (shrinking keeps glyphs smooth), else the largest below
