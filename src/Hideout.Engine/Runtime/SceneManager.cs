@@ -66,6 +66,9 @@ public static class SceneManager
         try { s_builders[name](scene); }
         catch (Exception e) { Log.Exception(e); }
         sceneLoaded?.Invoke(scene);
+        // the scene just left is garbage now, and the frames allocate too little to have it collected soon: a full
+        // collection in the background gives its memory back without stopping the frames
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     internal static void MoveToDontDestroy(GameObject root)
