@@ -86,6 +86,7 @@ public sealed class InputScriptTests
         using var player = new ScriptPlayer(InputScript.Parse(new[]
         {
             "at 0 key a", "at 1 wait Settings shown", "at 1.5 key b", "at 2 wait the second", "at 2 key c",
+            "at 2 wait Settings shown", "at 2 key d",
         }));
         var keys = new List<(double at, KeyCode key)>();
         void Run(double from, double to)
@@ -101,8 +102,10 @@ public sealed class InputScriptTests
         // held 2.25 s: b comes 0.5 s after the line, and the second wait is due at 4.25
         Assert.Equal([(0, KeyCode.A), (3.75, KeyCode.B)], keys);
         Log.Info("the second line, logged before its wait was due");
+        Log.Info("Settings shown again");
         Run(4.25, 5);
-        Assert.Equal([(0, KeyCode.A), (3.75, KeyCode.B), (4.25, KeyCode.C)], keys);
+        // a line logged after the one a wait found is kept for the next wait
+        Assert.Equal([(0, KeyCode.A), (3.75, KeyCode.B), (4.25, KeyCode.C), (4.25, KeyCode.D)], keys);
         Assert.True(player.Finished);
     }
 

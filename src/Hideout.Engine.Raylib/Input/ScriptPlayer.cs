@@ -1,8 +1,8 @@
 namespace Hideout.Engine.Raylib;
 
 /// <summary>Hands out the script's events as their time comes (seconds from the first frame). A wait line holds
-/// everything after it until the log has shown a line holding its text (since the script started, or since the
-/// wait before it ended); the time it held them is added to their times.</summary>
+/// everything after it until the log has shown a line holding its text (since the script started, or after the
+/// line the wait before it found); the time it held them is added to their times.</summary>
 internal sealed class ScriptPlayer : IDisposable
 {
     private readonly List<ScriptEvent> _events;
@@ -46,12 +46,14 @@ internal sealed class ScriptPlayer : IDisposable
         lock (_seen) _seen.Add(text);
     }
 
+    // the lines up to the one found are used up; those after it are left for the next wait
     private bool Seen(string fragment)
     {
         lock (_seen)
         {
-            if (!_seen.Exists(l => l.Contains(fragment, StringComparison.Ordinal))) return false;
-            _seen.Clear();
+            int at = _seen.FindIndex(l => l.Contains(fragment, StringComparison.Ordinal));
+            if (at < 0) return false;
+            _seen.RemoveRange(0, at + 1);
             return true;
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core;
 using Game.Data;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 
@@ -81,8 +82,10 @@ public sealed class PlayData : AbstractSingleton<PlayData>
         if (Address is not { } address) return null;
         var popup = UIPopup.Get(PopupName.TWOBUTTON);
         if (popup == null) return null;
-        popup.SetTexts(SettingsTexts.NOTICE_TITLE, SettingsTexts.Notice(address.Host), SettingsTexts.NOTICE_NO, SettingsTexts.NOTICE_YES)
+        popup.SetTexts(SettingsTexts.NOTICE_TITLE, "", SettingsTexts.NOTICE_NO, SettingsTexts.NOTICE_YES)
             .SetButtonActions(() => SetUpload(false), () => SetUpload(true));
+        if (popup.labels.Count > 1 && popup.labels[1] is { } message && message != null)
+            message.text = SettingsTexts.NoticeLines(HostLines.Break(address.Host, message.rectTransform.rect.width, message.fontSize, bold: true));
         Log.Info($"Asking the player before sending play data to {address.Host}.");
         if (queued) popup.ShowQueued();
         else popup.Show();

@@ -21,9 +21,9 @@ internal sealed class PlayDataFixture : IDisposable
     private readonly DataSandbox _data;
 
     /// <param name="before">Writes to the store before the run starts (a packager's collector address, a stored choice).</param>
-    public PlayDataFixture(string[] args, Action? before = null, IAudioOutput? audio = null)
+    public PlayDataFixture(string[] args, Action? before = null, IAudioOutput? audio = null, int width = 1080, int height = 1920)
     {
-        Host = new TestHost(audioOutput: audio);
+        Host = new TestHost(width, height, audioOutput: audio);
         _data = new DataSandbox(repoContent: true);
         PlayerPrefs.Open(_data.DataDir);
         before?.Invoke();

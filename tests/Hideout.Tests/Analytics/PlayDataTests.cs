@@ -79,17 +79,18 @@ public sealed class PlayDataTests
         run.OpenHome();
         var notice = PopupManager.Top!;
         Assert.Equal(PopupName.TWOBUTTON, notice.popupName);
-        Assert.Equal(SettingsTexts.Notice("127.0.0.1"), notice.labels[1].text);
-        Assert.Equal("Send play data to 127.0.0.1? Only the lines in analytics.jsonl, with a random id.", notice.labels[1].text);
+        string said = notice.labels[1].text.Replace("<b>", "").Replace("</b>", "").Replace('\n', ' ');
+        Assert.Equal("Send play data to 127.0.0.1? Only the lines in analytics.jsonl, with a random id.", said);
+        Assert.Equal(SettingsTexts.Notice("127.0.0.1"), said);
         Assert.Equal(0, server.Requests);
         run.Answer(1);
 
         Assert.Equal(UploadConsent.Answer.Yes, UploadConsent.Read(server.Address));
         Assert.NotNull(run.Service.Collector);
         var settings = run.OpenSettings();
-        Assert.Equal("Send to 127.0.0.1", PlayDataFixture.Text(settings, "UploadRow/Caption"));
+        Assert.Equal("127.0.0.1", PlayDataFixture.Text(settings, "UploadRow/Caption"));
         Assert.Equal(SettingsTexts.SENDING, PlayDataFixture.Text(settings, "UploadRow/Note"));
-        Assert.Equal("Kept here, sent to 127.0.0.1", PlayDataFixture.Text(settings, "ShareRow/Note"));
+        Assert.Equal(SettingsTexts.KEPT_AND_SENT, PlayDataFixture.Text(settings, "ShareRow/Note"));
         Assert.True(Switch(settings, "UploadRow").isOn);
         run.Tracker.FireEventTapContent("home_click_level");
         run.Quit();
@@ -172,5 +173,24 @@ public sealed class PlayDataTests
         Assert.Equal(lines, run.Lines.Length);
         Assert.Equal(id, UserManager.Instance!.GetUserId());
         Assert.Same(settings, PopupManager.Top);
+    }
+
+    [Theory]
+    [MemberData(nameof(Hideout.Tests.Screens.ScreenLayoutTests.Sizes), MemberType = typeof(Hideout.Tests.Screens.ScreenLayoutTests))]
+    public void With_a_long_collector_host_every_row_of_the_settings_fits_its_box_and_none_cross(int width, int height)
+    {
+        using var run = new PlayDataFixture(["--analytics-url", "https://collector.hideout-studio-example.com/in"], width: width, height: height);
+        var textMeasurer = new Hideout.Engine.Raylib.RaylibFonts();
+        if (!textMeasurer.UsesBuiltInFont) TextMetrics.Measurer = textMeasurer;
+        run.OpenHome();
+        run.Answer(1);
+        var settings = run.OpenSettings();
+
+        Assert.True(PlayDataFixture.Part(settings, "UploadRow").gameObject.activeInHierarchy);
+        Assert.EndsWith("studio-example.com", PlayDataFixture.Text(settings, "UploadRow/Caption"));
+        var faults = Hideout.Tests.Screens.LabelBoxes.Faults(settings.transform, "settings");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        var card = RectTransformUtility.GetScreenRect((RectTransform)settings.panel!, new System.Numerics.Vector3[4]);
+        Assert.True(card.yMin >= 0 && card.yMax <= height, $"the card ({card.yMin:0}..{card.yMax:0}) is on the screen");
     }
 }

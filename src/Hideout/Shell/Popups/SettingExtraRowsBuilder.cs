@@ -43,7 +43,9 @@ internal static class SettingExtraRowsBuilder
         {
             var upload = SettingRows.Strip(card, "UploadRow", false, y, RowHeight);
             SettingRows.Badge(upload.transform, UploadIcon.Sprite, Color.FromHex(0x5C8DE8));
-            rows.uploadNote = SettingRows.Note(upload.transform, SettingRows.Caption(upload.transform, ""));
+            var host = SettingRows.Caption(upload.transform, "");
+            host.minSize = 28f;
+            rows.uploadNote = SettingRows.Note(upload.transform, host);
             rows.tglUpload = SettingRows.Switch(upload.transform, rows.OnToggle_Upload);
             rows.uploadNote.control = rows.tglUpload;
             rows.objUpload = upload.gameObject;

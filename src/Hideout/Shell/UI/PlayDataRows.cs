@@ -1,5 +1,6 @@
 using Game.Analytics;
 using Game.Data;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
@@ -7,8 +8,8 @@ using Hideout.Engine.UI;
 namespace Game.Shell;
 
 /// <summary>The settings' "Your data" rows: the "Share play data" switch, the switch for a named collector (shown
-/// only when one is named, saying whether lines go there and naming its host), "Delete my data" and "Reset
-/// progress" (asked twice). Shown afresh each time the popup opens and whenever the play data changes.</summary>
+/// only when one is named: its caption is the collector's host, its note says whether lines go there), "Delete my
+/// data" and "Reset progress" (asked twice). Shown afresh each time the popup opens and whenever the play data changes.</summary>
 public sealed class PlayDataRows : Component
 {
     public Toggle? tglShare;
@@ -46,12 +47,12 @@ public sealed class PlayDataRows : Component
         if (tglShare != null) tglShare.SetIsOnWithoutNotify(sharing);
         if (shareNote != null)
             shareNote.Show(off ? SettingsTexts.OFF_THIS_RUN : !sharing ? SettingsTexts.NOTHING_WRITTEN
-                : uploading && host is not null ? SettingsTexts.KeptAndSent(host) : SettingsTexts.KEPT_HERE, !off);
+                : uploading ? SettingsTexts.KEPT_AND_SENT : SettingsTexts.KEPT_HERE, !off);
         if (objUpload != null) objUpload.SetActive(host is not null);
         if (host is null) return;
         if (tglUpload != null) tglUpload.SetIsOnWithoutNotify(uploading);
         if (uploadNote == null) return;
-        if (uploadNote.caption != null) uploadNote.caption.text = SettingsTexts.SendTo(host);
+        if (uploadNote.caption != null) uploadNote.caption.text = Fitted(uploadNote.caption, host);
         uploadNote.Show(!sharing ? SettingsTexts.SHARE_FIRST : uploading ? SettingsTexts.SENDING : SettingsTexts.NOT_SENT, sharing);
     }
 
@@ -73,7 +74,7 @@ public sealed class PlayDataRows : Component
     }
 
     public void OnClickedDelete()
-        => Ask(SettingsTexts.DELETE_TITLE, SettingsTexts.DELETE_MESSAGE, SettingsTexts.DELETE, static () =>
+        => Ask(SettingsTexts.DELETE_TITLE, SettingsTexts.DELETE_MESSAGE, SettingsTexts.DELETE_YES, static () =>
         {
             var data = PlayData.Instance;
             if (data != null) data.DeleteMyData();
@@ -82,8 +83,8 @@ public sealed class PlayDataRows : Component
         });
 
     public void OnClickedReset()
-        => Ask(SettingsTexts.RESET_TITLE, SettingsTexts.RESET_MESSAGE, SettingsTexts.RESET, static () =>
-            Ask(SettingsTexts.RESET_AGAIN_TITLE, SettingsTexts.RESET_AGAIN_MESSAGE, SettingsTexts.RESET, ResetAndGoHome));
+        => Ask(SettingsTexts.RESET_TITLE, SettingsTexts.RESET_MESSAGE, SettingsTexts.RESET_YES, static () =>
+            Ask(SettingsTexts.RESET_AGAIN_TITLE, SettingsTexts.RESET_AGAIN_MESSAGE, SettingsTexts.RESET_YES, ResetAndGoHome));
 
     // the home screen is built again over the fresh profile; the popups go with the old one
     private static void ResetAndGoHome()
@@ -98,6 +99,10 @@ public sealed class PlayDataRows : Component
         if (popup == null) return;
         popup.SetTexts(title, message, SettingsTexts.CANCEL, yes).SetButtonActions(null, onYes).Show();
     }
+
+    // the host is always named: one too long for the row, at the caption's smallest size, keeps its end (its domain)
+    private static string Fitted(Label caption, string host)
+        => Ellipsis.FitEnd(host, caption.rectTransform.rect.width, caption.autoSize ? caption.minSize : caption.fontSize, caption.bold);
 
     private static void Snap(Toggle? toggle)
     {
