@@ -51,10 +51,13 @@ internal sealed class ScriptPlayer : IDisposable
     {
         lock (_seen)
         {
-            int at = _seen.FindIndex(l => l.Contains(fragment, StringComparison.Ordinal));
-            if (at < 0) return false;
-            _seen.RemoveRange(0, at + 1);
-            return true;
+            for (int i = 0; i < _seen.Count; i++)
+            {
+                if (!_seen[i].Contains(fragment, StringComparison.Ordinal)) continue;
+                _seen.RemoveRange(0, i + 1);
+                return true;
+            }
+            return false;
         }
     }
 
