@@ -1,6 +1,7 @@
 using Game.Analytics;
 using Game.DevTools;
 using Game.Scenes;
+using Game.Shell.Icons;
 using Game.Shell.Sounds;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
@@ -30,6 +31,7 @@ public static class GameApp
         if (!dataLock.Held) return AlreadyRunning(options.dataDir);
         // the splash's pictures are painted while the window opens, so the first frame can show them
         if (!options.showcase) TitleCard.PaintInBackground();
+        if (!options.headless) desktop.Icon ??= Task.Run(AppIcon.WindowTextures);
         try
         {
             using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
