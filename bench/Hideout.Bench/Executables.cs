@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Hideout.Bench;
 
 /// <summary>The game and the bare library program as a player would get them: published (precompiled to native
-/// code, ReadyToRun, framework-dependent) into artifacts/bench/, once per bench run, from the sources beside it.
+/// code, ReadyToRun, as both projects do in Release; framework-dependent) into artifacts/bench/, once per bench run, from the sources beside it.
 /// Both are published the same way, so start-up and memory compare like with like.</summary>
 internal static class Executables
 {
@@ -43,7 +43,7 @@ internal static class Executables
         Console.Error.WriteLine($"publishing {name} (Release, {rid}, ReadyToRun) into {output} ...");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in new[] { "publish", Path.Combine(dir.FullName, project), "-c", "Release", "-r", rid, "--self-contained", "false",
-                     "-p:PublishReadyToRun=true", "-o", output, "--nologo", "-v", "quiet" })
+                     "-o", output, "--nologo", "-v", "quiet" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi);
         if (p is null)
