@@ -74,21 +74,15 @@ internal static class ReleaseBootBench
     /// <summary>The archive unpacked afresh into artifacts/bench/release/: its executable and a cache folder for what it unpacks.</summary>
     private static (string exe, string cache)? Unpack(string? archive, out string reason)
     {
-        reason = "";
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Hideout.sln"))) root = root.Parent;
-        if (root is null)
-        {
-            reason = "the repository (Hideout.sln) was not found above " + AppContext.BaseDirectory;
-            return null;
-        }
-        archive ??= Directory.EnumerateFiles(Path.Combine(root.FullName, "artifacts", "release"), "hideout-*-linux-x64.tar.gz").FirstOrDefault();
+        if (Executables.RepositoryRoot(out reason) is not { } root) return null;
+        string releases = Path.Combine(root, "artifacts", "release");
+        archive ??= Directory.Exists(releases) ? Directory.EnumerateFiles(releases, "hideout-*-linux-x64.tar.gz").FirstOrDefault() : null;
         if (archive is null || !File.Exists(archive))
         {
             reason = "no Linux release archive: run tools/release.sh first, or give --archive FILE";
             return null;
         }
-        string into = Path.Combine(root.FullName, "artifacts", "bench", "release");
+        string into = Path.Combine(root, "artifacts", "bench", "release");
         if (Directory.Exists(into)) Directory.Delete(into, recursive: true);
         Directory.CreateDirectory(into);
         using (var tar = Process.Start("tar", ["xzf", archive, "-C", into]))
