@@ -19,7 +19,7 @@ public sealed class StageFlowTests : IDisposable
 
     public StageFlowTests()
     {
-        string campaignFile = File.ReadAllText(Path.Combine(Application.contentPath, CampaignConfig.CONFIG_PATH + ".json"));
+        string campaignFile = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", CampaignConfig.CONFIG_PATH + ".json"));
         _data = new DataSandbox(repoContent: true, withoutCampaign: true);
         _data.Write(CampaignConfig.CONFIG_PATH + ".json", campaignFile);
         _user = _data.AddUserManager();

@@ -17,7 +17,7 @@ public sealed class BootCycleTests
         using var host = new TestHost();
         string dir = Path.Combine(Path.GetTempPath(), "hideout-cycle-" + Guid.NewGuid().ToString("N"));
         string content = Path.Combine(dir, "content");
-        Hideout.Tests.Data.DataSandbox.CopyContentWithoutCampaign(Application.contentPath, content);
+        Hideout.Tests.Data.DataSandbox.CopyContentWithoutCampaign(Path.Combine(AppContext.BaseDirectory, "content"), content);
         try
         {
             var stages = new List<int>();

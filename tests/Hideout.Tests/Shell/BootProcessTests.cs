@@ -13,7 +13,7 @@ public sealed class BootProcessTests
         string dir = Path.Combine(Path.GetTempPath(), "hideout-process-" + Guid.NewGuid().ToString("N"));
         // without the campaign file: the sequential flow's own cycle
         string content = Path.Combine(dir, "content"), data = Path.Combine(dir, "data");
-        Hideout.Tests.Data.DataSandbox.CopyContentWithoutCampaign(Hideout.Engine.Application.contentPath, content);
+        Hideout.Tests.Data.DataSandbox.CopyContentWithoutCampaign(Path.Combine(AppContext.BaseDirectory, "content"), content);
         try
         {
             var stages = new List<int>();
