@@ -62,6 +62,12 @@ public sealed class CampaignWinCard : Component
                 .Append(star.DOScale(1f, popTime).SetEase(Ease.OutBack))
                 .AppendInterval(starInterval - popTime);
         }
+        // the reason comes in once the stars are in, with the gold
+        if (lbWhy != null)
+        {
+            lbWhy!.transform.localScale = Vector3.Zero;
+            sequence.Append(lbWhy.transform.DOScale(1f, popTime).SetEase(Ease.OutBack));
+        }
         if (lbGold == null) return;
         var gold = lbGold.transform;
         paid = Math.Max(0, paid);

@@ -14,8 +14,8 @@ public readonly record struct StarCount(int stars, bool hintStarLost, int revive
         return new StarCount(MAX - hint - revives, hint == 1, revives);
     }
 
-    public const string ALL_STARS = "Three stars: no revive.";
-    public const string ALL_STARS_WITH_HINTS = "Three stars: no revive, and the last hints stayed shut.";
+    public const string ALL_STARS = "All three stars: no revive.";
+    public const string ALL_STARS_WITH_HINTS = "All three stars: no revive, no last hints.";
     private static readonly string[] Ordinal = { "First", "Second", "Third" };
 
     /// <summary>What the win card says about the stars: which were lost, and why, one line per star lost.</summary>

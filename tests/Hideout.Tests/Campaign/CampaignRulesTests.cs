@@ -47,7 +47,7 @@ public sealed class CampaignRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false, 3, "Three stars: no revive, and the last hints stayed shut.")]
+    [InlineData(0, false, 3, "All three stars: no revive, no last hints.")]
     [InlineData(0, true, 2, "Third star: lost to the last hints.")]
     [InlineData(1, false, 2, "Third star: lost to a revive.")]
     [InlineData(1, true, 1, "Third star: lost to the last hints.\nSecond star: lost to a revive.")]
