@@ -225,3 +225,65 @@ public sealed class StageFlowTests : IDisposable
     public void The_daily_card_plays_nothing_without_a_playable_stage(int level)
         => Assert.Null(StageFlow.Daily(new ActiveEventData(5, DateTime.MaxValue, level)));
 }
+
+/// <summary>Without Config/Campaign.json the stage flow is the sequential flow of chapter 1, as ever.</summary>
+public sealed class StageFlowWithoutCampaignTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly DataSandbox _data = new(repoContent: true, withoutCampaign: true);
+    private readonly UserManager _user;
+
+    public StageFlowWithoutCampaignTests()
+    {
+        _user = _data.AddUserManager();
+        _user.Init();
+        _ = new GameManager();
+        _ = new StageManager();
+        Assert.Null(CampaignRules.Start());
+    }
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 4)]
+    [InlineData(10, 1)]
+    public void The_start_and_Next_each_take_the_next_stage_of_chapter_one_and_move_the_level(int level, int next)
+    {
+        _user.SetLevel(level);
+        var start = StageFlow.AtStart()!;
+        Assert.Equal((1, next), (start.chapterId, start.stageId));
+        Assert.Equal(next, _user.Level);
+
+        var after = StageFlow.NextAfter(start)!;
+        Assert.Equal((1, next % 10 + 1), (after.chapterId, after.stageId));
+        Assert.Equal(next % 10 + 1, _user.Level);
+        Assert.Empty(_user.UserData.stages); // nothing opens, nothing is recorded
+        Assert.Empty(_user.UserData.chapters);
+    }
+
+    [Fact]
+    public void Continue_replays_the_stored_last_stage_whatever_its_state_and_the_start_never_goes_home()
+    {
+        Assert.Null(StageFlow.Continue());
+        _user.SetLastPlayStage(2, 14);
+        var cont = StageFlow.Continue()!;
+        Assert.Equal((2, 14), (cont.chapterId, cont.stageId));
+        Assert.Equal(StageStateType.LOCKED, _user.GetStageState(14));
+        var start = StageFlow.AtStart(); // the flow has no home screen to go to
+        Assert.Equal((1, 1), (start?.chapterId, start?.stageId));
+    }
+
+    [Fact]
+    public void A_stage_without_a_playable_map_gives_way_to_the_next_of_the_flow()
+    {
+        File.Delete(Path.Combine(_data.ContentDir, "Prefabs", "Stages", "2.json"));
+        _user.SetLevel(1);
+        Assert.Equal(3, StageFlow.AtStart()!.stageId);
+        Assert.Equal(4, StageFlow.InsteadOf(3)!.stageId);
+    }
+}
