@@ -19,6 +19,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly RaylibInput _input = new();
     private readonly List<string> _shots = new();
     private ScriptPlayer? _script;
+    private readonly WindowIcon _icon;
     private Func<Texture2D?>? _captureProvider;
     private Func<Texture2D, int, int, Texture2D?>? _scaling;
     private readonly SolidRenderer _solid = new();
@@ -36,6 +37,7 @@ public sealed partial class RaylibBackend : IBackend
     public RaylibBackend(DesktopOptions? options = null)
     {
         _options = options ?? new DesktopOptions();
+        _icon = new WindowIcon(_options.Icon);
         Fonts = new RaylibFonts();
         Textures = new TextureCache();
         Draw = new RaylibDraw(Fonts, Textures);
@@ -138,6 +140,7 @@ public sealed partial class RaylibBackend : IBackend
         ApplySafeArea();
         ApplyFrameRate();
         RunScript();
+        _icon.Update();
         var (vw, vh) = ViewSize;
         _input.Poll(input, _box, vw, vh, Now);
         if (_input.FullScreenToggleRequested)
@@ -185,6 +188,7 @@ public sealed partial class RaylibBackend : IBackend
     public void Dispose()
     {
         _frameTimes?.Write();
+        _script?.Dispose();
         Fonts.Dispose();
         Textures.Dispose();
         Audio.Dispose();
