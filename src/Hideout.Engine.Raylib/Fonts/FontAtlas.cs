@@ -37,6 +37,8 @@ internal sealed class FontAtlas
     }
 
     public Font Font { get; }
+    /// <summary>The face's frame count when this atlas was last drawn with.</summary>
+    public int LastUsed { get; set; }
     /// <summary>False for the built-in font, which the library owns.</summary>
     public bool Owned { get; }
     public int PixelSize => Font.BaseSize;

@@ -4,9 +4,10 @@ namespace Hideout.Engine.Raylib;
 
 /// <summary>A typeface: its metrics (no window needed) and its atlases, made per pixel size on first use.
 /// Sizes are em sizes in pixels; with no TrueType file it stands for the library's built-in font.
-/// Making an atlas takes milliseconds (a new screen asks for several at once): once the face has one, a new size is
-/// drawn from the nearest atlas made, scaled, while its own is made after the frame, one a frame
-/// (<see cref="MakeOneWanted"/>). Layout never waits: it reads the metrics.</summary>
+/// Making an atlas takes milliseconds (a new screen asks for several at once) and a megabyte or two: once the face
+/// has one, a new size is drawn from the nearest atlas made, scaled, and gets its own after a frame only once it has
+/// been asked for over a few frames in a row (a label scaling in passes through sizes it never rests at), one a frame
+/// (<see cref="EndFrame"/>). An atlas unused for a while is unloaded. Layout never waits: it reads the metrics.</summary>
 internal sealed class FontFace
 {
     // the built-in font is 10 px high; its glyphs carry no advance, their width plus one pixel is used
@@ -16,7 +17,16 @@ internal sealed class FontFace
     private readonly TtfMetrics? _metrics;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
-    private readonly List<int> _wanted = new();
+    // sizes drawn from another atlas: the frames they were first and last asked for
+    private readonly Dictionary<int, (int first, int last)> _wanted = new();
+    private readonly List<int> _scratch = new();
+    private int _frame;
+
+    /// <summary>Frames a size must be asked for in a row before it gets an atlas of its own.</summary>
+    public const int SteadyFrames = 4;
+
+    /// <summary>Frames an atlas may go unused before it is unloaded.</summary>
+    public int EvictAfterFrames { get; set; } = 600;
     private FontAtlas? _builtIn;
 
     public FontFace(string? path, byte[]? data, TtfMetrics? metrics, int[] codepoints)
@@ -77,13 +87,16 @@ internal sealed class FontFace
         {
             if (DeferNewSizes && Nearest(bucket) is { } near)
             {
-                if (!_wanted.Contains(bucket)) _wanted.Add(bucket);
+                int first = _wanted.TryGetValue(bucket, out var asked) && asked.last >= _frame - 1 ? asked.first : _frame;
+                _wanted[bucket] = (first, _frame);
+                near.LastUsed = _frame;
                 scale = h / near.PixelSize;
                 return near;
             }
             atlas = Make(bucket);
             if (atlas is null) return null;
         }
+        atlas.LastUsed = _frame;
         scale = h / bucket;
         return atlas;
     }
@@ -94,13 +107,40 @@ internal sealed class FontFace
     /// <summary>Sizes drawn from another atlas, waiting for their own.</summary>
     public int WantedCount => _wanted.Count;
 
-    /// <summary>Makes the atlas of the size asked for first among those waiting; after a frame is shown.</summary>
-    public void MakeOneWanted()
+    /// <summary>After a frame is shown: forgets the sizes not asked for in it, makes (when <paramref name="mayMake"/>)
+    /// the atlas of one size asked for over <see cref="SteadyFrames"/> frames in a row, and now and then unloads the
+    /// atlases unused for <see cref="EvictAfterFrames"/>. True when it made one.</summary>
+    public bool EndFrame(bool mayMake)
     {
-        if (_wanted.Count == 0 || !RL.IsWindowReady()) return;
-        int bucket = _wanted[0];
-        _wanted.RemoveAt(0);
-        if (!_atlases.ContainsKey(bucket)) Make(bucket);
+        bool made = false;
+        _scratch.Clear();
+        int ready = -1;
+        foreach (var (bucket, asked) in _wanted)
+        {
+            if (asked.last < _frame) _scratch.Add(bucket);
+            else if (ready < 0 && _frame - asked.first >= SteadyFrames - 1) ready = bucket;
+        }
+        foreach (int gone in _scratch) _wanted.Remove(gone);
+        if (mayMake && ready >= 0 && RL.IsWindowReady())
+        {
+            _wanted.Remove(ready);
+            if (!_atlases.ContainsKey(ready)) made = Make(ready) is not null;
+        }
+        if (_frame % 60 == 0) Evict();
+        _frame++;
+        return made;
+    }
+
+    private void Evict()
+    {
+        _scratch.Clear();
+        foreach (var (bucket, atlas) in _atlases)
+            if (_frame - atlas.LastUsed > EvictAfterFrames) _scratch.Add(bucket);
+        foreach (int bucket in _scratch)
+        {
+            _atlases[bucket].Unload();
+            _atlases.Remove(bucket);
+        }
     }
 
     private FontAtlas? Make(int bucket)
@@ -111,7 +151,7 @@ internal sealed class FontFace
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
         DropGlyphImages(font);
-        var atlas = new FontAtlas(font, owned: true);
+        var atlas = new FontAtlas(font, owned: true) { LastUsed = _frame };
         _atlases[bucket] = atlas;
         return atlas;
     }

@@ -146,11 +146,12 @@ public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Once a frame, after it is shown: makes one atlas a label was waiting for (see <see cref="FontFace"/>).</summary>
+    /// <summary>Once a frame, after it is shown: makes at most one atlas a label was waiting for and unloads the ones
+    /// long unused (see <see cref="FontFace"/>).</summary>
     public void EndFrame()
     {
-        if (_regular.WantedCount > 0) _regular.MakeOneWanted();
-        else if (_bold.WantedCount > 0) _bold.MakeOneWanted();
+        bool made = _regular.EndFrame(mayMake: true);
+        if (!ReferenceEquals(_bold, _regular)) _bold.EndFrame(mayMake: !made);
     }
 
     /// <summary>Whether a new text size is drawn from the nearest atlas until its own is made (the default), or

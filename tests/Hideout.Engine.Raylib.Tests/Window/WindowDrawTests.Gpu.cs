@@ -40,7 +40,7 @@ public sealed partial class WindowDrawTests
     }
 
     [SkippableFact]
-    public void A_new_text_size_is_drawn_from_the_nearest_atlas_at_once_and_gets_its_own_after_the_frame()
+    public void A_new_text_size_is_drawn_from_the_nearest_atlas_until_it_has_rested_there_a_few_frames()
     {
         using var host = new TestHost();
         using var b = Open();
@@ -50,17 +50,27 @@ public sealed partial class WindowDrawTests
         Frame(b);
         Assert.Equal(1, bold.AtlasCount); // the face's first size is made in the frame that asks for it
 
+        // a label scaling in passes through sizes it never rests at: none of them gets an atlas
+        for (size = 20; size < 56; size += 3) Frame(b);
+        Assert.Equal(1, bold.AtlasCount);
+
         size = 30;
         b.Render();
         var view = b.Capture.Capture()!;
-        Assert.Equal((1, 1), (bold.AtlasCount, bold.WantedCount));
         int ink = 0;
         for (int y = 400; y < 400 + (int)b.Fonts.Ascent(30); y++)
             for (int x = 100; x < 100 + (int)b.Fonts.Measure("HH", 30, true); x++)
                 if (view.GetPixel(x, y).r > 128) ink++;
         Assert.True(ink > 100, $"the smaller letters are drawn meanwhile ({ink} lit pixels)");
         b.Present();
+        for (int i = 1; i < FontFace.SteadyFrames; i++) Frame(b);
         Assert.Equal((2, 0), (bold.AtlasCount, bold.WantedCount));
+
+        // an atlas long unused is unloaded
+        bold.EvictAfterFrames = 10;
+        b.DebugDraw = null;
+        for (int i = 0; i < 130; i++) Frame(b);
+        Assert.Equal(0, bold.AtlasCount);
     }
 
     [SkippableFact]
