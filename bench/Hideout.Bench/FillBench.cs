@@ -27,6 +27,12 @@ internal static class FillBench
         var (w, h) = Size(args);
         var r = Measure(args[0], w, h, BenchArgs.Int(args, "--rounds", 10), BenchArgs.Int(args, "--frames", 60), out string why, BenchArgs.ShotsDirectory(args));
         if (r is null) return BootBench.Fail(why);
+        if (args.Contains("--line"))
+        {
+            // for the report, which runs each fill row in a process of its own
+            Console.WriteLine(FormattableString.Invariant($"FILL {r.Ours.Cpu.P50} {r.Ours.Wall.P50} {r.Bare.Cpu.P50} {r.Bare.Wall.P50} {r.Shapes} {r.Texts} {r.Glyphs}"));
+            return 0;
+        }
         Console.WriteLine($"fill: {WindowRows.Title(args[0])}, {w}x{h}: {r.Shapes} shapes, {r.Texts} texts ({r.Glyphs} glyphs)");
         Console.WriteLine($"  ours, process CPU per frame   {r.Ours.Cpu.Format("us", "F0")}");
         Console.WriteLine($"  bare, process CPU per frame   {r.Bare.Cpu.Format("us", "F0")}");
@@ -34,6 +40,37 @@ internal static class FillBench
         Console.WriteLine($"  bare, wall per frame          {r.Bare.Wall.Format("us", "F0")}");
         Console.WriteLine($"  ratio of median process CPU   {r.Ratio:F2}   goal <= {Goal}");
         return 0;
+    }
+
+    /// <summary>One row in a fresh bench process (what one screen leaves in the process's statics cannot touch the
+    /// next): ours and bare process CPU and wall p50 (us), and the bare scene's counts; null with the reason.</summary>
+    public static (double oursCpu, double oursWall, double bareCpu, double bareWall, int shapes, int texts)? InChild(string name, int w, int h, int rounds, out string why)
+    {
+        why = "";
+        var psi = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (!string.Equals(Path.GetFileNameWithoutExtension(Environment.ProcessPath), "Hideout.Bench", StringComparison.Ordinal))
+            psi.ArgumentList.Add(typeof(FillBench).Assembly.Location);
+        foreach (var a in new[] { "fill", name, "--size", $"{w}x{h}", "--rounds", rounds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--line" })
+            psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi);
+        if (p is null)
+        {
+            why = "the bench could not start itself";
+            return null;
+        }
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("FILL ", StringComparison.Ordinal));
+        if (line is null)
+        {
+            string tail = err.Result.Trim();
+            why = $"the fill row stopped (exit {p.ExitCode}): {(tail.Length > 300 ? tail[^300..] : tail)}";
+            return null;
+        }
+        var f = line.Split(' ');
+        double D(int i) => double.Parse(f[i], System.Globalization.CultureInfo.InvariantCulture);
+        return (D(1), D(2), D(3), D(4), int.Parse(f[5], System.Globalization.CultureInfo.InvariantCulture), int.Parse(f[6], System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public static (int w, int h) Size(string[] args)

@@ -31,18 +31,18 @@ internal static class ReportBench
         Headless("home screen scrolling", frame => Screens.OpenHome(frame, 600) ? null : "the home screen did not open", frames, scroll: true);
         Headless("events tab", frame => Screens.OpenHome(frame, 600) ? Screens.ShowEvents(frame) : "the home screen did not open", frames);
 
-        foreach (var name in WindowRows.Names) Window(WindowRows.Title(name), host => WindowRows.Open(name, host), WindowRows.Warmup(name), rounds);
+        foreach (var name in WindowRows.Names) Guard(WindowRows.Title(name) + ", window 1080x1920", () => Window(WindowRows.Title(name), host => WindowRows.Open(name, host), WindowRows.Warmup(name), rounds));
         foreach (var (w, h) in FillBench.Sizes)
-            foreach (var name in WindowRows.Names) Fill(name, w, h, quick ? 3 : 8);
+            foreach (var name in WindowRows.Names) Guard($"frame CPU, {WindowRows.Title(name)}, {w}x{h}", () => Fill(name, w, h, quick ? 3 : 8));
 
         // a start moves by tens of milliseconds from one run to the next (the bare one as much): more runs, steadier medians
         int bootRuns = quick ? runs : 9;
-        Boot(bootRuns, warm: false);
-        Boot(bootRuns, warm: true);
-        PlayCommand(quick ? 2 : 5);
-        foreach (var (w, h) in FillBench.Sizes) WayHome(w, h, quick ? 1 : 3);
-        Loaded(seconds);
-        Soak(soakRounds);
+        Guard("first presented frame, cold", () => Boot(bootRuns, warm: false));
+        Guard("first presented frame, warm", () => Boot(bootRuns, warm: true));
+        Guard("first frame of the play commands", () => PlayCommand(quick ? 2 : 5));
+        foreach (var (w, h) in FillBench.Sizes) Guard($"scene changes, {w}x{h}", () => WayHome(w, h, quick ? 1 : 3));
+        Guard("frames beside copies of the game", () => Loaded(seconds));
+        Guard("memory after rounds in the window", () => Soak(soakRounds));
 
         Print(started, display.Display);
         return s_unmeasured == 0 ? 0 : 1;
@@ -56,14 +56,15 @@ internal static class ReportBench
     {
         string row = $"frame CPU, {WindowRows.Title(name)}, {w}x{h}";
         const string goal = "ratio <= 1.5";
-        if (FillBench.Measure(name, w, h, rounds, 60, out string why) is not { } r)
+        if (FillBench.InChild(name, w, h, rounds, out string why) is not { } r)
         {
             Unmeasured(row, goal, why);
             return;
         }
-        s_rows.Add(new Row(row, $"process CPU p50 {r.Ours.Cpu.P50 / 1000:F1} ms (wall {r.Ours.Wall.P50 / 1000:F1})",
-            $"p50 {r.Bare.Cpu.P50 / 1000:F1} ms (wall {r.Bare.Wall.P50 / 1000:F1})", $"{r.Ratio:F2}", $"{(r.Ours.Cpu.P50 - r.Bare.Cpu.P50) / 1000:+0.0;-0.0} ms",
-            goal, r.Ratio <= FillBench.Goal, $"bare: {r.Shapes} shapes, {r.Texts} texts straight to the window; load {LoadNow()}"));
+        double ratio = r.oursCpu / r.bareCpu;
+        s_rows.Add(new Row(row, $"process CPU p50 {r.oursCpu / 1000:F1} ms (wall {r.oursWall / 1000:F1})",
+            $"p50 {r.bareCpu / 1000:F1} ms (wall {r.bareWall / 1000:F1})", $"{ratio:F2}", $"{(r.oursCpu - r.bareCpu) / 1000:+0.0;-0.0} ms",
+            goal, ratio <= FillBench.Goal, $"bare: {r.shapes} shapes, {r.texts} texts straight to the window; load {LoadNow()}"));
     }
 
     private static void PlayCommand(int runs)
@@ -230,6 +231,13 @@ internal static class ReportBench
         foreach (var c in changes)
             s_rows.Add(new Row($"{c.Name}, {w}x{h}, fresh process", $"slowest frame {c.MaxMs:F1} ms, p50 {Stats.Of(c.Frames).P50:F1} ms", "", "", "",
                 "no frame over 50 ms", c.Over == 0, $"{c.Over} of {c.Frames.Length} frames over 50 ms in {runs} runs; load {LoadNow()}"));
+    }
+
+    // a row that throws is a row that could not be measured, not the end of the report
+    private static void Guard(string row, Action measure)
+    {
+        try { measure(); }
+        catch (Exception e) { Unmeasured(row, "", $"{e.GetType().Name}: {e.Message}"); }
     }
 
     private static void Unmeasured(string row, string goal, string why)

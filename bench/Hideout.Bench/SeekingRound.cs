@@ -31,7 +31,12 @@ internal static class SeekingRound
         var map = game.PlacedMap!;
         map.path!.loop = true;
         var struck = map.path.pathPoints.Select(p => p.GetRoomToKill()).ToHashSet();
-        var room = map.rooms.First(r => r.IsSelectable && !r.isLocked && !struck.Contains(r));
+        var room = map.rooms.FirstOrDefault(r => r.IsSelectable && !r.isLocked && !struck.Contains(r));
+        if (room is null)
+        {
+            Console.Error.WriteLine($"stage {map.name}: every room the player may choose is on the seeker's route");
+            return null;
+        }
         return game.TryChooseRoom(room) ? game : null;
     }
 
