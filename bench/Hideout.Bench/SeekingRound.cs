@@ -22,7 +22,8 @@ internal static class SeekingRound
         SceneManager.LoadScene(SceneName.GAME);
 
         GameController? game = null;
-        for (int i = 0; i < 600 && !IsOpen(game = GameController.Instance); i++) frame();
+        // the choice opens three seconds in: frames of a small window without a frame-rate wait take far less than 5 ms
+        for (int i = 0; i < 6000 && !IsOpen(game = GameController.Instance); i++) frame();
         if (game == null || game.PlacedMap == null)
         {
             Console.Error.WriteLine("stage 10 did not open a choice; content at " + Application.contentPath);
@@ -30,11 +31,12 @@ internal static class SeekingRound
         }
         var map = game.PlacedMap!;
         map.path!.loop = true;
-        var struck = map.path.pathPoints.Select(p => p.GetRoomToKill()).ToHashSet();
-        var room = map.rooms.FirstOrDefault(r => r.IsSelectable && !r.isLocked && !struck.Contains(r));
+        // a room off the route, else the one the route strikes last: the walk to it is what is measured
+        var route = map.path.pathPoints.Select(p => p.GetRoomToKill()).ToList();
+        var room = map.rooms.Where(r => r.IsSelectable && !r.isLocked).OrderByDescending(r => route.IndexOf(r) < 0 ? int.MaxValue : route.IndexOf(r)).FirstOrDefault();
         if (room is null)
         {
-            Console.Error.WriteLine($"stage {map.name}: every room the player may choose is on the seeker's route");
+            Console.Error.WriteLine($"stage {map.name}: no room the player may choose");
             return null;
         }
         return game.TryChooseRoom(room) ? game : null;
