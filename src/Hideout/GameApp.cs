@@ -36,8 +36,8 @@ public static class GameApp
             host.Start();
             if (backend.CloseRequested)
             {
+                // the backend has said why, in one line
                 using var opened = opening.GetAwaiter().GetResult();
-                Log.Error("The game could not start: the display did not open.");
                 return 1;
             }
             // --showcase opens the developer's showcase instead of the game

@@ -31,7 +31,7 @@ internal static class GameProcess
         return result;
     }
 
-    private static Result RunOnce(string display, string dataDir, string[] args)
+    public static Result RunOnce(string display, string dataDir, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {

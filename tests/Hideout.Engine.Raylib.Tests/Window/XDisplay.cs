@@ -14,7 +14,11 @@ public class XDisplay : IDisposable
     public XDisplay() : this([]) { }
 
     /// <summary>A server of its own started with <paramref name="serverArgs"/> (a display lacking something).</summary>
-    protected XDisplay(string[] serverArgs)
+    protected XDisplay(string[] serverArgs) : this(serverArgs, holdConnection: true) { }
+
+    /// <summary>Without <paramref name="holdConnection"/> the server is left with no client: started with
+    /// -terminate it then ends when its first client leaves, as a server without -noreset resets.</summary>
+    protected XDisplay(string[] serverArgs, bool holdConnection)
     {
         string? env = Environment.GetEnvironmentVariable("DISPLAY");
         if (serverArgs.Length == 0 && !string.IsNullOrEmpty(env) && !IsDeadLocalDisplay(env))
@@ -39,7 +43,7 @@ public class XDisplay : IDisposable
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
             p.BeginOutputReadLine();
-            if (WaitForSocket(n, p) && (_connection = Connect($":{n}")) != IntPtr.Zero) { _xvfb = p; Display = $":{n}"; }
+            if (WaitForSocket(n, p) && (!holdConnection || (_connection = Connect($":{n}")) != IntPtr.Zero)) { _xvfb = p; Display = $":{n}"; }
             else { Stop(p); }
         }
         if (Display is null) SkipReason = "Xvfb is installed but no display could be started.";
