@@ -34,6 +34,14 @@ internal sealed class PreferenceDatabase : IDisposable
     /// A file that is not a readable database is moved aside and a new one started; null when no file can be used.</summary>
     public static PreferenceDatabase? Open(string path, Dictionary<string, PrefValue> into)
     {
+        // the database library follows links: its three files are looked at first, and a link is never used
+        foreach (string file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            if (RegularFile.Problem(file) is not { } why) continue;
+            Log.Error($"Preference store file '{file}' is not used: {why}. Preferences will not be kept this session.");
+            into.Clear();
+            return null;
+        }
         try
         {
             return OpenAndLoad(path, into);
@@ -60,7 +68,7 @@ internal sealed class PreferenceDatabase : IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             // locked, read-only or missing directory: the file may be fine, so leave it where it is
-            Log.Error($"Preference store '{path}' could not be opened: {e.Message}. Preferences will not be kept this session.");
+            Log.Error($"Preference store '{path}' could not be opened: {e.Message.TrimEnd('.')}. Preferences will not be kept this session.");
             into.Clear();
             return null;
         }
