@@ -12,7 +12,9 @@ public static class AnalyticsSetup
     /// <summary>Installs the service; dispose it at quit (it closes the file and makes the collector's last send).</summary>
     public static JsonLinesAnalyticsService Install(GameOptions options, string dataDirectory)
     {
-        var collector = options.noAnalytics ? null : CollectorAddress(options) is { } uri ? new AnalyticsCollector(uri) : null;
+        var collector = MaySend(options) && CollectorAddress(options) is { } uri
+            ? new AnalyticsCollector(uri, keepPath: Path.Combine(dataDirectory, AnalyticsCollector.UnsentFileName))
+            : null;
         var service = new JsonLinesAnalyticsService(dataDirectory, options.noAnalytics, collector);
         ProductAnalytics.Implementation = service;
         if (options.noAnalytics) Log.Info("Analytics are off (--no-analytics).");
@@ -20,15 +22,28 @@ public static class AnalyticsSetup
         return service;
     }
 
-    /// <summary>The option's address, else the stored one; null when there is none or it is not http(s).</summary>
+    /// <summary>Whether lines may leave the machine at all this run: the one switch for the collector.</summary>
+    public static bool MaySend(GameOptions options) => !options.noAnalytics;
+
+    /// <summary>Why an address cannot be a collector's (not absolute http or https, or carrying a user name or
+    /// password), or null when it can. The reason never repeats the address: it may carry a key.</summary>
+    public static string? AddressProblem(string text, out Uri? uri)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return "it is not an absolute http or https address";
+        if (uri.UserInfo.Length > 0)
+            return "it holds a user name or password before its host, which would be sent in clear with every batch; give the address without them";
+        return null;
+    }
+
+    /// <summary>The option's address, else the stored one; null when there is none or it cannot be a collector's.</summary>
     public static Uri? CollectorAddress(GameOptions options)
     {
         string text = options.analyticsUrl ?? PlayerPrefs.GetString(PREF_KEY_ANALYTICS_URL, "");
         if (text.Length == 0) return null;
-        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-            return uri;
+        if (AddressProblem(text, out var uri) is not { } problem) return uri;
         // the address is not echoed: it may carry a key
-        Log.Warning("The analytics collector address is not an absolute http or https address; nothing is sent.");
+        Log.Warning($"The analytics collector address cannot be used: {problem}. Nothing is sent.");
         return null;
     }
 }
