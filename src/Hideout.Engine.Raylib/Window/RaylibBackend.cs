@@ -127,11 +127,18 @@ public sealed partial class RaylibBackend : IBackend
                 case ScriptAction.Press: _input.QueuePress(new Vector2(ev.X, ev.Y)); break;
                 case ScriptAction.Key: _input.QueueKey(ev.Key); break;
                 case ScriptAction.Type: _input.QueueText(ev.Text!); break;
-                case ScriptAction.Screenshot: _shots.Add(ev.File!); break;
+                case ScriptAction.Screenshot: AddScriptShot(ev); break;
                 case ScriptAction.Quit: _closeRequested = true; break;
                 default: _input.Gestures.Apply(ev, Now); break;
             }
         }
+    }
+
+    private void AddScriptShot(ScriptEvent ev)
+    {
+        if (InputScript.ScreenshotProblem(ev.File!) is { } problem)
+            Log.Warning(InputScript.Printable($"Input script line {ev.Line}: screenshot '{ev.File}' is skipped: {problem}."));
+        else _shots.Add(ev.File!);
     }
 
     private void ApplyFrameRate()

@@ -171,6 +171,39 @@ public sealed class GMCommandTests
         Assert.Equal("ERROR: Stage 99 does not exist", commands.ExecuteCommand("clear 99"));
     }
 
+    [Theory]
+    [InlineData("clear 1 0")]
+    [InlineData("clear 1 99")]
+    [InlineData("clear 1 -1")]
+    public void Clear_refuses_a_star_count_its_help_does_not_offer_and_records_nothing(string line)
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        data.Chapter("1", [1, 2]);
+        data.Write("Config/Campaign.json", """{"goldPerStar":10,"scorePerStar":100}""");
+        var (user, _, _) = data.Boot();
+        Game.Campaign.CampaignRules.Start();
+
+        string result = Commands().ExecuteCommand(line);
+
+        Assert.StartsWith("ERROR: A win has 1 to 3 stars", result);
+        Assert.NotEqual(StageStateType.CLEARED, user.GetStageState(1));
+        Assert.Equal(0, user.Gold);
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(3)]
+    public void Ui_refuses_a_visibility_its_help_does_not_offer_and_publishes_nothing(int value)
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        var seen = data.Listen(MessageBusType.GM_UI_VISIBLE);
+
+        Assert.StartsWith("ERROR: The UI visibility is 0, 1 or 2", Commands().ExecuteCommand($"ui {value}"));
+        Assert.Empty(seen);
+    }
+
     [Fact]
     public void Clear_without_the_campaign_file_records_nothing()
     {
