@@ -19,7 +19,7 @@ public static class GameApp
     public static int Run(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
     {
         var dataLock = DataDirectoryLock.Acquire(DataDirectory.Resolve(options.dataDir));
-        if (!dataLock.Held) return AlreadyRunning(options.dataDir);
+        if (!dataLock.Held) return AlreadyRunning(options, desktop, desktopBackend);
         // the splash's pictures are painted while the window opens, so the first frame can show them
         if (!options.showcase) TitleCard.PaintInBackground();
         try
@@ -70,12 +70,14 @@ public static class GameApp
     }
 
     // the store is left alone: the copy that holds the directory owns it
-    private static int AlreadyRunning(string? dataDir)
+    private static int AlreadyRunning(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
     {
-        string dir = DataDirectory.Resolve(dataDir);
+        string dir = DataDirectory.Resolve(options.dataDir);
         Log.OpenFile(Path.Combine(dir, EngineStartup.LogFileName));
         Log.Error($"{DataDirectoryLock.AlreadyRunning} ({dir}).");
         Log.CloseFile();
+        // started from a menu, nobody reads standard error: the window says it
+        if (!options.headless && desktopBackend is not null) AlreadyRunningScene.Show(desktopBackend(desktop));
         return 1;
     }
 

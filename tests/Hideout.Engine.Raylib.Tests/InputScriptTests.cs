@@ -140,4 +140,43 @@ public sealed class InputScriptTests
         Assert.False(Directory.Exists(missing));
         Assert.Null(InputScript.ScreenshotProblem(Path.Combine(Path.GetTempPath(), "shot.png")));
     }
+
+    [Fact]
+    public void After_waits_for_a_log_line_and_the_times_below_it_count_from_that_moment()
+    {
+        using var host = new TestHost();
+        var events = InputScript.Parse(new[]
+        {
+            "at 0.5 key a",
+            "after Choose a room   # the round is open",
+            "at 1 key 1",
+            "at 0 key b",
+            "after Game Lost!",
+            "at 0 quit",
+        });
+        Assert.Equal([ScriptAction.Key, ScriptAction.After, ScriptAction.Key, ScriptAction.Key, ScriptAction.After, ScriptAction.Quit], events.Select(e => e.Action));
+        Assert.Equal("Choose a room", events[1].Text);
+        using var player = new ScriptPlayer(events);
+
+        Assert.False(player.TryNext(0, out _));
+        Assert.True(player.TryNext(0.5, out var a) && a.Key == KeyCode.A);
+        Log.Info("Game Lost!"); // not yet waited for: it counts for nothing
+        Assert.False(player.TryNext(100, out _)); // no time brings what waits for a line
+        Log.Info("Choose a room to hide in!");
+        Assert.True(player.TryNext(200, out var b) && b.Key == KeyCode.B);
+        Assert.False(player.TryNext(200.9, out _));
+        Assert.True(player.TryNext(201, out var one) && one.Key == KeyCode.Alpha1);
+        Assert.False(player.TryNext(500, out _));
+        Log.Info("Game Lost!");
+        Assert.True(player.TryNext(500, out var quit) && quit.Action == ScriptAction.Quit);
+        Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void After_without_text_is_a_bad_line()
+    {
+        using var host = new TestHost();
+        Assert.Empty(InputScript.Parse(new[] { "after   # nothing" }, "s.txt"));
+        Assert.Contains("s.txt line 1: after needs the text", Assert.Single(host.LogLines).text);
+    }
 }

@@ -23,14 +23,19 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
+        // each step waits for what the game logs, not for a time: a loaded machine keeps no timetable
         var run = Run(data, [],
-            "at 6.0 key 1", // hide in room 1 once the choice is open (after the splash): the seeker finds it
-            "at 17.0 key Escape",
-            $"at 21.0 press {HutchTab}",
-            $"at 22.5 press {HomeTab}",
-            $"at 24.0 press {ChapterOnePrice}",
-            $"at 28.0 press {StageOne}",
-            "at 31.0 quit");
+            "after The rooms are open to choose",
+            "at 0.3 key 1", // hide in room 1: the seeker finds it
+            "after Game Lost!",
+            "at 1.0 key Escape",
+            "after Home screen shown",
+            $"at 2.0 press {HutchTab}",
+            $"at 3.5 press {HomeTab}",
+            $"at 5.0 press {ChapterOnePrice}",
+            $"at 9.0 press {StageOne}",
+            "after Initializing game...",
+            "at 0.5 quit");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Game Lost!", run.Output);
 
@@ -62,7 +67,8 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
-        var run = Run(data, ["--no-analytics"], "at 4.0 key Escape", $"at 7.0 press {HutchTab}", "at 8.0 quit");
+        var run = Run(data, ["--no-analytics"], "after The rooms are open to choose", "at 0.2 key Escape",
+            "after Home screen shown", $"at 2.0 press {HutchTab}", "at 3.0 quit");
         Assert.True(run.ExitCode == 0, run.Output);
 
         Assert.Contains("[TRACKING] Could not resolve all analytics dependencies: UnavailableDisabled", run.Output);
