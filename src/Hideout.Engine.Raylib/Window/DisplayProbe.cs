@@ -17,6 +17,10 @@ internal sealed partial class DisplayProbe : IDisposable
 
     private DisplayProbe(IntPtr display) => _display = display;
 
+    // the process's own environment, which the X library reads (a test may set it where .NET does not see it)
+    [LibraryImport("libc", EntryPoint = "getenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr getenv(string name);
+
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
@@ -32,7 +36,9 @@ internal sealed partial class DisplayProbe : IDisposable
     {
         problem = null;
         if (!OperatingSystem.IsLinux()) return new DisplayProbe(IntPtr.Zero);
-        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        string? name;
+        try { name = Marshal.PtrToStringUTF8(getenv("DISPLAY")); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { name = Environment.GetEnvironmentVariable("DISPLAY"); }
         if (string.IsNullOrEmpty(name))
         {
             problem = "DISPLAY is not set";
