@@ -1,5 +1,6 @@
 using System.Net;
 using Hideout.Engine.Hosting;
+using static Hideout.Engine.Tests.Platform.CollectorKit;
 
 namespace Hideout.Engine.Tests.Platform;
 
@@ -7,15 +8,6 @@ namespace Hideout.Engine.Tests.Platform;
 /// many and why.</summary>
 public sealed class AnalyticsCollectorFaultTests
 {
-    private static readonly AnalyticsCollectorTimings Quick =
-        new(TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(80), TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(5));
-
-    private static string Line(int n) => $$$"""{"kind":"event","name":"tap_content","params":{"n":"{{{n}}}"}}""";
-
-    // a guard against a hang, not a measurement
-    private static void WaitFor(Func<bool> condition, string what)
-        => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)), "timed out waiting for " + what);
-
     [Theory]
     [InlineData(HttpStatusCode.TemporaryRedirect)]
     [InlineData(HttpStatusCode.PermanentRedirect)]

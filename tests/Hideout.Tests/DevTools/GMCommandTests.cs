@@ -154,10 +154,7 @@ public sealed class GMCommandTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        data.Chapter("1", [1, 2]);
-        data.Write("Config/Campaign.json", """{"goldPerStar":10,"scorePerStar":100}""");
-        var (user, _, _) = data.Boot();
-        Game.Campaign.CampaignRules.Start();
+        var user = BootWithCampaign(data);
         var commands = Commands();
 
         Assert.Equal("Stage 1 cleared with 2 stars, +20 gold", commands.ExecuteCommand("clear 1 2"));
@@ -179,10 +176,7 @@ public sealed class GMCommandTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        data.Chapter("1", [1, 2]);
-        data.Write("Config/Campaign.json", """{"goldPerStar":10,"scorePerStar":100}""");
-        var (user, _, _) = data.Boot();
-        Game.Campaign.CampaignRules.Start();
+        var user = BootWithCampaign(data);
 
         string result = Commands().ExecuteCommand(line);
 
@@ -247,5 +241,15 @@ public sealed class GMCommandTests
         using var host = new TestHost();
         Assert.Equal("", Commands().ExecuteCommand("close"));
         Assert.Equal("", Commands().ExecuteCommand("ShowMessage 4"));
+    }
+
+    // two stages in chapter 1 and the campaign's rules on
+    private static UserManager BootWithCampaign(DataSandbox data)
+    {
+        data.Chapter("1", [1, 2]);
+        data.Write("Config/Campaign.json", """{"goldPerStar":10,"scorePerStar":100}""");
+        var (user, _, _) = data.Boot();
+        Game.Campaign.CampaignRules.Start();
+        return user;
     }
 }
