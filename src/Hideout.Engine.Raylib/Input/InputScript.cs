@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Hideout.Engine.Raylib;
 
-public enum ScriptAction { Press, Key, Screenshot, Quit, Down, Move, Up, Drag, Wheel, Hold, Type, After }
+public enum ScriptAction { Press, Key, Screenshot, Quit, Down, Move, Up, Drag, Wheel, Hold, Type, Wait }
 
 /// <summary>One timed line of an input script. X, Y are window pixels, origin top left (a drag's start; Y is a wheel's
 /// steps); X2, Y2 a drag's end; Seconds how long a drag or a held key lasts; Text what a type line types.</summary>
@@ -16,11 +16,11 @@ public readonly record struct ScriptEvent(double At, ScriptAction Action, float 
 
 /// <summary>Reads input scripts: <c>at SECONDS press X Y</c>, <c>at SECONDS key NAME</c>,
 /// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS quit</c>, <c>at SECONDS type TEXT</c> (the words of TEXT typed as
-/// characters, one space between them, and no key pressed), and the gestures of <see cref="InputScriptGestures"/>;
-/// <c>#</c> starts a comment. <c>after TEXT</c> waits until the game logs a line holding TEXT (since the previous
-/// <c>after</c> was met, or the start); the times of the lines below it count from that moment, so a script waits
-/// for what the game does rather than for a time that a loaded machine may not keep.
-/// A bad line is logged once and skipped.</summary>
+/// characters, one space between them, and no key pressed), <c>at SECONDS wait TEXT</c> (the lines after it wait until
+/// the log has shown a line holding TEXT; the time spent waiting is added to theirs), and the gestures of
+/// <see cref="InputScriptGestures"/>;
+/// <c>#</c> starts a comment.
+/// A bad line is logged once, its control characters escaped, and skipped.</summary>
 public static class InputScript
 {
     public static List<ScriptEvent> Load(string path)
@@ -35,25 +35,18 @@ public static class InputScript
 
     public static List<ScriptEvent> Parse(IEnumerable<string> lines, string source = "input script")
     {
-        var events = new List<(ScriptEvent ev, int part)>();
-        int n = 0, part = 0;
+        var events = new List<ScriptEvent>();
+        int n = 0;
         foreach (var raw in lines)
         {
             n++;
             var tokens = Tokens(raw);
             if (tokens.Count == 0) continue;
-            if (tokens[0].Equals("after", StringComparison.OrdinalIgnoreCase))
-            {
-                // the text as written, comments aside: words one space apart
-                if (tokens.Count > 1) events.Add((new ScriptEvent(-1, ScriptAction.After, Line: n, Text: string.Join(' ', tokens.Skip(1))), ++part));
-                else Log.Warning(Printable($"{source} line {n}: after needs the text of a log line to wait for — '{Cut(raw.Trim())}' skipped."));
-                continue;
-            }
-            if (TryParseLine(tokens, n, out var ev, out string? why)) events.Add((ev, part));
+            if (TryParseLine(tokens, n, out var ev, out string? why)) events.Add(ev);
             else Log.Warning(Printable($"{source} line {n}: {why} — '{Cut(raw.Trim())}' skipped."));
         }
-        // by time within each stretch between waits; stable: lines with the same time keep their order
-        return events.Select((e, i) => (e, i)).OrderBy(p => p.e.part).ThenBy(p => p.e.ev.At).ThenBy(p => p.i).Select(p => p.e.ev).ToList();
+        // stable: lines with the same time keep their order
+        return events.Select((e, i) => (e, i)).OrderBy(p => p.e.At).ThenBy(p => p.i).Select(p => p.e).ToList();
     }
 
     private static List<string> Tokens(string line)
@@ -107,6 +100,12 @@ public static class InputScript
                 break;
             case "type":
                 why = "type needs the text to type";
+                return false;
+            case "wait" when args >= 1:
+                ev = new ScriptEvent(at, ScriptAction.Wait, Line: line, Text: string.Join(' ', t.Skip(3)));
+                break;
+            case "wait":
+                why = "wait needs the text of a log line to wait for";
                 return false;
             case "quit" when args == 0:
                 ev = new ScriptEvent(at, ScriptAction.Quit, Line: line);

@@ -1,20 +1,20 @@
 namespace Hideout.Engine.Raylib;
 
-/// <summary>Hands out the script's events as their time comes: seconds from the first frame, or from the moment the
-/// last <see cref="ScriptAction.After"/> wait was met. A wait is met by the first log line holding its text that
-/// comes after the wait before it was met (or after the start).</summary>
+/// <summary>Hands out the script's events as their time comes (seconds from the first frame). A wait line holds
+/// everything after it until the log has shown a line holding its text (since the script started, or after the
+/// line the wait before it found); the time it held them is added to their times.</summary>
 internal sealed class ScriptPlayer : IDisposable
 {
     private readonly List<ScriptEvent> _events;
-    private readonly List<string> _waits;
-    private int _next, _waitsMet, _waitsPassed;
+    private readonly List<string> _seen = new();
+    private int _next;
     private double _start = double.NaN;
+    private double _delay;
 
     public ScriptPlayer(List<ScriptEvent> events)
     {
         _events = events;
-        _waits = events.Where(e => e.Action == ScriptAction.After).Select(e => e.Text!).ToList();
-        if (_waits.Count > 0) Log.LogMessageReceived += OnLog;
+        if (events.Exists(static e => e.Action == ScriptAction.Wait)) Log.LogMessageReceived += OnLog;
     }
 
     public bool Finished => _next >= _events.Count;
@@ -23,14 +23,15 @@ internal sealed class ScriptPlayer : IDisposable
     public bool TryNext(double now, out ScriptEvent ev)
     {
         if (double.IsNaN(_start)) _start = now;
-        while (_next < _events.Count && _events[_next].Action == ScriptAction.After)
+        double elapsed = now - _start;
+        while (_next < _events.Count && _events[_next].Action == ScriptAction.Wait && _events[_next].At + _delay <= elapsed)
         {
-            if (_waitsPassed >= Volatile.Read(ref _waitsMet)) break;
-            _start = now; // what follows counts from here
-            _waitsPassed++;
+            if (!Seen(_events[_next].Text!)) break;
+            // later lines count from the moment the wait ended
+            _delay = elapsed - _events[_next].At;
             _next++;
         }
-        if (_next < _events.Count && _events[_next].Action != ScriptAction.After && _events[_next].At <= now - _start)
+        if (_next < _events.Count && _events[_next].Action != ScriptAction.Wait && _events[_next].At + _delay <= elapsed)
         {
             ev = _events[_next++];
             return true;
@@ -39,18 +40,26 @@ internal sealed class ScriptPlayer : IDisposable
         return false;
     }
 
-    // any thread: the log is written from workers too
+    // lines may be logged on any thread
     private void OnLog(string text, string stack, LogType type)
     {
-        lock (_waits)
+        lock (_seen) _seen.Add(text);
+    }
+
+    // the lines up to the one found are used up; those after it are left for the next wait
+    private bool Seen(string fragment)
+    {
+        lock (_seen)
         {
-            int met = _waitsMet;
-            if (met < _waits.Count && text.Contains(_waits[met], StringComparison.Ordinal)) Volatile.Write(ref _waitsMet, met + 1);
+            for (int i = 0; i < _seen.Count; i++)
+            {
+                if (!_seen[i].Contains(fragment, StringComparison.Ordinal)) continue;
+                _seen.RemoveRange(0, i + 1);
+                return true;
+            }
+            return false;
         }
     }
 
-    public void Dispose()
-    {
-        if (_waits.Count > 0) Log.LogMessageReceived -= OnLog;
-    }
+    public void Dispose() => Log.LogMessageReceived -= OnLog;
 }

@@ -22,8 +22,6 @@ public sealed partial class AnalyticsCollector : IDisposable
 {
     public const int MaxUnsentLines = 10_000;
     public const int MaxBatchLines = 500;
-    /// <summary>Where the lines unsent at quit are kept, in the data directory.</summary>
-    public const string UnsentFileName = "analytics-unsent.jsonl";
     private const int MaxRedirects = 5;
 
     private readonly object _lock = new();
@@ -96,6 +94,19 @@ public sealed partial class AnalyticsCollector : IDisposable
             _droppedUnsaid = 0;
         }
         if (n > 0) Log.Warning($"Analytics collector {_where}: {n} line{(n == 1 ? " was" : "s were")} dropped, the oldest, while more than {MaxUnsentLines} waited.");
+    }
+
+    /// <summary>Forgets every line not yet sent (the player took back their yes, or deleted their play data). A batch
+    /// already on its way cannot be called back.</summary>
+    public void DiscardUnsent()
+    {
+        int n;
+        lock (_lock)
+        {
+            n = _unsent.Count;
+            _unsent.Clear();
+        }
+        if (n > 0) Log.Info($"Analytics collector {_where}: {n} unsent line{(n == 1 ? " was" : "s were")} dropped, as the player asked.");
     }
 
     private async Task RunAsync()

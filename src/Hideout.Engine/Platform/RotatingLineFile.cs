@@ -60,6 +60,31 @@ public sealed class RotatingLineFile : IDisposable
         }
     }
 
+    /// <summary>Closes the file and deletes it and its older file; the next line starts a new one. False, with a
+    /// warning, when one of them could not be deleted.</summary>
+    public bool Delete()
+    {
+        Close();
+        _failing = false;
+        _retryAt = 0;
+        _lost = 0;
+        _length = 0;
+        bool deleted = true;
+        foreach (string file in new[] { Path, OldPath })
+        {
+            try
+            {
+                if (File.Exists(file)) File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                deleted = false;
+                Log.Warning($"'{file}' could not be deleted: {e.Message}");
+            }
+        }
+        return deleted;
+    }
+
     private bool TryOpen()
     {
         try

@@ -30,11 +30,8 @@ public sealed partial class HomeController : BaseController<HomeController>
         if (ui != null) ui.SetLoading(false, null, 1f, "", null, 0f);
         int gold = UserManager.Instance is { } user ? user.Gold : 0;
         UIMessageGoldUpdated.Dispatch(new UIMessageGoldValue { value = gold });
-        Log.Info(SHOWN_LOG);
+        Log.Info("Home screen opened.");
     }
-
-    /// <summary>Logged as the home screen is set up; what a script or a test waits for.</summary>
-    public const string SHOWN_LOG = "Home screen shown";
 
     public void OnToggle_Home(bool isOn)
     {

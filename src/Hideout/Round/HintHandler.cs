@@ -24,6 +24,13 @@ public sealed class HintHandler : Component
     public int unlockeHintsIndex = 1;
     private Coroutine? revealRoutine;
 
+    /// <summary>The tier that shows every hint.</summary>
+    public const int LAST_TIER = 2;
+    /// <summary>The deepest tier whose lines were shown this round; -1 before any.</summary>
+    public int DeepestTierShown { get; private set; } = -1;
+    /// <summary>The last tier's lines were shown this round (the campaign may count it against the stars).</summary>
+    public bool IsLastTierShown => DeepestTierShown >= LAST_TIER;
+
     protected override void Awake()
     {
         if (rectHintContainer != null)
@@ -70,6 +77,7 @@ public sealed class HintHandler : Component
             return;
         }
         for (int i = 0; i < hintToggles.Count; i++) hintToggles[i].SetToggle(i == hintIndex);
+        DeepestTierShown = Math.Max(DeepestTierShown, hintIndex);
         currentHintCount = Math.Clamp(count, 0, hintTexts.Count);
         foreach (var line in hintTexts)
         {

@@ -7,7 +7,8 @@ namespace Hideout.Engine.Raylib.Tests.Window;
 public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
 {
     // window pixels of the default 540 x 960 window, origin top left
-    private const string HutchTab = "450 908", HomeTab = "90 908", ChapterOnePrice = "450 408", StageOne = "95 540";
+    // the first chapter is open from the first start; the second's price asks for gold the player does not have
+    private const string HutchTab = "450 908", HomeTab = "90 908", ChapterTwoPrice = "450 737", PopupOk = "270 580", StageOne = "95 540";
 
     private readonly XDisplay _x;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "hideout-analytics-" + Guid.NewGuid().ToString("N"));
@@ -25,17 +26,18 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
         string data = Path.Combine(_dir, "data");
         // each step waits for what the game logs, not for a time: a loaded machine keeps no timetable
         var run = Run(data, [],
-            "after The rooms are open to choose",
+            "at 0 wait The rooms are open to choose",
             "at 0.3 key 1", // hide in room 1: the seeker finds it
-            "after Game Lost!",
-            "at 1.0 key Escape",
-            "after Home screen shown",
-            $"at 2.0 press {HutchTab}",
-            $"at 3.5 press {HomeTab}",
-            $"at 5.0 press {ChapterOnePrice}",
-            $"at 9.0 press {StageOne}",
-            "after Initializing game...",
-            "at 0.5 quit");
+            "at 0.3 wait Game Lost!",
+            "at 1.3 key Escape",
+            "at 1.3 wait Home screen opened",
+            $"at 3.3 press {HutchTab}",
+            $"at 4.8 press {HomeTab}",
+            $"at 6.3 press {ChapterTwoPrice}",
+            $"at 8.3 press {PopupOk}",
+            $"at 10.3 press {StageOne}",
+            "at 10.3 wait Initializing game...",
+            "at 10.8 quit");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Game Lost!", run.Output);
 
@@ -67,8 +69,8 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
-        var run = Run(data, ["--no-analytics"], "after The rooms are open to choose", "at 0.2 key Escape",
-            "after Home screen shown", $"at 2.0 press {HutchTab}", "at 3.0 quit");
+        var run = Run(data, ["--no-analytics"], "at 0 wait The rooms are open to choose", "at 0.2 key Escape",
+            "at 0.2 wait Home screen opened", $"at 2.2 press {HutchTab}", "at 3.2 quit");
         Assert.True(run.ExitCode == 0, run.Output);
 
         Assert.Contains("[TRACKING] Could not resolve all analytics dependencies: UnavailableDisabled", run.Output);

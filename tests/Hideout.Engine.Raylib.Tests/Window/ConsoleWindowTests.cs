@@ -22,14 +22,14 @@ public sealed class ConsoleWindowTests : IClassFixture<XDisplay>, IDisposable
         string data = Path.Combine(_dir, "data"), script = Path.Combine(_dir, "s.txt");
         File.WriteAllLines(script, new[]
         {
-            "after The rooms are open to choose",
+            "at 0 wait The rooms are open to choose",
             "at 0.2 key `",
             "at 0.7 type gold 150",
             "at 1.2 key enter",
-            "after Gold now 150",
-            "at 0.3 key 1      # would choose room 1 if it reached the round",
-            "at 0.8 key esc    # closes the console, not the round",
-            "at 1.8 quit",
+            "at 1.2 wait Gold now 150",
+            "at 1.5 key 1      # would choose room 1 if it reached the round",
+            "at 2.0 key esc    # closes the console, not the round",
+            "at 3.0 quit",
         });
         var run = GameProcess.Run(_x.Display!, _dir, "--dev", "--data-dir", data, "--input-script", script);
 
@@ -45,7 +45,7 @@ public sealed class ConsoleWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data"), script = Path.Combine(_dir, "s.txt");
-        File.WriteAllLines(script, new[] { "after The rooms are open to choose", "at 0.2 key `", "at 0.7 type gold 150", "at 1.2 key enter", "at 2.2 quit" });
+        File.WriteAllLines(script, new[] { "at 0 wait The rooms are open to choose", "at 0.2 key `", "at 0.7 type gold 150", "at 1.2 key enter", "at 2.2 quit" });
         var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", data, "--input-script", script);
 
         Assert.True(run.ExitCode == 0, run.Output);

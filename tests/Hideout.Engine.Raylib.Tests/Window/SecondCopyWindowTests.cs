@@ -20,7 +20,7 @@ public sealed class SecondCopyWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data"), shot = Path.Combine(_dir, "second.png"), script = Path.Combine(_dir, "s.txt");
-        File.WriteAllLines(script, ["after First frame presented", "at 0.5 screenshot " + shot, "after Screenshot", "at 0.2 key Return"]);
+        File.WriteAllLines(script, ["at 0 wait First frame presented", "at 0.5 screenshot " + shot, "at 0.5 wait Screenshot", "at 0.7 key Return"]);
         // this test holds the directory, as a first copy would
         using var first = DataDirectoryLock.Acquire(data);
         Assert.True(first.Held);

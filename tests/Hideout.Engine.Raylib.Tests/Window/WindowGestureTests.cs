@@ -19,13 +19,13 @@ public sealed class WindowGestureTests : IClassFixture<XDisplay>, IDisposable
         string before = Path.Combine(_dir, "before.png"), after = Path.Combine(_dir, "after.png"), script = Path.Combine(_dir, "s.txt");
         File.WriteAllLines(script, new[]
         {
-            "after The rooms are open to choose",
+            "at 0 wait The rooms are open to choose",
             "at 0.2 key Escape",
-            "after Home screen shown",
-            "at 1.5 screenshot " + before,
-            "at 2.0 drag 270 750 270 450 0.5",
-            "at 4.0 screenshot " + after,
-            "at 4.4 quit",
+            "at 0.2 wait Home screen opened",
+            "at 1.7 screenshot " + before,
+            "at 2.2 drag 270 750 270 450 0.5",
+            "at 4.2 screenshot " + after,
+            "at 4.6 quit",
         });
         var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", Path.Combine(_dir, "data"), "--input-script", script);
         Assert.True(run.ExitCode == 0, run.Output);

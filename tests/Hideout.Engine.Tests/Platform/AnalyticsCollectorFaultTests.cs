@@ -82,7 +82,7 @@ public sealed class AnalyticsCollectorFaultTests
     {
         using var host = new TestHost();
         using var dir = new TempDirectory();
-        string kept = dir.Combine(AnalyticsCollector.UnsentFileName);
+        string kept = dir.Combine(JsonLinesAnalyticsService.UnsentFileName);
         using var server = new LoopbackCollector { Status = HttpStatusCode.ServiceUnavailable };
         var quick = Quick with { QuitTimeout = TimeSpan.FromMilliseconds(300) };
 
