@@ -26,7 +26,7 @@ internal sealed class LoopbackCollector : IDisposable
     public volatile HttpStatusCode Status = HttpStatusCode.OK;
     /// <summary>When set, answers each request instead of <see cref="Status"/>: a status and a Location, or null to
     /// answer <see cref="Status"/>. Takes the path and the number of lines.</summary>
-    public Func<string, int, (HttpStatusCode status, string? location)?>? Answer;
+    public Func<string, int, (HttpStatusCode status, string? location)?>? Answer { get; set; }
     public string? LastContentType { get; private set; }
     public int Requests => Volatile.Read(ref _requests);
     public string[][] Accepted { get { lock (_accepted) return _accepted.ToArray(); } }
