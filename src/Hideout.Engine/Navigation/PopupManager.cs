@@ -1,7 +1,7 @@
 namespace Hideout.Engine.Navigation;
 
 /// <summary>The popups by name and the stack of open ones. Each popup opened goes on top (a higher canvas sorting
-/// order); Esc closes the top one. While any popup is open <see cref="HasOpenPopup"/> is true, so the game's own
+/// order); Esc (or the pad's B) closes the top one. While any popup is open <see cref="HasOpenPopup"/> is true, so the game's own
 /// Esc handling (back home) leaves the key to the popup. Esc is read after every LateUpdate of the frame.</summary>
 public static class PopupManager
 {
@@ -154,7 +154,7 @@ public static class PopupManager
 
     private static void AfterLateUpdate()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || !HasOpenPopup) return;
+        if (!NavigationInput.cancelDown || !HasOpenPopup) return;
         s_escapeFrame = Time.frameCount;
         var top = Top;
         if (top is not null && top.closeOnEscape) top.Hide();
