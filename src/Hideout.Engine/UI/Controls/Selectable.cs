@@ -5,7 +5,12 @@ namespace Hideout.Engine.UI;
 /// interactable while it or any canvas group above it says so.</summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    static Selectable() => ProcessState.RegisterReset(static () => s_enabled.Clear());
+    static Selectable() => ProcessState.RegisterReset(static () =>
+    {
+        s_enabled.Clear();
+        pointerPressed = null;
+        defaultEnabled = null;
+    });
 
     // every enabled selectable, in the order they were enabled: what the keys and the pad can reach
     private static readonly List<Selectable> s_enabled = new(128);
