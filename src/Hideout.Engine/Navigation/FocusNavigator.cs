@@ -25,6 +25,10 @@ public sealed class FocusNavigator : Component
     private Transform? _scope;
     private bool _scopeKnown;
 
+    /// <summary>While set and active, the focus stays inside it as inside a popup (a loading screen over the scene).
+    /// A popup above it still takes the focus.</summary>
+    public Transform? modalScope;
+
     /// <summary>The control with the focus, or null when nothing on screen can take it.</summary>
     public Selectable? focused => IsCandidate(_focused) ? _focused : null;
 
@@ -109,7 +113,8 @@ public sealed class FocusNavigator : Component
     private void FollowScope()
     {
         var top = PopupManager.Top;
-        var scope = top != null ? top.transform : null;
+        var scope = top != null ? top.transform
+            : modalScope != null && modalScope.gameObject.activeInHierarchy ? modalScope : null;
         if (_scopeKnown && ReferenceEquals(scope, _scope)) return;
         var old = _scope;
         bool hadScope = _scopeKnown;
@@ -170,8 +175,8 @@ public sealed class FocusNavigator : Component
         SetFocus(_candidates[next], true);
     }
 
-    /// <summary>The nearest control whose centre lies that way, the distance along the way counting half as much as the
-    /// distance across. A control scrolled out of its view is only reached from inside the same scroll view.</summary>
+    /// <summary>The nearest control whose centre lies that way (not more than twice as far across as along), the distance
+    /// along the way counting half as much as the distance across. A control scrolled out of its view is only reached from inside the same scroll view.</summary>
     private void MoveToward(MoveDirection direction)
     {
         if (_focused == null) return;
@@ -194,7 +199,8 @@ public sealed class FocusNavigator : Component
                 case MoveDirection.Up: along = d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
                 default: along = -d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
             }
-            if (along <= 1f) continue;
+            // within a wide cone of the way pressed: a control far off to the side is not "that way"
+            if (along <= 1f || across > along * 2f) continue;
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }

@@ -119,6 +119,7 @@ public static class PopupManager
         Prune();
         s_open.Remove(popup);
         s_open.Add(popup);
+        popup.openedFrame = Time.frameCount;
         var canvas = popup.canvas;
         if (canvas != null) canvas.sortingOrder = BaseSortingOrder + (s_open.Count - 1) * SortingStep;
     }
@@ -157,7 +158,8 @@ public static class PopupManager
         if (!NavigationInput.cancelDown || !HasOpenPopup) return;
         s_escapeFrame = Time.frameCount;
         var top = Top;
-        if (top is not null && top.closeOnEscape) top.Hide();
+        // the key that opened a popup this frame does not close it again
+        if (top is not null && top.closeOnEscape && top.openedFrame != Time.frameCount) top.Hide();
     }
 
     // popups go with their scene

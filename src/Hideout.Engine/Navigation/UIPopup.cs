@@ -25,6 +25,7 @@ public sealed class UIPopup : UIViewBase
     /// <summary>The card's scale as the pop-in begins.</summary>
     public float popScale = 0.88f;
 
+    internal int openedFrame = -1;
     private Action?[] _actions = [];
     private bool[] _keepOpen = [];
     [Serialized] private bool _wired;

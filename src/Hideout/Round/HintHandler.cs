@@ -23,6 +23,10 @@ public sealed class HintHandler : Component
     public int totalHints;
     public int unlockeHintsIndex = 1;
     private Coroutine? revealRoutine;
+    private int selectedTier = -1;
+
+    /// <summary>The tier whose lines show, or −1 before the first reveal.</summary>
+    public int SelectedTier => selectedTier;
 
     protected override void Awake()
     {
@@ -69,6 +73,7 @@ public sealed class HintHandler : Component
             UpdateLocks();
             return;
         }
+        selectedTier = hintIndex;
         for (int i = 0; i < hintToggles.Count; i++) hintToggles[i].SetToggle(i == hintIndex);
         currentHintCount = Math.Clamp(count, 0, hintTexts.Count);
         foreach (var line in hintTexts)

@@ -6,14 +6,20 @@ using Hideout.Engine.UI;
 
 namespace Game.Shell.Popups;
 
-/// <summary>Builds the "SettingPopup": a warm card with a title ribbon, a round close control and one row per
-/// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it.</summary>
+/// <summary>Builds the "SettingPopup": a warm card with a title ribbon, a round close control, one row per switch (a
+/// coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it, and a Quit control
+/// under the rows. A new row is one more line in <see cref="Build"/>: the card grows to hold it.</summary>
 public static class SettingPopupBuilder
 {
     public const string TITLE = "SETTINGS";
     public const float Width = 900f;
     public const float RowHeight = 150f;
     private const float Top = 150f;
+    public const int Rows = 4;
+    public const float QuitWidth = 420f;
+    public const float QuitHeight = 110f;
+    public const float QuitGap = 20f;
+    public const string QUIT = "Quit Hideout";
 
     public static UIPopup Build()
     {
@@ -25,8 +31,9 @@ public static class SettingPopupBuilder
         dim.raycastTarget = true; // nothing below takes presses while the popup is up
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.transition = Selectable.Transition.None;
+        dimButton.navigable = false;
 
-        float height = Top + 4 * RowHeight + 40f;
+        float height = Top + Rows * RowHeight + QuitGap + QuitHeight + 50f;
         var card = Widgets.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
         card.raycastTarget = true;
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, height));
@@ -47,6 +54,7 @@ public static class SettingPopupBuilder
         setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, Color.FromHex(0x4FA3E0), setting.onToggle_Sound);
         setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
         setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
+        QuitButton(card.transform, Top + Rows * RowHeight + QuitGap);
         PopupBlurBackground.Add(popup);
         return popup;
     }
@@ -65,6 +73,15 @@ public static class SettingPopupBuilder
         return button;
     }
 
+    // quitting saves, as the window's close button does
+    private static void QuitButton(Transform card, float top)
+    {
+        var button = Widgets.Button(card, "QuitButton", QUIT, UIStyle.Danger, QuitWidth, QuitHeight);
+        ((RectTransform)button.transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(QuitWidth, QuitHeight));
+        button.onClick.AddListener(Application.Quit);
+        button.gameObject.AddComponent<UIInteractableSound>();
+    }
+
     private static Toggle Row(Transform card, int index, string caption, Sprite icon, Color badgeColor, Action<bool> onChanged)
     {
         var row = Widgets.Panel(card, caption + "Row", index % 2 == 0 ? UIStyle.CardAlt : UIStyle.Card, radius: 30f, outline: 0f);
@@ -81,6 +98,7 @@ public static class SettingPopupBuilder
         var toggle = Widgets.Switch(row.transform, "Switch", true);
         ((RectTransform)toggle.transform).Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(150f, 80f));
         toggle.onValueChanged.AddListener(onChanged);
+        toggle.isDefaultFocus = index == 0; // the keys start on the first switch
         toggle.gameObject.AddComponent<UIInteractableSound>();
         return toggle;
     }
