@@ -69,13 +69,14 @@ public sealed class RoundPause : Component
         _menu = null;
         if (_leaving || !WorldPause.isPaused) return;
         WorldPause.Resume();
-        Log.Info("Round resumed");
+        if (!Application.quitRequested) Log.Info("Round resumed");
     }
 
     // the world stays paused until the scene goes; the next one starts afresh
     private void Restart() => Leave(() => controller!.Retry());
     private void GoHome() => Leave(HomeReturn.GoHome);
-    private void Quit() => Leave(Application.Quit);
+    // the menu closes and the game ends with this frame, saved as the close button saves it
+    private static void Quit() => Application.Quit();
 
     private void Leave(Action how)
     {

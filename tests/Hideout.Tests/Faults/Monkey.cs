@@ -73,7 +73,13 @@ internal sealed class Monkey
     {
         var homeTab = GameObject.Find("HomeTab")?.GetComponent<Toggle>();
         if (homeTab != null && !homeTab!.isOn) { homeTab.isOn = true; return; }
-        if (ContinueShows()) { _host.Key(KeyCode.Return); return; }
+        if (ContinueShows())
+        {
+            // a press on Continue itself: Enter presses whatever has the focus, and the monkey moved it
+            var button = Game.Home.HomeController.Instance!.tabHome!.objButtonLastStage!.transform.Find("ContinueButton");
+            if (button != null) _host.TapUI((RectTransform)button);
+            return;
+        }
         var chapter = Game.Home.HomeController.Instance?.tabHome?.scrollviewMain?.m_ChapterNodes?.FirstOrDefault();
         if (chapter == null) return;
         if (chapter!.objPrice != null && chapter.objPrice!.activeSelf) chapter.OnClickedPurchased();
@@ -90,7 +96,7 @@ internal sealed class Monkey
         var game = GameController.Instance;
         var popup = Hideout.Engine.Navigation.PopupManager.Top;
         return $"scene {SceneManager.GetActiveScene().name}, state {game?.CurrentState.ToString() ?? "-"}, " +
-               $"map {(game?.PlacedMap != null ? "placed" : "none")}, popup {popup?.name ?? "-"}, time scale {Time.timeScale}, " +
+               $"map {(game?.PlacedMap != null ? "placed" : "none")}, popup {popup?.name ?? "-"}, time scale {Time.timeScale}, paused {WorldPause.isPaused}, " +
                $"loading {Game.Shell.UIManager.Instance?.isLoadingShowing}, continue {ContinueShows()}, " +
                $"chapter 1 {Game.Data.UserManager.Instance?.GetChapterState(1)}, stage 1 {Game.Data.UserManager.Instance?.GetStageState(1)}, last {Game.Data.UserManager.Instance?.GetLastStageId()}; " +
                string.Join(", ", Counts.Select(c => $"{c.Key} {c.Value}"));
