@@ -18,6 +18,7 @@ public sealed class RoundPause : Component
     public Button? btnPause;
     private UIPopup? _menu;
     private bool _leaving;
+    private int _pausedFrame = -1;
 
     public bool IsPaused => _menu != null && WorldPause.isPaused;
 
@@ -40,7 +41,8 @@ public sealed class RoundPause : Component
     // Start pressed again, while the menu is the top popup, resumes as Esc does
     protected override void LateUpdate()
     {
-        if (_menu != null && !_menu.IsHiding && ReferenceEquals(PopupManager.Top, _menu) && Input.GetButtonDown(GamepadButton.Start)) _menu.Hide();
+        if (_menu != null && _pausedFrame != Time.frameCount && !_menu.IsHiding && ReferenceEquals(PopupManager.Top, _menu)
+            && Input.GetButtonDown(GamepadButton.Start)) _menu.Hide();
     }
 
     /// <summary>The window lost focus: the round stops and waits for the player.</summary>
@@ -57,6 +59,7 @@ public sealed class RoundPause : Component
         var menu = UIPopup.Get(PopupName.PAUSE);
         if (menu == null) return;
         WorldPause.Pause();
+        _pausedFrame = Time.frameCount;
         Log.Info("Round paused");
         _menu = menu;
         menu.SetButtonActions(null, Restart, OpenSettings, GoHome, Quit).KeepOpenOn(PausePopupBuilder.SETTINGS);
