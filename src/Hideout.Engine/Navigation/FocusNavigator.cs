@@ -6,7 +6,8 @@ namespace Hideout.Engine.Navigation;
 /// <summary>The keyboard and pad focus: one control at a time on the top popup, or on the screen when no popup is
 /// open. Tab and Shift+Tab go through the controls in reading order, the arrows (the d-pad, the stick) to the nearest
 /// one that way, Enter, Space or the pad's A press it. A control that appears marked <see cref="Selectable.isDefaultFocus"/>
-/// takes the focus; a popup that closes gives it back to where it was. Moving the focus scrolls it into view. The
+/// takes the focus; a popup that closes gives it back to where it was; a focused control that goes away gives it to
+/// the control nearest to where it stood. Moving the focus scrolls it into view. The
 /// focus is drawn by the game (<see cref="focused"/>, <see cref="showFocus"/>); a pointer press hides it until the
 /// next key. Made once per host by <see cref="EnsureExists"/>, kept across scene loads.</summary>
 public sealed class FocusNavigator : Component
@@ -20,10 +21,14 @@ public sealed class FocusNavigator : Component
 
     private readonly List<Selectable> _candidates = new(64);
     private readonly ReadingOrder _order = new();
-    private readonly List<(Transform scope, Selectable focus)> _remembered = new(4);
+    private readonly List<(Transform scope, Selectable focus, Vector2 at)> _remembered = new(4);
+    private Vector2 _baseAt;
     private Selectable? _focused, _pressed, _requested, _baseFocus;
     private Transform? _scope;
     private bool _scopeKnown;
+    // where the focus last stood on screen, so that a control that goes away hands it to its nearest neighbour
+    private Vector2 _lastAt;
+    private bool _hasLastAt;
 
     /// <summary>While set and active, the focus stays inside it as inside a popup (a loading screen over the scene).
     /// A popup above it still takes the focus.</summary>
@@ -79,7 +84,12 @@ public sealed class FocusNavigator : Component
             _requested = null;
             if (IsCandidate(r)) SetFocus(r, true);
         }
-        if (!IsCandidate(_focused)) SetFocus(PickDefault(), true);
+        if (!IsCandidate(_focused)) SetFocus(_hasLastAt ? Nearest(_lastAt, _focused) : PickDefault(), true);
+        if (_focused != null)
+        {
+            _lastAt = _order.ScreenRect((RectTransform)_focused.transform).center;
+            _hasLastAt = true;
+        }
 
         bool steering = NavigationInput.anyThisFrame;
         bool wasShown = showFocus;
@@ -122,28 +132,34 @@ public sealed class FocusNavigator : Component
         _scope = scope;
         if (hadScope && _focused != null)
         {
-            if (old == null) _baseFocus = _focused;
-            else Remember(old, _focused);
+            if (old == null) { _baseFocus = _focused; _baseAt = _lastAt; }
+            else Remember(old, _focused, _lastAt);
         }
-        Selectable? back = scope == null ? _baseFocus : Recall(scope);
+        Selectable? back;
+        if (scope == null) { back = _baseFocus; _lastAt = _baseAt; }
+        else back = Recall(scope, out _lastAt);
         _focused = null;
+        // back where it was, or (when that control has gone meanwhile) beside it; a new popup starts on its default
+        _hasLastAt = back != null;
         if (IsCandidate(back)) SetFocus(back, false);
+        else _focused = back; // gone: kept only to find its neighbour
     }
 
-    private void Remember(Transform scope, Selectable focus)
+    private void Remember(Transform scope, Selectable focus, Vector2 at)
     {
         for (int i = 0; i < _remembered.Count; i++)
-            if (ReferenceEquals(_remembered[i].scope, scope)) { _remembered[i] = (scope, focus); return; }
-        _remembered.Add((scope, focus));
+            if (ReferenceEquals(_remembered[i].scope, scope)) { _remembered[i] = (scope, focus, at); return; }
+        _remembered.Add((scope, focus, at));
     }
 
-    private Selectable? Recall(Transform scope)
+    private Selectable? Recall(Transform scope, out Vector2 at)
     {
+        at = default;
         for (int i = _remembered.Count - 1; i >= 0; i--)
         {
-            var (s, f) = _remembered[i];
+            var (s, f, a) = _remembered[i];
             if (s == null) { _remembered.RemoveAt(i); continue; }
-            if (ReferenceEquals(s, scope)) return f;
+            if (ReferenceEquals(s, scope)) { at = a; return f; }
         }
         return null;
     }
@@ -221,6 +237,38 @@ public sealed class FocusNavigator : Component
             if (!view.Contains(r.center)) return false;
         }
         return true;
+    }
+
+    /// <summary>The control nearest to a screen point, among those that share the most of <paramref name="gone"/>'s
+    /// parents (the rest of its card before the card beside it).</summary>
+    private Selectable? Nearest(Vector2 at, Selectable? gone)
+    {
+        Gather();
+        Selectable? best = null;
+        float bestDistance = float.MaxValue;
+        int bestShared = -1;
+        foreach (var c in _candidates)
+        {
+            int shared = gone == null ? 0 : SharedDepth(c.transform, gone.transform);
+            float d = Vector2.DistanceSquared(_order.ScreenRect((RectTransform)c.transform).center, at);
+            if (shared > bestShared || (shared == bestShared && d < bestDistance)) { bestShared = shared; bestDistance = d; best = c; }
+        }
+        return best;
+    }
+
+    // how deep the nearest parent of both lies (0 when they share none)
+    private static int SharedDepth(Transform a, Transform b)
+    {
+        for (var p = b.parent; p is not null; p = p.parent)
+            if (a.IsChildOf(p)) return Depth(p);
+        return 0;
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 1;
+        for (var p = t.parent; p is not null; p = p.parent) d++;
+        return d;
     }
 
     private Selectable? PickDefault()

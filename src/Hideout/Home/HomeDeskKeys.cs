@@ -33,6 +33,9 @@ public sealed class HomeDeskKeys : Component
     {
         if (index < 0 || index >= tabs.Count || tabs[index] == null) return;
         tabs[index].Submit();
+        // the focus goes with the tab (a tab's own main control, when it has one, takes it from there)
+        var nav = FocusNavigator.instance;
+        if (nav != null) nav.Focus(tabs[index], scroll: false);
     }
 
     /// <summary>"Quit Hideout?": Cancel (with the focus) or Quit, which saves and ends the game as the close button does.</summary>

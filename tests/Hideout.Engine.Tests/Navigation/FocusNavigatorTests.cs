@@ -179,9 +179,9 @@ public sealed class FocusNavigatorTests
         card.gameObject.SetActive(true);
         host.Step();
         Assert.Equal("next", Focused(nav));
-        card.gameObject.SetActive(false); // gone: the first in reading order takes it
+        card.gameObject.SetActive(false); // gone: the control nearest to where it stood takes the focus
         host.Step();
-        Assert.Equal("r0c0", Focused(nav));
+        Assert.Equal("r0c1", Focused(nav));
     }
 
     [Fact]

@@ -11,14 +11,15 @@ namespace Game.Scenes.Game;
 /// hints, hide, listen) and a line of keys. It takes no presses, so rooms under its edge still can be.</summary>
 internal static class GameFirstRoundCard
 {
-    public const float Height = 300f;
+    public const float Height = 330f;
     public const float Width = 1020f;
     /// <summary>Between the card and the hint panel below it.</summary>
     public const float Gap = 20f;
     public const string TITLE = "YOUR FIRST NIGHT";
-    public static readonly string[] STEPS = ["Read the hints", "Hide in a room", "Listen for the seeker"];
-    public const string KEYS = "Click or type a room  ·  arrows, Enter  ·  H hints  ·  hold F to hurry  ·  Esc pause";
+    public static readonly string[] STEPS = ["Read the hints", "Hide in a room", "Listen"];
+    public static readonly string[] KEYS = ["Click a room, type its number, or use the arrows and Enter", "H more hints  ·  hold F to hurry  ·  Esc pause"];
     private const float IconSize = 84f;
+    private const float KeyLine = 38f;
 
     /// <summary>The card, hidden; <paramref name="bottom"/> is its lower edge above the screen's bottom.</summary>
     public static UIView Build(Transform root, float bottom)
@@ -33,8 +34,11 @@ internal static class GameFirstRoundCard
         Step(card.rectTransform, 0, HintBulbIcon.Sprite, GameUi.Gold);
         Step(card.rectTransform, 1, null, Color.white);
         Step(card.rectTransform, 2, HeartIcon.Sprite, Color.white);
-        var keys = Widgets.Label(card.transform, "Keys", KEYS, UIStyle.SmallSize - 8f, GameUi.Mist);
-        keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(Width - 40f, 40f));
+        for (int i = 0; i < KEYS.Length; i++)
+        {
+            var keys = Widgets.Label(card.transform, "Keys" + i, KEYS[i], UIStyle.SmallSize - 8f, GameUi.Mist);
+            keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f + (KEYS.Length - 1 - i) * KeyLine), new Vector2(Width - 40f, KeyLine));
+        }
         foreach (var g in view.GetComponentsInChildren<Graphic>(includeInactive: true)) g.raycastTarget = false;
         return view;
     }
@@ -42,7 +46,7 @@ internal static class GameFirstRoundCard
     private static void Step(RectTransform card, int index, Sprite? icon, Color tint)
     {
         float column = (Width - 60f) / STEPS.Length;
-        var cell = UIBuild.Rect(card, "Step" + index).Place(new Vector2(0f, 1f), new Vector2(30f + index * column, -66f), new Vector2(column, 168f));
+        var cell = UIBuild.Rect(card, "Step" + index).Place(new Vector2(0f, 1f), new Vector2(30f + index * column, -62f), new Vector2(column, 160f));
         Image mark;
         if (icon != null) mark = UIBuild.Image(cell, "Icon", icon, tint);
         else
@@ -54,6 +58,6 @@ internal static class GameFirstRoundCard
         mark.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(IconSize, IconSize));
         var number = Widgets.Label(cell, "Text", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + STEPS[index],
             UIStyle.SmallSize - 4f, Color.white, TextAnchor.MiddleCenter, bold: true);
-        number.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(column - 10f, 70f));
+        number.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(column - 10f, 60f));
     }
 }
