@@ -16,6 +16,8 @@ internal static class HomeTab
     public const float HeaderHeight = 700f;
     public const float HeaderTravel = 210f;
     public const float ComingSoonHeight = 300f;
+    /// <summary>The home screen's key hint, under the tagline.</summary>
+    public const string KEYS = "Arrows or Tab move  ·  Enter picks  ·  1 2 3 tabs  ·  Esc quits";
 
     public static HTabHome Build(Transform parent)
     {
@@ -106,6 +108,8 @@ internal static class HomeTab
         btnTitle.navigable = false; // a shortcut for the pointer; the keys reach the list itself
         var tagline = Widgets.Label(titleRow, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
+        var keys = Widgets.Label(titleRow, "Keys", KEYS, UIStyle.SmallSize - 8f, UIStyle.CardAlt.WithAlpha(0.85f), TextAnchor.MiddleLeft);
+        keys.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -180f), new Vector2(800f, 40f));
 
         // behind the continue card: what a new player sees until a stage has been played
         var welcome = Widgets.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
