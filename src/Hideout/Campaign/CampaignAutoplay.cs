@@ -57,7 +57,7 @@ public sealed class CampaignAutoplay : Component
         var nodes = list!.m_ChapterNodes!;
         for (int i = 0; i < nodes.Count; i++)
             foreach (var node in nodes[i].levelNodes)
-                if (node != null && node.state >= StageStateType.CLEARED && CampaignRules.HasMap(node.Id)) cleared.Add((i, node));
+                if (node != null && node.state >= StageStateType.CLEARED && StageFlow.IsPlayable(node.Id)) cleared.Add((i, node));
         if (cleared.Count == 0) return;
         var (chapter, pick) = cleared[replays++ % cleared.Count];
         list.ScrollToChapter(chapter);
@@ -95,7 +95,7 @@ public sealed class CampaignAutoplay : Component
         var nodes = list!.m_ChapterNodes!;
         for (int i = 0; i < nodes.Count; i++)
             foreach (var node in nodes[i].levelNodes)
-                if (node != null && node.state == StageStateType.UNLOCKED && CampaignRules.HasMap(node.Id))
+                if (node != null && node.state == StageStateType.UNLOCKED && StageFlow.IsPlayable(node.Id))
                 {
                     list.ScrollToChapter(i);
                     return Press(node.gameObject);

@@ -55,9 +55,7 @@ public static class GameScene
 
         var outcome = ui.outcome;
         var campaign = CampaignRules.Instance is null ? null : AddCampaign(go, gc, outcome);
-        Action next = gc.OnTouch_Next;
-        if (campaign != null) next = campaign.OnTouch_Next;
-        outcome.btnNext.onClick.AddListener(next);
+        outcome.btnNext.onClick.AddListener(gc.OnTouch_Next);
         outcome.btnRetryWin.onClick.AddListener(gc.OnTouch_Retry);
         outcome.btnRevive.onClick.AddListener(gc.OnTouch_Revive);
         outcome.btnRetryLose.onClick.AddListener(gc.OnTouch_Retry);
@@ -111,7 +109,7 @@ public static class GameScene
     {
         var round = go.AddComponent<CampaignRound>();
         round.controller = gc;
-        round.winCard = GameWinRewards.Build(outcome.CardOf(outcome.viewWin), outcome.lbWinDetail);
+        round.winCard = GameWinRewards.Build(outcome.CardOf(outcome.viewWin), outcome.lbWinDetail, outcome.btnNext, outcome.btnRetryWin);
         return round;
     }
 

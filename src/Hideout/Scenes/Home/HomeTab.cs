@@ -27,12 +27,17 @@ internal static class HomeTab
         var list = BuildChapterList(container.transform);
         var header = BuildHeader(container.transform, out var preview, out var continueGroup, out var lbLast, out var btn,
             out var btnTitle, out var titleGroup);
+        var card = continueGroup.transform;
 
         var tab = go.AddComponent<HTabHome>();
         tab.scrollviewMain = list;
         tab.itemLastStage = preview;
         tab.objButtonLastStage = continueGroup;
         tab.lbLastStage = lbLast;
+        tab.lbCaption = LabelAt(card, "LastPlayed");
+        tab.lbNextUp = LabelAt(card, "NextUp");
+        tab.objContinue = btn.gameObject;
+        tab.lbContinue = btn.GetComponentInChildren<Label>();
         btn.onClick.AddListener(tab.OnTouch_Continue);
         list.rectMain = header;
         list.minAnchorY = 0f;
@@ -137,11 +142,23 @@ internal static class HomeTab
         lbLast.autoSize = true;
         lbLast.minSize = 30f;
         lbLast.maxSize = UIStyle.HeadingSize;
+        // where Continue goes, when that is not the stage the card shows
+        var nextUp = Widgets.Label(card.transform, "NextUp", "", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        nextUp.rectTransform.Place(new Vector2(0f, 0f), new Vector2(250f, 40f), new Vector2(330f, 80f));
+        nextUp.autoSize = true;
+        nextUp.minSize = 24f;
+        nextUp.maxSize = UIStyle.SmallSize;
 
         btn = Widgets.Button(card.transform, "ContinueButton", "Continue", UIStyle.Secondary, 380f, 120f);
         ((RectTransform)btn.transform).Place(new Vector2(1f, 0f), new Vector2(-34f, 30f), new Vector2(380f, 120f));
         Tappable(btn);
         return header;
+    }
+
+    private static Label? LabelAt(Transform parent, string name)
+    {
+        var child = parent.Find(name);
+        return child != null ? child.GetComponent<Label>() : null;
     }
 
     private static T Instantiate<T>(T template, Transform parent) where T : EngineObject => EngineObject.Instantiate(template, parent);
