@@ -57,14 +57,28 @@ public sealed class FocusNavigator : Component
         if (instance == null) instance = this;
         Selectable.pointerPressed = OnPointerPressed;
         Selectable.defaultEnabled = OnDefaultEnabled;
+        _onSceneLoaded ??= OnSceneLoaded;
+        SceneManager.sceneLoaded += _onSceneLoaded;
     }
 
     protected internal override void OnDestroy()
     {
+        if (_onSceneLoaded is not null) SceneManager.sceneLoaded -= _onSceneLoaded;
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
         Selectable.pointerPressed = null;
         Selectable.defaultEnabled = null;
+    }
+
+    private Action<Scene>? _onSceneLoaded;
+
+    // a new screen starts on its own default, not beside where the focus stood on the last one
+    private void OnSceneLoaded(Scene scene)
+    {
+        _hasLastAt = false;
+        _baseFocus = null;
+        _focused = null;
+        _remembered.Clear();
     }
 
     /// <summary>Gives the focus to a control (when it can take it); the player's next key moves on from there.</summary>
@@ -82,9 +96,14 @@ public sealed class FocusNavigator : Component
         {
             var r = _requested;
             _requested = null;
-            if (IsCandidate(r)) SetFocus(r, true);
+            if (IsCandidate(r)) SetFocus(r, false);
         }
-        if (!IsCandidate(_focused)) SetFocus(_hasLastAt ? Nearest(_lastAt, _focused) : PickDefault(), true);
+        // a control that went away hands the focus to its neighbour (in view); a fresh screen starts on its default
+        if (!IsCandidate(_focused))
+        {
+            if (_hasLastAt) SetFocus(Nearest(_lastAt, _focused), true);
+            else SetFocus(PickDefault(), false);
+        }
         if (_focused != null)
         {
             _lastAt = _order.ScreenRect((RectTransform)_focused.transform).center;
@@ -192,18 +211,32 @@ public sealed class FocusNavigator : Component
     }
 
     /// <summary>The nearest control whose centre lies that way (not more than twice as far across as along), the distance
-    /// along the way counting half as much as the distance across. A control scrolled out of its view is only reached from inside the same scroll view.</summary>
+    /// along the way counting half as much as the distance across. Inside a scroll view the focus stays in it while
+    /// there is a control that way, the innermost view first: a long list is walked to its end before the focus
+    /// leaves it. A control scrolled out of its view is only reached from inside the same scroll view.</summary>
     private void MoveToward(MoveDirection direction)
     {
         if (_focused == null) return;
         Gather();
         var from = _order.ScreenRect((RectTransform)_focused.transform);
         var fromScrolls = _order.Chain(_focused).ToArray();
+        for (int level = fromScrolls.Length - 1; level >= -1; level--)
+        {
+            var within = level >= 0 ? fromScrolls[level].content : null;
+            var best = Best(direction, from, fromScrolls, within);
+            if (best == null) continue;
+            SetFocus(best, true);
+            return;
+        }
+    }
+
+    private Selectable? Best(MoveDirection direction, Rect from, ScrollRect[] fromScrolls, Transform? within)
+    {
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in _candidates)
         {
-            if (ReferenceEquals(c, _focused)) continue;
+            if (ReferenceEquals(c, _focused) || (within != null && !c.transform.IsChildOf(within))) continue;
             var r = _order.ScreenRect((RectTransform)c.transform);
             if (!Reachable(c, r, fromScrolls)) continue;
             float along, across;
@@ -220,7 +253,7 @@ public sealed class FocusNavigator : Component
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }
-        if (best != null) SetFocus(best, true);
+        return best;
     }
 
     // how far apart two ranges lie (0 when they overlap)

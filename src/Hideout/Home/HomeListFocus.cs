@@ -32,8 +32,8 @@ public sealed class HomeListFocus : Component
     private void OnFocus(Selectable? focused)
     {
         if (focused == null || list == null || list.m_Content == null) return;
-        var nav = FocusNavigator.instance;
-        if (nav == null || !nav!.showFocus) return; // a pointer press: what it pressed is already in view
+        // only where the player steers: a pointer press is on what is in view already, a screen's default stays put
+        if (!NavigationInput.anyThisFrame) return;
         if (focused.transform.IsChildOf(list.m_Content))
         {
             var chapter = focused.GetComponentInParent<UIScrollViewStages_Chapter>();

@@ -258,7 +258,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void A_control_in_a_scroll_view_is_scrolled_into_view_when_the_focus_reaches_it()
+    public void A_list_is_walked_to_its_end_scrolling_each_control_into_view_before_the_focus_leaves_it()
     {
         var (host, nav) = Host();
         using var _ = host;
@@ -281,11 +281,19 @@ public sealed class FocusNavigatorTests
             rt.anchoredPosition = new Vector2(0f, -150f - i * 250f);
             rows.Add(b);
         }
+        // just below the view: nearer than the rows scrolled out of it, yet reached only after the last of them
+        Ui.Button("below", canvas.transform, 300f, 100f, 0f, -300f);
         host.Step();
+        nav.Focus(rows[0]);
         for (int i = 0; i < 5; i++) host.Key(KeyCode.DownArrow);
         Assert.Equal("row5", Focused(nav));
         var viewRect = RectTransformUtility.GetScreenRect(view, new Vector3[4]);
         var rowRect = RectTransformUtility.GetScreenRect((RectTransform)rows[5].transform, new Vector3[4]);
         Assert.True(rowRect.yMin >= viewRect.yMin - 0.5f && rowRect.yMax <= viewRect.yMax + 0.5f, $"{rowRect} outside {viewRect}");
+        host.Key(KeyCode.DownArrow);
+        host.Key(KeyCode.DownArrow);
+        Assert.Equal("row7", Focused(nav));
+        host.Key(KeyCode.DownArrow);
+        Assert.Equal("below", Focused(nav));
     }
 }

@@ -94,7 +94,8 @@ public sealed class HomeDeskTests
     {
         using var home = new HomeFixture();
         var price = (RectTransform)home.Panel(2).lbPrice!.transform.parent!;
-        Nav.Focus(price.GetComponent<Button>());
+        for (int i = 0; i < 12 && !ReferenceEquals(Nav.focused, price.GetComponent<Button>()); i++) home.Host.Key(KeyCode.DownArrow);
+        Assert.Same(price.GetComponent<Button>(), Nav.focused);
         home.Host.StepSeconds(0.8);
         var screen = RectTransformUtility.GetScreenRect(price, new System.Numerics.Vector3[4]);
         Assert.InRange(screen.center.Y, 400f, 1700f);
