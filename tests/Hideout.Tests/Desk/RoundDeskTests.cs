@@ -47,8 +47,11 @@ public sealed class RoundDeskTests
         }
         host.Step(2);
         Assert.True(fast.IsHurrying);
+        var tracking = Game.Analytics.TrackingController.Instance!;
+        float session = tracking.sessionTime;
         float hurried = Walked(kit, 0.5);
         Assert.InRange(hurried / normal, 2.7f, 3.3f);
+        Assert.InRange(tracking.sessionTime - session, 0.45f, 0.6f); // the session counts real seconds of play
 
         host.Backend.SetKey(KeyCode.F, false);
         host.Backend.SetPadAxis(GamepadAxis.RightTrigger, 0f);
@@ -148,6 +151,26 @@ public sealed class RoundDeskTests
         for (int i = 0; i < 5; i++) { host.Key(KeyCode.H); steps.Add((hints.SelectedTier, hints.unlockeHintsIndex)); }
         // opens tier 1, reveals it, opens tier 2, reveals it, then nothing more
         Assert.Equal(new[] { (0, 2), (1, 2), (1, 3), (2, 3), (2, 3) }, steps);
+    }
+
+    [Fact]
+    public void The_first_press_on_the_next_tier_visibly_opens_it()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Open(host, 3, k => k.WriteMap(3, KitMaps.Row(4, [1])));
+        kit.WaitForChoice();
+        host.Step(3);
+        var tier = kit.Game.hintHandler!.hintToggles[1];
+        var face = tier.transform;
+        Assert.True(tier.objAds!.activeSelf);
+        Assert.Equal("OPEN", tier.objAds.GetComponentInChildren<Label>()!.text);
+        kit.Press(tier.GetComponent<Button>()!);
+        Assert.False(tier.objAds.activeSelf); // the cover goes
+        host.Step();
+        Assert.True(face.localScale.X > 1.02f, "the face pops as it opens");
+        host.StepSeconds(1);
+        Assert.Equal(1f, face.localScale.X, 3);
+        Assert.True(kit.Game.hintHandler.hintToggles[2].objAds!.activeSelf); // the one after it opens on the next press
     }
 
     [Fact]
