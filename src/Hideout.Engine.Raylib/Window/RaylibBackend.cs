@@ -171,6 +171,7 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _script?.Dispose();
         Fonts.Dispose();
         Textures.Dispose();
         Audio.Dispose();

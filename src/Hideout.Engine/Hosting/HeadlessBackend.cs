@@ -11,9 +11,11 @@ public sealed class HeadlessBackend : IBackend
     private Vector2 _pos;
     private readonly GamepadState _pad = new();
 
-    public HeadlessBackend(int width = 1080, int height = 1920)
+    /// <param name="audioOutput">A sound device to feed (tests read what it is given); none keeps the game silent.</param>
+    public HeadlessBackend(int width = 1080, int height = 1920, IAudioOutput? audioOutput = null)
     {
         ViewSize = (width, height);
+        Audio = new AudioDevice(audioOutput);
     }
 
     public ManualClock Clock { get; } = new();
@@ -116,8 +118,8 @@ public sealed class HeadlessBackend : IBackend
 
     public void BeginGui() { }
     public void EndGui() { }
-    /// <summary>The silent device: each frame mixes the frame's real time, so sounds advance and end.</summary>
-    public AudioDevice Audio { get; } = new();
+    /// <summary>Silent unless given an output: each frame mixes the frame's real time, so sounds advance and end.</summary>
+    public AudioDevice Audio { get; }
 
     public void Present()
     {

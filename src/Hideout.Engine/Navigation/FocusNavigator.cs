@@ -23,7 +23,9 @@ public sealed class FocusNavigator : Component
     private readonly ReadingOrder _order = new();
     private readonly List<(Transform scope, Selectable focus, Vector2 at)> _remembered = new(4);
     private Vector2 _baseAt;
-    private Selectable? _focused, _pressed, _requested, _baseFocus;
+    private Selectable? _focused, _pressed, _baseFocus;
+    // marked defaults that appeared since the last frame: the first of them in reading order takes the focus
+    private readonly List<Selectable> _requests = new(4);
     private Transform? _scope;
     private bool _scopeKnown;
     // where the focus last stood on screen, so that a control that goes away hands it to its nearest neighbour
@@ -92,11 +94,13 @@ public sealed class FocusNavigator : Component
     {
         if (!ReferenceEquals(instance, this)) return;
         FollowScope();
-        if (_requested != null)
+        if (_requests.Count > 0)
         {
-            var r = _requested;
-            _requested = null;
-            if (IsCandidate(r)) SetFocus(r, false);
+            for (int i = _requests.Count - 1; i >= 0; i--)
+                if (!IsCandidate(_requests[i])) _requests.RemoveAt(i);
+            if (_requests.Count > 1) _order.Sort(_requests);
+            if (_requests.Count > 0) SetFocus(_requests[0], false);
+            _requests.Clear();
         }
         // a control that went away hands the focus to its neighbour (in view); a fresh screen starts on its default
         if (!IsCandidate(_focused))
@@ -189,7 +193,10 @@ public sealed class FocusNavigator : Component
         if (IsCandidate(s)) SetFocus(s, false);
     }
 
-    private void OnDefaultEnabled(Selectable s) => _requested = s;
+    private void OnDefaultEnabled(Selectable s)
+    {
+        if (!_requests.Contains(s)) _requests.Add(s);
+    }
 
     private void SetFocus(Selectable? target, bool scroll)
     {

@@ -1,24 +1,25 @@
 using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
 
 namespace Game.Shell.Popups;
 
-/// <summary>Builds the "TwoButtonPopup": a question with a way back (the first button) and the action asked for (the
-/// second, in the main colour). Texts in <see cref="UIPopup.SetTexts"/> order: title, message, then the two captions.
-/// Esc, the pad's B and a press beside the card back out, as the first button does.</summary>
+/// <summary>Builds the "TwoButtonPopup": a title, a message and two buttons, the second the main one, given by
+/// <see cref="UIPopup.SetTexts"/> in that order; a button runs its action and closes it; Esc (or the pad's B) closes it with neither. The main button has the keys'
+/// focus when it opens.</summary>
 public static class TwoButtonPopupBuilder
 {
     public static UIPopup Build()
     {
-        var popup = Widgets.MessagePopup(2, 900f, 600f);
+        var popup = Widgets.MessagePopup(2);
         popup.gameObject.name = "TwoButtonPopup";
-        popup.closeOnBackgroundClick = true;
         popup.gameObject.AddComponent<ResponsiveCanvas>();
         foreach (var button in popup.buttons) button.gameObject.AddComponent<UIInteractableSound>();
         PopupBlurBackground.Add(popup);
         return popup;
     }
 
-    /// <summary>The way back takes the focus instead of the action: for a question whose action cannot be undone.</summary>
+    /// <summary>The way back (the first button) takes the keys' focus instead of the main action: for a question
+    /// whose action cannot be undone.</summary>
     public static UIPopup FocusBackFirst(this UIPopup popup)
     {
         if (popup.buttons.Count < 2) return popup;
