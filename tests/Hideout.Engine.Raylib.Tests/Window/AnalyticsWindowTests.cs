@@ -69,8 +69,10 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
+        // home through the pause menu's Home, its fourth button
         var run = Run(data, ["--no-analytics"], "at 0 wait The rooms are open to choose", "at 0.2 key Escape",
-            "at 0.2 wait Home screen opened", $"at 2.2 press {HutchTab}", "at 3.2 quit");
+            "at 0.2 wait Round paused", "at 0.5 key Tab", "at 0.6 key Tab", "at 0.7 key Tab", "at 0.9 key Return",
+            "at 0.9 wait Home screen opened", $"at 2.9 press {HutchTab}", "at 3.9 quit");
         Assert.True(run.ExitCode == 0, run.Output);
 
         Assert.Contains("[TRACKING] Could not resolve all analytics dependencies: UnavailableDisabled", run.Output);
