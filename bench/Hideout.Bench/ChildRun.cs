@@ -11,6 +11,10 @@ internal sealed class ChildRun
 {
     private readonly ConcurrentDictionary<string, double> _seen = new();
     private readonly ConcurrentDictionary<string, double> _cpuAt = new();
+    private readonly ConcurrentQueue<(string line, double ms)> _every = new();
+
+    /// <summary>Every time an awaited line appeared (ms after the start), in order.</summary>
+    public double[] AllAt(string line) => _every.Where(e => e.line == line).Select(e => e.ms).ToArray();
     private readonly ConcurrentQueue<(long rssKb, long pssKb)> _samples = new();
 
     public IReadOnlyDictionary<string, double> Seen => _seen;
@@ -69,7 +73,11 @@ internal sealed class ChildRun
             if (e.Data is not { } text) return;
             double ms = clock.Elapsed.TotalMilliseconds;
             foreach (var line in await_)
-                if (text.Contains(line, StringComparison.Ordinal) && run._seen.TryAdd(line, ms)) run._cpuAt.TryAdd(line, CpuMs(pid));
+                if (text.Contains(line, StringComparison.Ordinal))
+                {
+                    run._every.Enqueue((line, ms));
+                    if (run._seen.TryAdd(line, ms)) run._cpuAt.TryAdd(line, CpuMs(pid));
+                }
             if (sampleAt is not null && text.Contains(sampleAt, StringComparison.Ordinal)) run._samples.Enqueue(Memory(pid));
             tail.Enqueue(text);
             while (tail.Count > 8) tail.TryDequeue(out string? _);

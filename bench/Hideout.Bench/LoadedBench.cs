@@ -42,12 +42,12 @@ internal static class LoadedBench
         try
         {
             string script = Path.Combine(dir, "script.txt"), times = Path.Combine(dir, "frames.txt");
-            // the screen is up from `from` seconds after the first frame, and measured for `seconds` from there
-            double from = screen == "seeking" ? 3 : screen == "home" ? 4 : 5;
+            // the screen is up `from` seconds after the first frame (the round) or its home screen opened
+            double from = screen == "seeking" ? 3 : screen == "home" ? 1 : 2;
             File.WriteAllLines(script, Script(screen, width, height, from, seconds));
             var args = new List<string> { "--data-dir", Path.Combine(dir, "data"), "--no-analytics", "--size", $"{width}x{height}", "--input-script", script };
             if (screen == "seeking") args.Add("--autoplay");
-            var r = ChildRun.StartRetrying(game, args, [BootBench.FirstFrame], stopAtLast: false, limitSeconds: seconds + 60,
+            var r = ChildRun.StartRetrying(game, args, [BootBench.FirstFrame, WayHomeBench.HomeOpened], stopAtLast: false, limitSeconds: seconds + 90,
                 env: new Dictionary<string, string> { ["HIDEOUT_FRAME_TIMES"] = times });
             if (r.ExitCode != 0 || !File.Exists(times))
             {
@@ -55,7 +55,17 @@ internal static class LoadedBench
                 return null;
             }
             var shown = File.ReadAllLines(times).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
-            var frames = Intervals(shown, shown[0] + from, shown[0] + from + seconds);
+            double start = shown[0] + from;
+            if (screen != "seeking")
+            {
+                if (r.At(WayHomeBench.HomeOpened) is not { } home || r.At(BootBench.FirstFrame) is not { } first)
+                {
+                    reason = $"the game did not go home: {r.Tail}";
+                    return null;
+                }
+                start = shown[0] + (home - first) / 1000 + from;
+            }
+            var frames = Intervals(shown, start, start + seconds);
             if (frames.Length < seconds * 10)
             {
                 reason = $"only {frames.Length} frames were shown in {seconds} s of the {screen} screen";
@@ -79,12 +89,19 @@ internal static class LoadedBench
     private static IEnumerable<string> Script(string screen, int width, int height, double from, int seconds)
     {
         string F(double v) => v.ToString("F2", CultureInfo.InvariantCulture);
-        if (screen != "seeking") yield return "at 3 key Escape";
-        if (screen == "events") yield return $"at 4 press {width / 2} {(int)(height * 0.955)}";
+        // after the way home, the script's times count from the home screen's opening (a wait adds its time)
+        double at = 0;
+        if (screen != "seeking")
+            foreach (var line in WayHomeBench.ToHome(0))
+            {
+                yield return line;
+                at = 1.5;
+            }
+        if (screen == "events") yield return $"at {F(at + 1)} press {width / 2} {(int)(height * 0.955)}";
         if (screen == "home")
             for (double t = from; t < from + seconds; t += 0.5)
-                yield return $"at {F(t)} wheel {((int)((t - from) / 3) % 2 == 0 ? -2 : 2)}";
-        yield return $"at {F(from + seconds + 0.5)} quit";
+                yield return $"at {F(at + t)} wheel {((int)((t - from) / 3) % 2 == 0 ? -2 : 2)}";
+        yield return $"at {F(at + from + seconds + 0.5)} quit";
     }
 
     /// <summary>Copies of the published game playing rounds by themselves, each in its own data directory, until disposed.</summary>

@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Hideout.Bench;
 
 /// <summary>Scene changes in a fresh process of the real executable (published), as a player meets them: the first
-/// round opens by itself, Esc goes home (the first way home), Enter plays the last stage again (into a round again),
-/// Esc goes home again. The game writes when each frame was shown (HIDEOUT_FRAME_TIMES); each change's figure is the
-/// longest interval between frames shown over the 60 frames from its key, with the frame-rate cap of 60 in place.
+/// round opens by itself, its pause menu's Home goes home (the first way home), Enter plays the last stage again
+/// (into a round again), the pause menu's Home goes home again. The game writes when each frame was shown
+/// (HIDEOUT_FRAME_TIMES); each change's figure is the longest interval between frames shown over the 60 frames from
+/// the log line that opens its scene, with the frame-rate cap of 60 in place.
 /// Prints every change's slowest frame and how many took over 50 ms. Needs an X display.
 /// Options: --size WxH (default 1080x1920), --runs N (default 3). <c>way-home</c></summary>
 internal static class WayHomeBench
@@ -14,9 +15,27 @@ internal static class WayHomeBench
 
     public sealed record Change(string Name, double MaxMs, int Over, double[] Frames);
 
-    // script seconds from the first frame: the round is up by 3 s, each screen has 2.5 s to settle
-    private static readonly (string name, double at, string key)[] s_changes =
-        [("first way home", 3.0, "Escape"), ("into a round again", 5.5, "Return"), ("home again", 8.5, "Escape")];
+    public const string HomeOpened = "Home screen opened.", RoundBuilt = "Initializing game...", RoundOpen = "Choose a room to hide in!";
+
+    private static readonly string[] s_names = ["first way home", "into a round again", "home again"];
+
+    /// <summary>From the round to the home screen: Esc pauses it, its menu's Home is the fourth button (the keys
+    /// start on the first); each step waits for what the game logs.</summary>
+    public static IEnumerable<string> ToHome(double at)
+    {
+        string T(double t) => t.ToString("F1", CultureInfo.InvariantCulture);
+        yield return $"at {T(at)} wait {RoundOpen}";
+        yield return $"at {T(at + 0.8)} key Escape";
+        yield return $"at {T(at + 0.8)} wait Round paused";
+        yield return $"at {T(at + 1.1)} key Tab";
+        yield return $"at {T(at + 1.2)} key Tab";
+        yield return $"at {T(at + 1.3)} key Tab";
+        yield return $"at {T(at + 1.5)} key Return";
+        yield return $"at {T(at + 1.5)} wait {HomeOpened}";
+    }
+
+    private static IEnumerable<string> Script()
+        => ToHome(0).Concat(["at 4.0 key Return"]).Concat(ToHome(4.2)).Concat(["at 8.5 quit"]);
 
     public static int Run(string[] args)
     {
@@ -37,28 +56,39 @@ internal static class WayHomeBench
     public static List<Change>? Measure(int width, int height, int runs, out string reason)
     {
         if (Executables.Game(out reason) is not { } game) return null;
-        var frames = s_changes.Select(_ => new List<double>()).ToArray();
+        var frames = s_names.Select(_ => new List<double>()).ToArray();
         for (int run = 0; run < runs; run++)
         {
             string dir = BootBench.NewDataDir();
             try
             {
                 string script = Path.Combine(dir, "script.txt"), times = Path.Combine(dir, "frames.txt");
-                File.WriteAllLines(script, s_changes.Select(c => $"at {c.at.ToString(CultureInfo.InvariantCulture)} key {c.key}").Append("at 11.5 quit"));
+                File.WriteAllLines(script, Script());
                 var r = ChildRun.StartRetrying(game, ["--data-dir", Path.Combine(dir, "data"), "--no-analytics", "--size", $"{width}x{height}", "--input-script", script],
-                    [BootBench.FirstFrame], stopAtLast: false, limitSeconds: 60, env: new Dictionary<string, string> { ["HIDEOUT_FRAME_TIMES"] = times });
+                    [BootBench.FirstFrame, HomeOpened, RoundBuilt], stopAtLast: false, limitSeconds: 90, env: new Dictionary<string, string> { ["HIDEOUT_FRAME_TIMES"] = times });
                 if (r.ExitCode != 0 || !File.Exists(times))
                 {
                     reason = $"the game did not run its scene changes to the end (exit {r.ExitCode}): {r.Tail}";
                     return null;
                 }
                 var shown = File.ReadAllLines(times).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
-                for (int i = 0; i < s_changes.Length; i++)
+                var homes = r.AllAt(HomeOpened);
+                var rounds = r.AllAt(RoundBuilt);
+                double? again = homes.Length > 0 ? rounds.Where(t => t > homes[0]).Cast<double?>().FirstOrDefault() : null;
+                if (homes.Length < 2 || again is null || r.At(BootBench.FirstFrame) is not { } first)
                 {
-                    var intervals = After(shown, shown[0] + s_changes[i].at, 60);
+                    reason = $"the game did not go home, into a round and home again ({homes.Length} homes): {r.Tail}";
+                    return null;
+                }
+                // the log's times are this bench's, the frames' the window's: the first frame ties them together;
+                // each window starts a little before its line, which the scene's first frame logs
+                double[] starts = [homes[0], again.Value, homes[1]];
+                for (int i = 0; i < s_names.Length; i++)
+                {
+                    var intervals = After(shown, shown[0] + (starts[i] - first) / 1000 - 0.15, 60);
                     if (intervals.Length == 0)
                     {
-                        reason = $"the game stopped before {s_changes[i].name}";
+                        reason = $"the game stopped before {s_names[i]}";
                         return null;
                     }
                     frames[i].AddRange(intervals);
@@ -66,7 +96,7 @@ internal static class WayHomeBench
             }
             finally { BootBench.TryDelete(dir); }
         }
-        return s_changes.Select((c, i) => new Change(c.name, frames[i].Max(), frames[i].Count(f => f > Goal), frames[i].ToArray())).ToList();
+        return s_names.Select((name, i) => new Change(name, frames[i].Max(), frames[i].Count(f => f > Goal), frames[i].ToArray())).ToList();
     }
 
     /// <summary>The intervals (ms) between the frames shown from the one before <paramref name="from"/> on, at most n.</summary>
