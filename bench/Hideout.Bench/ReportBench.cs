@@ -257,7 +257,7 @@ internal static class ReportBench
         Console.WriteLine("| Row | Ours | Bare | Ratio | Ours - bare | Goal | Result | Note |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var r in s_rows)
-            Console.WriteLine($"| {r.Name} | {r.Ours} | {r.Bare} | {r.Ratio} | {r.Overhead} | {r.Goal} | {(r.Ok ? "ok" : "MISS")} | {r.Note.Replace('|', '/')} |");
+            Console.WriteLine($"| {r.Name} | {r.Ours} | {r.Bare} | {r.Ratio} | {r.Overhead} | {r.Goal} | {(r.Ok ? "ok" : "MISS")} | {r.Note.Replace('|', '/').ReplaceLineEndings("; ")} |");
         if (BenchWindow.RefusedOpens > 0) Console.WriteLine($"\nThe display refused {BenchWindow.RefusedOpens} window(s) before one opened; they were asked again.");
         if (ChildRun.CrashedStarts > 0)
             Console.WriteLine($"\n{ChildRun.CrashedStarts} start(s) could not reach the X server and crashed before a window opened; they were run again.");
