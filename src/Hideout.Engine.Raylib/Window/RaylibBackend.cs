@@ -81,6 +81,8 @@ public sealed partial class RaylibBackend : IBackend
         // no multisampling: everything is drawn into the view texture, which the window only shows 1:1
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (w, h) = _options.Size;
+        var area = _options.FitToMonitor ? MonitorArea.Read() : null;
+        if (area is { } a) (w, h) = FirstWindow.Size(a.Width, a.Height, a.Scale);
         OpenWindow(w, h);
         if (!RL.IsWindowReady())
         {
@@ -89,6 +91,7 @@ public sealed partial class RaylibBackend : IBackend
             return;
         }
         IsWindowOpen = true;
+        if (area is { } work) CentreIn(work);
         Screen.dpi = 96f * RL.GetWindowScaleDPI().X;
         RL.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         RL.SetWindowMinSize(90, 160);
@@ -114,6 +117,16 @@ public sealed partial class RaylibBackend : IBackend
         {
             if (noGc && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
         }
+    }
+
+    // the window library centres a new window on the monitor; the work area (less the panels) is what the size fits
+    private static void CentreIn(MonitorArea.Area work)
+    {
+        var scale = RL.GetWindowScaleDPI();
+        int pw = (int)(RL.GetScreenWidth() * scale.X), ph = (int)(RL.GetScreenHeight() * scale.Y);
+        RL.SetWindowPosition(work.X + Math.Max(0, (work.Width - pw) / 2), work.Y + Math.Max(0, (work.Height - ph) / 2));
+        Log.Info(FormattableString.Invariant($"First window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}: {FirstWindow.Share * 100f:0} % of the work area ")
+            + FormattableString.Invariant($"{work.Width}x{work.Height} at scale {work.Scale:0.##}"));
     }
 
     public void PollInput(InputState input)

@@ -50,6 +50,11 @@ public static class GameScene
         gc.flowUI = flow;
         gc.lbSelectedRoomNumber = ui.lbSelectedRoomNumber;
         world.marker.controller = gc;
+        var layout = ui.canvas.gameObject.AddComponent<RoundLayout>();
+        layout.column = ui.column;
+        layout.scaler = ui.canvas.GetComponent<CanvasScaler>();
+        layout.framing = world.framing;
+        layout.onLayout = () => { if (gc.PlacedMap is { } placed) world.framing.bottomShare = ChoiceBottomShare(ui, placed); };
         GameEffects.Build(world, ui, gc);
         ui.vignette.controller = gc;
 

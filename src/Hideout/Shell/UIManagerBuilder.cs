@@ -85,7 +85,8 @@ public static class UIManagerBuilder
     // the strip at the top: the coin counter and the gacha boxes, each a block of its own
     private static void BuildTopHub(UIManager manager, Transform parent)
     {
-        var view = UIBuild.View(parent, "TopHub", startHidden: true);
+        // in the layout's column, over the home column on a wide screen
+        var view = UIBuild.View(UIBuild.Column(parent, "TopHubColumn"), "TopHub", startHidden: true);
         view.gameObject.AddComponent<UINotchRectReact>(); // the strip stays below a notch
         var bar = UIBuild.Rect(view.transform, "Bar").Band(24f, 100f, 30f);
         manager.topHubs.Add(new TopHubUIData { type = TopHubContentType.COINS, content = CoinBlock(bar) });

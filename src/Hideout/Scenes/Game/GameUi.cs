@@ -11,7 +11,8 @@ using Hideout.Engine.UI;
 namespace Game.Scenes.Game;
 
 /// <summary>The round's screen: the top bar, the heart, the danger vignette, the prompt, the speech box and the
-/// four views of the flow. Layout is on the 1080 × 1920 reference.</summary>
+/// four views of the flow. Layout is on the 1080 × 1920 reference, in the round's column; the outcome cards and
+/// the missing-map card stand over the whole screen.</summary>
 internal sealed class GameUi
 {
     public static readonly Color Gold = Color.FromHex(0xFFD27A);
@@ -20,6 +21,7 @@ internal sealed class GameUi
     public static readonly Color PanelEdge = Color.FromHex(0x3B4A6B);
 
     public Canvas canvas = null!;
+    public RectTransform column = null!;
     public Label lbStage = null!;
     public Label lbStageName = null!;
     public GameObject heart = null!;
@@ -36,11 +38,14 @@ internal sealed class GameUi
     {
         var ui = new GameUi();
         ui.canvas = UIBuild.Canvas("GameCanvas");
-        var root = ui.canvas.transform;
+        var screen = ui.canvas.transform;
 
-        var vignette = UIBuild.Image(root, "DangerVignette", GlowArt.Vignette, new Color(1f, 1f, 1f, 0f), preserveAspect: false);
+        var vignette = UIBuild.Image(screen, "DangerVignette", GlowArt.Vignette, new Color(1f, 1f, 1f, 0f), preserveAspect: false);
         ui.vignette = vignette.gameObject.AddComponent<DangerVignette>();
         ui.vignette.image = vignette;
+        // the round's column: in the middle, or at the right of a wide window beside the map (RoundLayout)
+        var root = UIBuild.Column(screen);
+        ui.column = root;
 
         BuildTopBar(ui, root);
         ui.viewGame = UIBuild.View(root, "Game", "Round", startHidden: true);
@@ -51,8 +56,8 @@ internal sealed class GameUi
         ui.prompt = Prompt(root);
         ui.dialog = GameSpeechBox.Build(root);
         ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform);
-        ui.outcome = GameOutcomeViews.Build(root);
-        ui.mapMissing = GameMapMissing.Build(root);
+        ui.outcome = GameOutcomeViews.Build(screen);
+        ui.mapMissing = GameMapMissing.Build(screen);
         return ui;
     }
 

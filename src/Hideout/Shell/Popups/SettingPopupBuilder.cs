@@ -18,7 +18,6 @@ public static class SettingPopupBuilder
     public static UIPopup Build()
     {
         var canvas = UIBuild.Canvas("SettingPopup", PopupManager.BaseSortingOrder);
-        canvas.gameObject.AddComponent<ResponsiveCanvas>();
         var root = canvas.transform;
 
         var dim = Widgets.Panel(root, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
