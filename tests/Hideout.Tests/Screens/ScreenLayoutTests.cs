@@ -11,14 +11,27 @@ using Hideout.Engine.Navigation;
 using Hideout.Engine.Raylib;
 using Hideout.Engine.UI;
 using Hideout.Tests.Home;
+using Hideout.Tests.Round;
 
 namespace Hideout.Tests.Screens;
 
 /// <summary>Every screen laid out headless, measured with the window's own font where it is installed: no label's
-/// text is wider than its box and no two labels' text cross, at the window sizes a player uses.</summary>
+/// text is wider than its box and no two labels' text cross, at the window sizes a player uses; and every text is
+/// readable there (<see cref="Legibility"/>): at least 12 px tall, and clear enough of what is behind it.</summary>
 public sealed class ScreenLayoutTests
 {
-    public static TheoryData<int, int> Sizes => new() { { 1080, 1920 }, { 540, 960 }, { 1280, 720 }, { 400, 900 } };
+    public static TheoryData<int, int> Sizes => new() { { 1080, 1920 }, { 540, 960 }, { 1280, 720 }, { 1920, 1080 }, { 400, 900 } };
+
+    private static Color Behind => Camera.main?.backgroundColor ?? Color.black;
+
+    // what a player would notice on one screen: text cut, crossing, too small or too faint; a window smaller than
+    // the three sizes held to 12 px (540 x 960, 1280 x 720, 1920 x 1080) is held to the layout alone
+    private static IEnumerable<string> Check(Transform root, string screen)
+    {
+        screen = $"{Screen.width}x{Screen.height} {screen}";
+        var faults = LabelBoxes.Faults(root, screen);
+        return Screen.width < 540 ? faults : faults.Concat(Legibility.Faults(root, screen, Behind));
+    }
 
     private static void UseWindowFont()
     {
@@ -49,18 +62,19 @@ public sealed class ScreenLayoutTests
         var faults = new List<string>();
         var canvas = Canvas(home, "HomeCanvas");
         Assert.True(home.Panel(0).objClaim!.activeInHierarchy, "the cleared chapter offers no Claim to lay out");
-        faults.AddRange(LabelBoxes.Faults(canvas, "home top"));
+        faults.AddRange(Check(canvas, "home top"));
         int panels = home.List.m_ChapterNodes!.Count;
         for (int i = 0; i <= panels; i++) // the last one is the coming-soon panel
         {
             home.List.ScrollToChapter(i);
             home.Host.StepSeconds(1);
-            faults.AddRange(LabelBoxes.Faults(canvas, "home at panel " + i));
+            faults.AddRange(Check(canvas, "home at panel " + i));
         }
         home.List.ScrollToTop();
         home.Host.StepSeconds(1);
         home.Host.Drag(new Vector2(width / 2f, height * 0.6f), new Vector2(width / 2f, height * 0.5f), 6);
-        faults.AddRange(LabelBoxes.Faults(canvas, "home mid-scroll"));
+        faults.AddRange(Check(canvas, "home mid-scroll"));
+        faults.AddRange(Check(Canvas(home, "GlobalCanvas"), "top hub"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
@@ -75,22 +89,25 @@ public sealed class ScreenLayoutTests
         {
             home.Tap(home.TabToggle(tab));
             home.Host.StepSeconds(1);
-            faults.AddRange(LabelBoxes.Faults(canvas, tab));
+            faults.AddRange(Check(canvas, tab));
         }
         home.Controller.OnTouch_Setting();
         home.Host.StepSeconds(1);
-        faults.AddRange(LabelBoxes.Faults(PopupManager.Top!.transform, "settings"));
+        faults.AddRange(Check(PopupManager.Top!.transform, "settings"));
         PopupManager.Top!.Hide();
         home.Host.StepSeconds(1);
         var message = UIPopup.Get(PopupName.ONEBUTTON)!;
         message.SetTexts("Not enough gold", "Win more stages to earn gold, then buy this house.", "OK").Show();
         home.Host.StepSeconds(1);
-        faults.AddRange(LabelBoxes.Faults(message.transform, "message"));
+        faults.AddRange(Check(message.transform, "message"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
     [Theory]
     [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(400, 900)]
     public void Every_stage_is_clean_at_every_hint_tier_and_its_map_stays_clear_of_the_panel(int width, int height)
     {
@@ -113,14 +130,63 @@ public sealed class ScreenLayoutTests
                 hints.ShowHints(count, tier); // a badged tier opens on the first touch
                 hints.ShowHints(count, tier);
                 home.Host.StepSeconds(1.5);
-                faults.AddRange(LabelBoxes.Faults(canvas, $"stage {stage} tier {tier}"));
+                faults.AddRange(Check(canvas, $"stage {stage} tier {tier}"));
             }
+            if (width >= 540) faults.AddRange(Legibility.WorldFaults(game.PlacedMap!.transform, game.mainCamera!, $"{width}x{height} stage {stage} map"));
             var panel = RectTransformUtility.GetScreenRect(hints.rectHintBackground!, new Vector3[4]);
             var map = game.PlacedMap!.mapBackground!.bounds;
             var bottomLeft = game.mainCamera!.WorldToScreenPoint(new Vector3(map.min.X, map.min.Y, 0f));
-            if (bottomLeft.Y < panel.yMax - 1f)
-                faults.Add($"stage {stage}: the map's bottom ({bottomLeft.Y:0}) is under the hint panel's top ({panel.yMax:0})");
+            var topRight = game.mainCamera!.WorldToScreenPoint(new Vector3(map.max.X, map.max.Y, 0f));
+            // beside the panel (a wide window) or above it
+            if (bottomLeft.Y < panel.yMax - 1f && topRight.X > panel.xMin + 1f && bottomLeft.X < panel.xMax - 1f)
+                faults.Add($"stage {stage}: the map ({bottomLeft.X:0},{bottomLeft.Y:0} to {topRight.X:0},{topRight.Y:0}) runs under the hint panel ({panel})");
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+    public static TheoryData<int, int> ReadableSizes => new() { { 540, 960 }, { 1280, 720 }, { 1920, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(ReadableSizes))]
+    public void A_new_players_home_with_its_locked_houses_and_prices_is_clean(int width, int height)
+    {
+        using var home = new HomeFixture(profile: null, open: false, campaign: true, width: width, height: height);
+        UseWindowFont();
+        home.OpenHome();
+        home.Host.StepSeconds(1);
+        var faults = Check(Canvas(home, "HomeCanvas"), "new home").ToList();
+        home.List.ScrollToChapter(1);
+        home.Host.StepSeconds(1);
+        faults.AddRange(Check(Canvas(home, "HomeCanvas"), "new home, a locked house"));
+        faults.AddRange(Check(Canvas(home, "GlobalCanvas"), "top hub"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(ReadableSizes))]
+    public void The_round_is_clean_while_the_seeker_walks_and_on_both_outcome_cards(int width, int height)
+    {
+        using var host = new TestHost(width, height);
+        UseWindowFont();
+        using var kit = RoundKit.Boot(host);
+        kit.WaitForChoice();
+        var canvas = host.Find("GameCanvas")!.transform;
+        var faults = new List<string>();
+        kit.Press(kit.SafeRoom());
+        host.StepSeconds(3);
+        faults.AddRange(Check(canvas, "seeking"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} seeking map"));
+        Assert.True(host.StepUntil(() => kit.Game.CurrentState == GameState.WIN, 180), "the round was not won");
+        host.StepSeconds(2);
+        faults.AddRange(Check(canvas, "win card"));
+        kit.Press(kit.Control("Win", "BtnRetry"));
+        Assert.True(host.StepUntil(() => GameController.Instance is { CurrentState: GameState.CHOOSE_ROOM, PlacedMap: not null }
+            && GameController.Instance.PlacedMap.rooms.Any(r => r.IsSelectable), 10), "the retry opened no choice");
+        canvas = host.Find("GameCanvas")!.transform;
+        kit.Press(kit.StruckRooms().First(r => r.IsSelectable));
+        Assert.True(host.StepUntil(() => kit.Game.CurrentState == GameState.LOSE, 180), "the round was not lost");
+        host.StepSeconds(2);
+        faults.AddRange(Check(canvas, "lose card"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} struck map"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 }

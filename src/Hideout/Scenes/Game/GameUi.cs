@@ -102,7 +102,7 @@ internal sealed class GameUi
         var pill = Widgets.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
         var label = Widgets.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
         label.rectTransform.offsetMax = new Vector2(0f, -12f);
-        var keys = Widgets.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, Color.FromHex(0xE4FFF2), TextAnchor.LowerCenter);
+        var keys = Widgets.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, Color.white, TextAnchor.LowerCenter);
         keys.rectTransform.offsetMin = new Vector2(0f, 12f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
         holder.gameObject.SetActive(false);

@@ -38,12 +38,12 @@ internal static class HomeChapterPanel
         var icon = UIBuild.Image(rt, "Icon", null);
         icon.rectTransform.Place(new Vector2(0f, 1f), new Vector2(26f, -20f), new Vector2(150f, 150f));
         panel.sprtIcon = icon;
-        panel.lbNumber = Widgets.Label(rt, "Number", "Chapter 01", UIStyle.SmallSize, UIStyle.Primary, TextAnchor.MiddleLeft, bold: true);
+        panel.lbNumber = Widgets.Label(rt, "Number", "Chapter 01", UIStyle.SmallSize, UIStyle.Accent, TextAnchor.MiddleLeft, bold: true);
         panel.lbNumber.rectTransform.Place(new Vector2(0f, 1f), new Vector2(196f, -34f), new Vector2(440f, 46f));
         panel.lbName = Widgets.Label(rt, "Name", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         panel.lbName.rectTransform.Place(new Vector2(0f, 1f), new Vector2(196f, -84f), new Vector2(460f, 70f));
         panel.lbName.autoSize = true;
-        panel.lbName.minSize = 30f;
+        panel.lbName.minSize = UIStyle.MinTextSize;
         panel.lbName.maxSize = UIStyle.HeadingSize;
 
         BuildProgress(rt, panel);
@@ -82,7 +82,8 @@ internal static class HomeChapterPanel
         var group = Node(rt, "Price", new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(300f, 140f));
         var padlock = UIBuild.Image(group, "Padlock", HomeArt.Lock);
         padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(84f, 84f));
-        var button = Widgets.Button(group, "BuyButton", "Free", UIStyle.Primary, 220f, 110f);
+        // a night-blue pill like the coin counter's, where the price reads white, or coral while the player cannot pay
+        var button = Widgets.Button(group, "BuyButton", "Free", UIStyle.NightLight, 220f, 110f);
         ((RectTransform)button.transform).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 110f));
         button.onClick.AddListener(panel.OnClickedPurchased);
         Tappable(button, sound: false); // the purchase plays its own click
@@ -100,6 +101,8 @@ internal static class HomeChapterPanel
         var tag = Widgets.Label(row, "PriceTag", "", UIStyle.BodySize, Color.white, bold: true);
         tag.raycastTarget = false;
         panel.priceTag = tag.gameObject.AddComponent<TextPriceColor>();
+        panel.priceTag.m_Color = Color.white;
+        panel.priceTag.m_ColorGrey = Color.FromHex(0xFF8A80);
     }
 
     private static void BuildClaim(RectTransform rt, UIScrollViewStages_Chapter panel)

@@ -126,7 +126,7 @@ internal static class HomeEventsTab
         var stage = Widgets.Label(panel.transform, "Stage", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         stage.rectTransform.Place(new Vector2(0f, 1f), new Vector2(266f, -66f), new Vector2(600f, 70f));
         stage.autoSize = true;
-        stage.minSize = 30f;
+        stage.minSize = UIStyle.MinTextSize;
         stage.maxSize = UIStyle.HeadingSize;
         var ends = Widgets.Label(panel.transform, "EndsIn", "Ends in", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         ends.rectTransform.Place(new Vector2(0f, 0f), new Vector2(266f, 26f), new Vector2(150f, 90f));

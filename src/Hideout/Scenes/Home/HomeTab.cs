@@ -125,6 +125,8 @@ internal static class HomeTab
         prt.anchoredPosition = new Vector2(26f + HomeStageNode.StageNodeWidth * 0.4f, 0f);
         prt.localScale = new Vector3(0.78f, 0.78f, 1f);
         preview.GetComponent<Button>()!.interactable = false;
+        // the card names the stage in large letters beside it
+        if (preview.levelName != null) preview.levelName.gameObject.SetActive(false);
         preview.IsInteractable = false;
 
         var caption = Widgets.Label(card.transform, "LastPlayed", "Last played", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
@@ -132,13 +134,13 @@ internal static class HomeTab
         lbLast = Widgets.Label(card.transform, "LastStageName", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         lbLast.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -86f), new Vector2(440f, 70f));
         lbLast.autoSize = true;
-        lbLast.minSize = 30f;
+        lbLast.minSize = UIStyle.MinTextSize;
         lbLast.maxSize = UIStyle.HeadingSize;
         // where Continue goes, when that is not the stage the card shows
         var nextUp = Widgets.Label(card.transform, "NextUp", "", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         nextUp.rectTransform.Place(new Vector2(0f, 0f), new Vector2(250f, 40f), new Vector2(330f, 80f));
         nextUp.autoSize = true;
-        nextUp.minSize = 24f;
+        nextUp.minSize = UIStyle.MinTextSize;
         nextUp.maxSize = UIStyle.SmallSize;
 
         btn = Widgets.Button(card.transform, "ContinueButton", "Continue", UIStyle.Secondary, 380f, 120f);
