@@ -54,7 +54,11 @@ public static class GameScene
         layout.column = ui.column;
         layout.scaler = ui.canvas.GetComponent<CanvasScaler>();
         layout.framing = world.framing;
-        layout.onLayout = () => { if (gc.PlacedMap is { } placed) world.framing.bottomShare = ChoiceBottomShare(ui, placed); };
+        layout.onLayout = () =>
+        {
+            ui.hintLines.maxHeight = layout.SideBySide ? GameHintPanel.SideBySideLinesCap : GameHintPanel.PortraitLinesCap;
+            if (gc.PlacedMap is { } placed) world.framing.bottomShare = ChoiceBottomShare(ui, placed);
+        };
         GameEffects.Build(world, ui, gc);
         ui.vignette.controller = gc;
 

@@ -20,7 +20,12 @@ namespace Hideout.Tests.Screens;
 /// readable there (<see cref="Legibility"/>): at least 12 px tall, and clear enough of what is behind it.</summary>
 public sealed class ScreenLayoutTests
 {
-    public static TheoryData<int, int> Sizes => new() { { 1080, 1920 }, { 540, 960 }, { 1280, 720 }, { 1920, 1080 }, { 400, 900 } };
+    public static TheoryData<int, int, int> Sizes => new()
+    {
+        { 1080, 1920, 100 }, { 540, 960, 100 }, { 1280, 720, 100 }, { 1920, 1080, 100 }, { 400, 900, 100 },
+        // the largest text size holds too
+        { 540, 960, 150 }, { 1280, 720, 150 }, { 1920, 1080, 150 },
+    };
 
     private static Color Behind => Camera.main?.backgroundColor ?? Color.black;
 
@@ -28,7 +33,7 @@ public sealed class ScreenLayoutTests
     // the three sizes held to 12 px (540 x 960, 1280 x 720, 1920 x 1080) is held to the layout alone
     private static IEnumerable<string> Check(Transform root, string screen)
     {
-        screen = $"{Screen.width}x{Screen.height} {screen}";
+        screen = $"{Screen.width}x{Screen.height} {TextMetrics.scale * 100f:0}% {screen}";
         var faults = LabelBoxes.Faults(root, screen);
         return Screen.width < 540 ? faults : faults.Concat(Legibility.Faults(root, screen, Behind));
     }
@@ -39,11 +44,12 @@ public sealed class ScreenLayoutTests
         if (!fonts.UsesBuiltInFont) TextMetrics.Measurer = fonts;
     }
 
-    private static HomeFixture Home(int width, int height)
+    private static HomeFixture Home(int width, int height, int percent = 100)
     {
         // every chapter bought, so each panel shows its stages, and the first one cleared, so it offers its Claim
         var home = new HomeFixture(profile: null, open: false, campaign: true, width: width, height: height);
         UseWindowFont();
+        TextMetrics.scale = percent / 100f;
         var chapters = StageManager.Instance!.GetAllChapters();
         foreach (var chapter in chapters) StageManager.Instance.PurchaseChapter(chapter.Id);
         foreach (var stage in chapters[0].stages) home.User.SetStageState(stage.Id, StageStateType.CLEARED, 1, 3, false);
@@ -56,9 +62,9 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_home_screen_is_clean_with_every_chapter_panel_in_view_and_mid_scroll(int width, int height)
+    public void The_home_screen_is_clean_with_every_chapter_panel_in_view_and_mid_scroll(int width, int height, int percent)
     {
-        using var home = Home(width, height);
+        using var home = Home(width, height, percent);
         var faults = new List<string>();
         var canvas = Canvas(home, "HomeCanvas");
         Assert.True(home.Panel(0).objClaim!.activeInHierarchy, "the cleared chapter offers no Claim to lay out");
@@ -80,9 +86,9 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_tabs_and_popups_are_clean(int width, int height)
+    public void The_tabs_and_popups_are_clean(int width, int height, int percent)
     {
-        using var home = Home(width, height);
+        using var home = Home(width, height, percent);
         var faults = new List<string>();
         var canvas = Canvas(home, "HomeCanvas");
         foreach (var tab in new[] { "Events", "Hutch" })
@@ -104,14 +110,10 @@ public sealed class ScreenLayoutTests
     }
 
     [Theory]
-    [InlineData(1080, 1920)]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(400, 900)]
-    public void Every_stage_is_clean_at_every_hint_tier_and_its_map_stays_clear_of_the_panel(int width, int height)
+    [MemberData(nameof(Sizes))]
+    public void Every_stage_is_clean_at_every_hint_tier_and_its_map_stays_clear_of_the_panel(int width, int height, int percent)
     {
-        using var home = Home(width, height);
+        using var home = Home(width, height, percent);
         var faults = new List<string>();
         var stages = Directory.GetFiles(Path.Combine(home.ContentDir, "Prefabs", "Stages"), "*.json")
             .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f), System.Globalization.CultureInfo.InvariantCulture)).Order();
@@ -143,14 +145,16 @@ public sealed class ScreenLayoutTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
-    public static TheoryData<int, int> ReadableSizes => new() { { 540, 960 }, { 1280, 720 }, { 1920, 1080 } };
+    public static TheoryData<int, int, int> ReadableSizes => new()
+        { { 540, 960, 100 }, { 1280, 720, 100 }, { 1920, 1080, 100 }, { 540, 960, 150 }, { 1280, 720, 150 }, { 1920, 1080, 150 } };
 
     [Theory]
     [MemberData(nameof(ReadableSizes))]
-    public void A_new_players_home_with_its_locked_houses_and_prices_is_clean(int width, int height)
+    public void A_new_players_home_with_its_locked_houses_and_prices_is_clean(int width, int height, int percent)
     {
         using var home = new HomeFixture(profile: null, open: false, campaign: true, width: width, height: height);
         UseWindowFont();
+        TextMetrics.scale = percent / 100f;
         home.OpenHome();
         home.Host.StepSeconds(1);
         var faults = Check(Canvas(home, "HomeCanvas"), "new home").ToList();
@@ -163,10 +167,11 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(ReadableSizes))]
-    public void The_round_is_clean_while_the_seeker_walks_and_on_both_outcome_cards(int width, int height)
+    public void The_round_is_clean_while_the_seeker_walks_and_on_both_outcome_cards(int width, int height, int percent)
     {
         using var host = new TestHost(width, height);
         UseWindowFont();
+        TextMetrics.scale = percent / 100f;
         using var kit = RoundKit.Boot(host);
         kit.WaitForChoice();
         var canvas = host.Find("GameCanvas")!.transform;

@@ -19,7 +19,13 @@ internal static class GameHintPanel
     public const float BottomMargin = 30f;
     private static readonly string[] TierNames = ["PEEK", "HALF", "ALL"];
 
-    public static HintHandler Build(Transform root, Transform view)
+    /// <summary>The most the lines take of a portrait column, in canvas units: beyond it they scroll, so a large
+    /// text size leaves the plan above the panel large enough to read.</summary>
+    public const float PortraitLinesCap = 430f;
+    /// <summary>Beside the plan the panel may stand taller.</summary>
+    public const float SideBySideLinesCap = 880f;
+
+    public static HintHandler Build(Transform root, Transform view, out ScrollViewHeight linesView)
     {
         var background = Widgets.Panel(view, "HintPanel", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
         background.raycastTarget = true; // presses on the panel never reach the rooms under it
@@ -32,10 +38,27 @@ internal static class GameHintPanel
         var title = Widgets.Label(bg, "Title", "WHERE WILL THE SEEKER GO?", UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Sized(height: 52f);
 
-        var lines = UIBuild.Rect(bg, "Lines");
+        // the lines scroll inside a view as tall as they are, up to the cap
+        var viewport = UIBuild.Rect(bg, "LinesView");
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var drag = viewport.gameObject.AddComponent<Image>();
+        drag.color = Color.clear;
+        var lines = UIBuild.Rect(viewport, "Lines");
+        lines.anchorMin = new Vector2(0f, 1f);
+        lines.anchorMax = Vector2.One;
+        lines.pivot = new Vector2(0.5f, 1f);
+        lines.sizeDelta = Vector2.Zero;
         var group = lines.Column(10f);
         group.padding = new RectOffset(46, 10, 0, 0);
         lines.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = lines;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        linesView = viewport.gameObject.AddComponent<ScrollViewHeight>();
+        linesView.content = lines;
+        linesView.maxHeight = PortraitLinesCap;
         for (int i = 0; i < Lines; i++) Line(lines, i);
 
         var row = UIBuild.Rect(bg, "Tiers");
@@ -60,8 +83,9 @@ internal static class GameHintPanel
     private const float Width = 1020f, Padding = 26f, Spacing = 14f, TitleHeight = 52f, TiersHeight = 150f;
     private const float LineSpacing = 10f, LineWidth = Width - 2f * Padding - 46f - 10f;
 
-    /// <summary>The panel's height in canvas units with every one of <paramref name="hints"/> shown.</summary>
-    public static float TallestHeight(IReadOnlyList<string> hints)
+    /// <summary>The panel's height in canvas units with every one of <paramref name="hints"/> shown, its lines at most
+    /// <paramref name="linesCap"/> tall.</summary>
+    public static float TallestHeight(IReadOnlyList<string> hints, float linesCap = PortraitLinesCap)
     {
         var measure = new TextLayout(); // once per map placed
         var runs = new List<TextRun>();
@@ -71,10 +95,11 @@ internal static class GameHintPanel
         {
             runs.Clear();
             RichText.Parse(hints[i], UIStyle.SmallSize, false, false, runs);
-            measure.Build(runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize }, TextMetrics.Measurer);
+            measure.Build(runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize,
+                scale = TextMetrics.scale }, TextMetrics.Measurer);
             lines += measure.height + (i > 0 ? LineSpacing : 0f);
         }
-        return 2f * Padding + TitleHeight + TiersHeight + 2f * Spacing + lines;
+        return 2f * Padding + TitleHeight + TiersHeight + 2f * Spacing + Math.Min(lines, linesCap);
     }
 
     private static void Line(RectTransform parent, int index)

@@ -31,6 +31,7 @@ internal sealed class GameUi
     public UIView viewGame = null!, viewChooseRoom = null!;
     public DialogController dialog = null!;
     public HintHandler hints = null!;
+    public ScrollViewHeight hintLines = null!;
     public GameOutcomeViews outcome = null!;
     public GameObject mapMissing = null!;
 
@@ -55,7 +56,7 @@ internal sealed class GameUi
         ui.viewChooseRoom.fadeDuration = 0.25f;
         ui.prompt = Prompt(root);
         ui.dialog = GameSpeechBox.Build(root);
-        ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform);
+        ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform, out ui.hintLines);
         ui.outcome = GameOutcomeViews.Build(screen);
         ui.mapMissing = GameMapMissing.Build(screen);
         return ui;
@@ -68,11 +69,14 @@ internal sealed class GameUi
         pill.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(560f, 120f));
         var moon = UIBuild.Image(pill.transform, "Moon", MoonArt.Sprite);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(90f, 90f));
+        // the title over the upper part of the pill, the name under it: a larger text size grows each in its own part
         ui.lbStage = Widgets.Label(pill.transform, "Title", "STAGE", UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
+        ui.lbStage.rectTransform.anchorMin = new Vector2(0f, 0.4f);
         ui.lbStage.rectTransform.offsetMin = new Vector2(118f, 0f);
         ui.lbStage.rectTransform.offsetMax = new Vector2(-20f, -10f);
         ui.lbStageName = Widgets.Label(pill.transform, "Name", "", UIStyle.SmallSize, Mist, TextAnchor.LowerLeft);
-        ui.lbStageName.rectTransform.offsetMin = new Vector2(120f, 12f);
+        ui.lbStageName.rectTransform.anchorMax = new Vector2(1f, 0.4f);
+        ui.lbStageName.rectTransform.offsetMin = new Vector2(120f, 8f);
         ui.lbStageName.rectTransform.offsetMax = new Vector2(-20f, 0f);
 
         // the heart sits on its own object so its pulse scales nothing else
@@ -101,9 +105,11 @@ internal sealed class GameUi
         var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(720f, 116f));
         var pill = Widgets.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
         var label = Widgets.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
+        label.rectTransform.anchorMin = new Vector2(0f, 0.4f);
         label.rectTransform.offsetMax = new Vector2(0f, -12f);
         var keys = Widgets.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, Color.white, TextAnchor.LowerCenter);
-        keys.rectTransform.offsetMin = new Vector2(0f, 12f);
+        keys.rectTransform.anchorMax = new Vector2(1f, 0.4f);
+        keys.rectTransform.offsetMin = new Vector2(0f, 10f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
         holder.gameObject.SetActive(false);
         return holder.gameObject;

@@ -131,7 +131,7 @@ internal static class HomeEventsTab
         var ends = Widgets.Label(panel.transform, "EndsIn", "Ends in", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         ends.rectTransform.Place(new Vector2(0f, 0f), new Vector2(266f, 26f), new Vector2(150f, 90f));
         target.lbTime = CountdownLabel(panel.rectTransform);
-        target.lbTime.rectTransform.Place(new Vector2(0f, 0f), new Vector2(410f, 20f), new Vector2(400f, 100f));
+        target.lbTime.rectTransform.Place(new Vector2(0f, 0f), new Vector2(426f, 20f), new Vector2(384f, 100f));
 
         var follow = panel.gameObject.AddComponent<UIEventCardStage>();
         follow.card = target;

@@ -7,7 +7,8 @@ using Hideout.Engine.UI;
 namespace Game.Shell.Popups;
 
 /// <summary>Builds the "SettingPopup": a warm card with a title ribbon, a round close control and one row per
-/// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it.</summary>
+/// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it, and the
+/// text size row under them.</summary>
 public static class SettingPopupBuilder
 {
     public const string TITLE = "SETTINGS";
@@ -25,7 +26,7 @@ public static class SettingPopupBuilder
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.transition = Selectable.Transition.None;
 
-        float height = Top + 4 * RowHeight + 40f;
+        float height = Top + 4 * RowHeight + TextSizeRowBuilder.Height + 40f;
         var card = Widgets.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
         card.raycastTarget = true;
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, height));
@@ -46,6 +47,7 @@ public static class SettingPopupBuilder
         setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, Color.FromHex(0x4FA3E0), setting.onToggle_Sound);
         setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
         setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
+        TextSizeRowBuilder.Build(card.transform, Top + 4 * RowHeight, tinted: true);
         PopupBlurBackground.Add(popup);
         return popup;
     }
