@@ -19,4 +19,6 @@ public sealed class DesktopOptions
     /// <summary>Open the first window at the largest 9:16 size that fits the monitor's work area, rather than
     /// <see cref="Size"/>.</summary>
     public bool FitToMonitor { get; set; }
+    /// <summary>The window's icon in a few sizes, perhaps still being drawn; set once it is ready. Null keeps the desktop's own.</summary>
+    public Task<IReadOnlyList<Texture2D>>? Icon { get; set; }
 }

@@ -10,9 +10,11 @@ public sealed class HeadlessBackend : IBackend
     private bool _held;
     private Vector2 _pos;
 
-    public HeadlessBackend(int width = 1080, int height = 1920)
+    /// <param name="audioOutput">A sound device to feed (tests read what it is given); none keeps the game silent.</param>
+    public HeadlessBackend(int width = 1080, int height = 1920, IAudioOutput? audioOutput = null)
     {
         ViewSize = (width, height);
+        Audio = new AudioDevice(audioOutput);
     }
 
     public ManualClock Clock { get; } = new();
@@ -88,8 +90,8 @@ public sealed class HeadlessBackend : IBackend
 
     public void BeginGui() { }
     public void EndGui() { }
-    /// <summary>The silent device: each frame mixes the frame's real time, so sounds advance and end.</summary>
-    public AudioDevice Audio { get; } = new();
+    /// <summary>Silent unless given an output: each frame mixes the frame's real time, so sounds advance and end.</summary>
+    public AudioDevice Audio { get; }
 
     public void Present()
     {

@@ -28,6 +28,7 @@ public static class GlobalServices
         var ui = UIManagerBuilder.Build(root.transform);
         UIEffectManagerBuilder.Build(root.transform, ui);
         Child(root, "TrackingController").AddComponent<TrackingController>();
+        Child(root, "PlayData").AddComponent<PlayData>();
         Child(root, "EventManager").AddComponent<EventManager>();
         DevTools.GMConsolePlacement.Attach(root.transform, GameOptions.Current.dev);
         root.AddComponent<ReadOnlyNotice>();

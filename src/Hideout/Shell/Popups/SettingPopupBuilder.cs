@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Analytics;
 using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -7,8 +8,9 @@ using Hideout.Engine.UI;
 namespace Game.Shell.Popups;
 
 /// <summary>Builds the "SettingPopup": a warm card with a title ribbon, a round close control and one row per
-/// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it, and the
-/// text size row under them.</summary>
+/// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it; below
+/// them the text size row (<see cref="TextSizeRowBuilder"/>), then the volume and play data rows
+/// (<see cref="SettingExtraRowsBuilder"/>).</summary>
 public static class SettingPopupBuilder
 {
     public const string TITLE = "SETTINGS";
@@ -26,7 +28,8 @@ public static class SettingPopupBuilder
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.transition = Selectable.Transition.None;
 
-        float height = Top + 4 * RowHeight + TextSizeRowBuilder.Height + 40f;
+        bool collector = PlayData.Instance is { } data && data != null && data.Address is not null;
+        float height = Top + 4 * RowHeight + TextSizeRowBuilder.Height + SettingExtraRowsBuilder.Height(collector) + 40f;
         var card = Widgets.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
         card.raycastTarget = true;
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, height));
@@ -48,6 +51,7 @@ public static class SettingPopupBuilder
         setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
         setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
         TextSizeRowBuilder.Build(card.transform, Top + 4 * RowHeight, tinted: true);
+        SettingExtraRowsBuilder.Build(root, card.transform, Top + 4 * RowHeight + TextSizeRowBuilder.Height, setting.tglVibrate, collector);
         PopupBlurBackground.Add(popup);
         return popup;
     }
@@ -68,21 +72,9 @@ public static class SettingPopupBuilder
 
     private static Toggle Row(Transform card, int index, string caption, Sprite icon, Color badgeColor, Action<bool> onChanged)
     {
-        var row = Widgets.Panel(card, caption + "Row", index % 2 == 0 ? UIStyle.CardAlt : UIStyle.Card, radius: 30f, outline: 0f);
-        row.rectTransform.Band(Top + index * RowHeight, RowHeight - 20f, 50f);
-
-        var badge = Widgets.Panel(row.transform, "Badge", badgeColor, radius: 46f, outline: 5f, outlineColor: UIStyle.Darker(badgeColor, 0.25f));
-        badge.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(92f, 92f));
-        var glyph = UIBuild.Image(badge.transform, "Icon", icon);
-        glyph.rectTransform.Stretch(16f, 16f, 16f, 16f);
-
-        var label = Widgets.Label(row.transform, "Caption", caption, UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
-        label.rectTransform.Stretch(left: 140f, right: 200f);
-
-        var toggle = Widgets.Switch(row.transform, "Switch", true);
-        ((RectTransform)toggle.transform).Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(150f, 80f));
-        toggle.onValueChanged.AddListener(onChanged);
-        toggle.gameObject.AddComponent<UIInteractableSound>();
-        return toggle;
+        var row = SettingRows.Strip(card, caption + "Row", index % 2 == 0, Top + index * RowHeight, RowHeight - 20f);
+        SettingRows.Badge(row.transform, icon, badgeColor);
+        SettingRows.Caption(row.transform, caption);
+        return SettingRows.Switch(row.transform, onChanged);
     }
 }

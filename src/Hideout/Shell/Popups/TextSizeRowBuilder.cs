@@ -17,8 +17,7 @@ internal static class TextSizeRowBuilder
 
     public static TextSizeChoice Build(Transform card, float top, bool tinted)
     {
-        var row = Widgets.Panel(card, "TextSizeRow", tinted ? UIStyle.CardAlt : UIStyle.Card, radius: 30f, outline: 0f);
-        row.rectTransform.Band(top, Height - 20f, 50f);
+        var row = SettingRows.Strip(card, "TextSizeRow", tinted, top, Height - 20f);
         var badge = Widgets.Panel(row.transform, "Badge", BadgeColor, radius: 46f, outline: 5f, outlineColor: UIStyle.Darker(BadgeColor, 0.25f));
         badge.rectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(92f, 92f));
         Widgets.Label(badge.transform, "Glyph", "Aa", UIStyle.HeadingSize - 8f, UIStyle.Light, bold: true);

@@ -16,6 +16,8 @@ public static class UIStyle
     public static readonly Color Ink = Color.FromHex(0x5B3A29);
     /// <summary>Quieter text on the cards, still 4.5:1 on both card tones.</summary>
     public static readonly Color InkSoft = Color.FromHex(0x7E5E47);
+    /// <summary>Small notes on the cards: softer than ink, still 4.5:1 on both card colours.</summary>
+    public static readonly Color InkMuted = Color.FromHex(0x7A5440);
     public static readonly Color Light = Color.white;
     // deep enough under white captions for 4.5:1
     public static readonly Color Primary = Color.FromHex(0xC2551B);
@@ -24,7 +26,8 @@ public static class UIStyle
     public static readonly Color SecondaryDark = Color.FromHex(0x1E5A3F);
     /// <summary>Orange text on the cream cards (a chapter's number).</summary>
     public static readonly Color Accent = Color.FromHex(0xA84510);
-    public static readonly Color Danger = Color.FromHex(0xEF5B5B);
+    // deep enough under a white caption (Reset progress)
+    public static readonly Color Danger = Color.FromHex(0xC83A3A);
     public static readonly Color Gold = Color.FromHex(0xFFC93C);
     public static readonly Color SwitchOff = Color.FromHex(0xCDB496);
     public static readonly Color Dim = new(0.04f, 0.04f, 0.09f, 0.66f);
