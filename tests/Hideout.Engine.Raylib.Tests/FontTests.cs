@@ -26,6 +26,20 @@ public sealed class FontTests
         Assert.False(m.TryAdvance('x', out _));   // not asked for
     }
 
+    [SkippableTheory]
+    [InlineData(0x0151)] // ő, Latin Extended-A (Hungarian)
+    [InlineData(0x0142)] // ł (Polish)
+    [InlineData(0x0219)] // ș, Latin Extended-B (Romanian)
+    [InlineData(0x01E7)] // ǧ
+    public void The_faces_carry_Latin_Extended_for_a_translated_table_of_texts(int codepoint)
+    {
+        Assert.Contains(codepoint, RaylibFonts.Codepoints.ToArray());
+        Skip.If(Regular is null, "DejaVu Sans is not installed (fonts-dejavu-core).");
+        var m = TtfMetrics.Read(File.ReadAllBytes(Regular!), RaylibFonts.Codepoints.ToArray(), out var error);
+        Assert.Null(error);
+        Assert.True(m!.TryAdvance(codepoint, out float advance) && advance > 0f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(11)]

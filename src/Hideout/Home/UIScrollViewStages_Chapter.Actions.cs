@@ -1,13 +1,14 @@
 using Game.Data;
 using Hideout.Engine.Navigation;
+using Game.Shell;
 
 namespace Game.Home;
 
 // Buying a locked chapter with gold, and claiming a finished chapter's reward.
 public sealed partial class UIScrollViewStages_Chapter
 {
-    public const string INSUFFICIENT_TITLE = "INSUFFICIENT GOLD";
-    public const string INSUFFICIENT_MESSAGE = "You do not have enough gold\nto purchase this chapter.";
+    public static string INSUFFICIENT_TITLE => Texts.Get("popup.gold.title");
+    public static string INSUFFICIENT_MESSAGE => Texts.Get("popup.gold.message");
 
     private static readonly Action s_noAction = static () => { };
 
@@ -30,7 +31,7 @@ public sealed partial class UIScrollViewStages_Chapter
         if (gold < _chapterData.Price)
         {
             var popup = UIPopup.Get(PopupName.ONEBUTTON);
-            if (popup != null) popup.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, "OK").SetButtonActions(s_noAction).Show();
+            if (popup != null) popup.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, Texts.Get("popup.ok")).SetButtonActions(s_noAction).Show();
             return;
         }
         StageManager.Instance?.PurchaseChapter(_chapterData.Id);

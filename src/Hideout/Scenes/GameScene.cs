@@ -10,6 +10,7 @@ using Game.Scenes.Game;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using Game.Shell;
 
 namespace Game.Scenes;
 
@@ -118,7 +119,7 @@ public static class GameScene
     private static void OnMapPlaced(GameWorld world, GameUi ui, GameController gc, Map.Map map)
     {
         int stage = gc.CurrentGameData?.stageId ?? 0;
-        ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
+        ui.lbStage.text = Texts.Format("round.stage", stage);
         ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
         world.framing.bottomShare = ChoiceBottomShare(ui, map);
         if (map.mapBackground != null)
@@ -142,8 +143,8 @@ public static class GameScene
     // no board to show: the stage's number on the bar, and a card saying why with the way home
     private static void OnMapMissing(GameUi ui, int stage)
     {
-        ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
-        ui.lbStageName.text = "No map";
+        ui.lbStage.text = Texts.Format("round.stage", stage);
+        ui.lbStageName.text = Texts.Get("round.no_map");
         ui.mapMissing.SetActive(true);
     }
 
@@ -169,12 +170,12 @@ public static class GameScene
                 world.framing.SetWatching(false);
                 break;
             case GameState.WIN:
-                o.lbWinDetail.text = gc.RevivesUsed == 0 ? "The seeker searched and gave up." : "Second chances pay. The seeker gave up.";
+                o.lbWinDetail.text = Texts.Get(gc.RevivesUsed == 0 ? "round.win.detail" : "round.win.detail_revived");
                 break;
             case GameState.LOSE:
                 var room = gc.SelectedRoom;
-                o.lbLoseDetail.text = room == null ? "The seeker found you." : "The seeker struck room " + room.roomNumber.ToString(CultureInfo.InvariantCulture) + ".";
-                o.lbRevivesUsed.text = "Revives used: " + gc.RevivesUsed.ToString(CultureInfo.InvariantCulture);
+                o.lbLoseDetail.text = room == null ? Texts.Get("round.lose.found") : Texts.Format("round.lose.struck", room.roomNumber);
+                o.lbRevivesUsed.text = Texts.Format("round.lose.revives", gc.RevivesUsed);
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Shell.Art;
 using Hideout.Engine;
+using Game.Shell;
 
 namespace Game.Scenes;
 
@@ -8,7 +9,7 @@ namespace Game.Scenes;
 /// in the dark one, and "Hideout" glowing above it. Drawn by a world camera; every picture is made here in code.</summary>
 internal static class TitleCard
 {
-    public const string TITLE = "Hideout";
+    public static string TITLE => Texts.Get("title");
     /// <summary>Half the view's height in world units: 1920 pixels tall at 100 pixels a unit.</summary>
     public const float ViewHalfHeight = 9.6f;
 

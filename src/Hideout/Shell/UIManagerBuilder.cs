@@ -54,10 +54,10 @@ public static class UIManagerBuilder
         var spinner = UIBuild.Image(overlay.transform, "Spinner", SpinnerIcon.Sprite);
         spinner.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(180f, 180f));
         spinner.gameObject.AddComponent<Spinner>();
-        var caption = Widgets.Label(overlay.transform, "Caption", "Loading...", UIStyle.HeadingSize, UIStyle.Light, bold: true);
+        var caption = Widgets.Label(overlay.transform, "Caption", Texts.Get("loading.caption"), UIStyle.HeadingSize, UIStyle.Light, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(800f, 90f));
 
-        var button = Widgets.Button(overlay.transform, "BtnLoading", "Home", UIStyle.Primary);
+        var button = Widgets.Button(overlay.transform, "BtnLoading", Texts.Get("loading.home"), UIStyle.Primary);
         ((RectTransform)button.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(360f, 120f));
         button.onClick.AddListener(manager.onTouch_LoadingButton);
         button.interactable = false;

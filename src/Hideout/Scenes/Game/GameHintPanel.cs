@@ -17,7 +17,6 @@ internal static class GameHintPanel
     public const int Tiers = 3;
     /// <summary>The gap under the panel, in canvas units.</summary>
     public const float BottomMargin = 30f;
-    private static readonly string[] TierNames = ["PEEK", "HALF", "ALL"];
 
     /// <summary>The most the lines take of a portrait column, in canvas units: beyond it they scroll, so a large
     /// text size leaves the plan above the panel large enough to read.</summary>
@@ -35,7 +34,7 @@ internal static class GameHintPanel
         column.childAlignment = TextAnchor.LowerCenter;
         bg.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
-        var title = Widgets.Label(bg, "Title", "WHERE WILL THE SEEKER GO?", UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(bg, "Title", Texts.Get("hints.title"), UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Sized(height: 52f);
 
         // the lines scroll inside a view as tall as they are, up to the cap
@@ -131,7 +130,7 @@ internal static class GameHintPanel
         bulb.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(26f, 14f), new Vector2(64f, 64f));
         tier.lbNumberOfHints = Widgets.Label(face, "Count", "0", UIStyle.TitleSize, Color.white, TextAnchor.MiddleCenter, bold: true);
         tier.lbNumberOfHints.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 18f), new Vector2(140f, 84f));
-        var caption = Widgets.Label(face, "Name", TierNames[index] + " HINTS", UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
+        var caption = Widgets.Label(face, "Name", Texts.Get("hints.tier." + index.ToString(System.Globalization.CultureInfo.InvariantCulture)), UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 40f));
 
         // the badge breathes inside a holder of its own, so its moves among siblings never put it under the face

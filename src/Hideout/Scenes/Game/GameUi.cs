@@ -70,7 +70,7 @@ internal sealed class GameUi
         var moon = UIBuild.Image(pill.transform, "Moon", MoonArt.Sprite);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(90f, 90f));
         // the title over the upper part of the pill, the name under it: a larger text size grows each in its own part
-        ui.lbStage = Widgets.Label(pill.transform, "Title", "STAGE", UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
+        ui.lbStage = Widgets.Label(pill.transform, "Title", Texts.Get("round.stage_empty"), UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
         ui.lbStage.rectTransform.anchorMin = new Vector2(0f, 0.4f);
         ui.lbStage.rectTransform.offsetMin = new Vector2(118f, 0f);
         ui.lbStage.rectTransform.offsetMax = new Vector2(-20f, -10f);
@@ -104,10 +104,10 @@ internal sealed class GameUi
     {
         var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(720f, 116f));
         var pill = Widgets.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
-        var label = Widgets.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
+        var label = Widgets.Label(pill.transform, "Label", Texts.Get("round.prompt"), UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
         label.rectTransform.anchorMin = new Vector2(0f, 0.4f);
         label.rectTransform.offsetMax = new Vector2(0f, -12f);
-        var keys = Widgets.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, Color.white, TextAnchor.LowerCenter);
+        var keys = Widgets.Label(pill.transform, "Keys", Texts.Get("round.prompt.keys"), UIStyle.SmallSize - 8f, Color.white, TextAnchor.LowerCenter);
         keys.rectTransform.anchorMax = new Vector2(1f, 0.4f);
         keys.rectTransform.offsetMin = new Vector2(0f, 10f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;

@@ -100,18 +100,18 @@ internal static class HomeTab
         titleGroup = titleRow.gameObject.AddComponent<CanvasGroup>();
         var moon = UIBuild.Image(titleRow, "Moon", HomeArt.Moon);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(190f, 190f));
-        var title = Widgets.Label(titleRow, "Title", "Hideout", 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(titleRow, "Title", TitleCard.TITLE, 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 1f), new Vector2(236f, -20f), new Vector2(560f, 110f));
         title.raycastTarget = true;
         btnTitle = title.gameObject.AddComponent<Button>();
         btnTitle.transition = Selectable.Transition.None;
-        var tagline = Widgets.Label(titleRow, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
+        var tagline = Widgets.Label(titleRow, "Tagline", Texts.Get("home.tagline"), UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
 
         // behind the continue card: what a new player sees until a stage has been played
         var welcome = Widgets.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
         welcome.rectTransform.Band(360f, 290f, 40f);
-        var hello = Widgets.Label(welcome.transform, "Text", "Open a house with <color=#FFC93C><b>gold</b></color>: the first is free.\nThen tap a stage and go hide.",
+        var hello = Widgets.Label(welcome.transform, "Text", Texts.Get("home.hello"),
             38f, UIStyle.Light);
         hello.rectTransform.Stretch(40f, 20f, 40f, 20f);
 
@@ -129,7 +129,7 @@ internal static class HomeTab
         if (preview.levelName != null) preview.levelName.gameObject.SetActive(false);
         preview.IsInteractable = false;
 
-        var caption = Widgets.Label(card.transform, "LastPlayed", "Last played", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        var caption = Widgets.Label(card.transform, "LastPlayed", HTabHome.LAST_PLAYED, UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         caption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -34f), new Vector2(440f, 50f));
         lbLast = Widgets.Label(card.transform, "LastStageName", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         lbLast.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -86f), new Vector2(440f, 70f));
@@ -143,7 +143,7 @@ internal static class HomeTab
         nextUp.minSize = UIStyle.MinTextSize;
         nextUp.maxSize = UIStyle.SmallSize;
 
-        btn = Widgets.Button(card.transform, "ContinueButton", "Continue", UIStyle.Secondary, 380f, 120f);
+        btn = Widgets.Button(card.transform, "ContinueButton", HTabHome.CONTINUE, UIStyle.Secondary, 380f, 120f);
         ((RectTransform)btn.transform).Place(new Vector2(1f, 0f), new Vector2(-34f, 30f), new Vector2(380f, 120f));
         Tappable(btn);
         return header;

@@ -4,6 +4,7 @@ using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using Game.Shell;
 
 namespace Game.Shell.Popups;
 
@@ -13,7 +14,7 @@ namespace Game.Shell.Popups;
 /// (<see cref="SettingExtraRowsBuilder"/>).</summary>
 public static class SettingPopupBuilder
 {
-    public const string TITLE = "SETTINGS";
+    public static string TITLE => Texts.Get("settings.title");
     public const float Width = 900f;
     public const float RowHeight = 150f;
     private const float Top = 150f;
@@ -46,10 +47,10 @@ public static class SettingPopupBuilder
         popup.buttons.Add(CloseButton(card.transform));
 
         var setting = root.gameObject.AddComponent<PopupSetting>();
-        setting.tglVibrate = Row(card.transform, 0, "Vibration", VibrationIcon.Sprite, Color.FromHex(0x8C7AE6), setting.onToggle_Vibrate);
-        setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, Color.FromHex(0x4FA3E0), setting.onToggle_Sound);
-        setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
-        setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
+        setting.tglVibrate = Row(card.transform, 0, Texts.Get("settings.vibration"), VibrationIcon.Sprite, Color.FromHex(0x8C7AE6), setting.onToggle_Vibrate);
+        setting.tglSound = Row(card.transform, 1, Texts.Get("settings.sound"), SpeakerIcon.Sprite, Color.FromHex(0x4FA3E0), setting.onToggle_Sound);
+        setting.tglMusic = Row(card.transform, 2, Texts.Get("settings.music"), MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
+        setting.tglHint = Row(card.transform, 3, Texts.Get("settings.hints"), HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
         TextSizeRowBuilder.Build(card.transform, Top + 4 * RowHeight, tinted: true);
         SettingExtraRowsBuilder.Build(root, card.transform, Top + 4 * RowHeight + TextSizeRowBuilder.Height, setting.tglVibrate, collector);
         PopupBlurBackground.Add(popup);

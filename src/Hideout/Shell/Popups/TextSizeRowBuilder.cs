@@ -20,16 +20,16 @@ internal static class TextSizeRowBuilder
         var row = SettingRows.Strip(card, "TextSizeRow", tinted, top, Height - 20f);
         var badge = Widgets.Panel(row.transform, "Badge", BadgeColor, radius: 46f, outline: 5f, outlineColor: UIStyle.Darker(BadgeColor, 0.25f));
         badge.rectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(92f, 92f));
-        Widgets.Label(badge.transform, "Glyph", "Aa", UIStyle.HeadingSize - 8f, UIStyle.Light, bold: true);
+        Widgets.Label(badge.transform, "Glyph", Texts.Get("settings.text_size.glyph"), UIStyle.HeadingSize - 8f, UIStyle.Light, bold: true);
 
-        var caption = Widgets.Label(row.transform, "Caption", "Text size", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        var caption = Widgets.Label(row.transform, "Caption", Texts.Get("settings.text_size"), UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         caption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(140f, -16f), new Vector2(620f, 70f));
 
         var choice = row.gameObject.AddComponent<TextSizeChoice>();
         for (int i = 0; i < TextSize.Steps.Length; i++)
         {
             int percent = TextSize.Steps[i];
-            string text = percent.ToString(CultureInfo.InvariantCulture) + " %";
+            string text = Texts.Format("settings.text_size.step", percent);
             var button = Widgets.Button(row.transform, "Size" + percent.ToString(CultureInfo.InvariantCulture), text, UIStyle.Primary,
                 ButtonWidth, ButtonHeight, UIStyle.SmallSize);
             float x = 140f + i * (ButtonWidth + Gap);
