@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Data;
 using Game.Shell;
 using Game.Shell.UI;
+using Game.Shell.Popups;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 
@@ -83,7 +84,8 @@ public sealed class PlayData : AbstractSingleton<PlayData>
         var popup = UIPopup.Get(PopupName.TWOBUTTON);
         if (popup == null) return null;
         popup.SetTexts(SettingsTexts.NOTICE_TITLE, "", SettingsTexts.NOTICE_NO, SettingsTexts.NOTICE_YES)
-            .SetButtonActions(() => SetUpload(false), () => SetUpload(true));
+            .SetButtonActions(() => SetUpload(false), () => SetUpload(true))
+            .FocusBackFirst(); // nothing leaves the machine on a stray Enter
         if (popup.labels.Count > 1 && popup.labels[1] is { } message && message != null)
             message.text = SettingsTexts.NoticeLines(HostLines.Break(address.Host, message.rectTransform.rect.width, message.fontSize, bold: true));
         Log.Info($"Asking the player before sending play data to {address.Host}.");

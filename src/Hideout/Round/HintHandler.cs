@@ -23,6 +23,10 @@ public sealed class HintHandler : Component
     public int totalHints;
     public int unlockeHintsIndex = 1;
     private Coroutine? revealRoutine;
+    private int selectedTier = -1;
+
+    /// <summary>The tier whose lines show, or −1 before the first reveal.</summary>
+    public int SelectedTier => selectedTier;
 
     /// <summary>The tier that shows every hint.</summary>
     public const int LAST_TIER = 2;
@@ -76,6 +80,7 @@ public sealed class HintHandler : Component
             UpdateLocks();
             return;
         }
+        selectedTier = hintIndex;
         for (int i = 0; i < hintToggles.Count; i++) hintToggles[i].SetToggle(i == hintIndex);
         DeepestTierShown = Math.Max(DeepestTierShown, hintIndex);
         currentHintCount = Math.Clamp(count, 0, hintTexts.Count);

@@ -10,8 +10,8 @@ public sealed class PlayDataWindowTests : IClassFixture<XDisplay>, IDisposable
     // window pixels of the default 540 x 960 window, origin top left
     private const string Gear = "350 37", HutchTab = "450 908";
     // the settings card is centred: its rows sit higher when it has the collector's row
-    private const string Share = "418 766", Delete = "166 839", Reset = "373 839";
-    private const int UploadX = 400, UploadY = 800;
+    private const string Share = "418 712", Delete = "166 786", Reset = "373 786";
+    private const int UploadX = 400, UploadY = 747;
     // the two-button popup: the first button and the main one
     private const string PopupNo = "182 580", PopupYes = "358 580";
     private const string RoundOpen = "Choose a room to hide in!", HomeOpen = "Home screen opened.";
@@ -28,15 +28,17 @@ public sealed class PlayDataWindowTests : IClassFixture<XDisplay>, IDisposable
     private string Data => Path.Combine(_dir, "data");
     private string AnalyticsFile => Path.Combine(Data, "analytics.jsonl");
 
-    /// <summary>From the round to the home screen, waiting for each, then <paramref name="then"/>, its times counted
-    /// from the home screen (a script runs in order of time).</summary>
+    /// <summary>From the round to the home screen (Esc pauses; the pause menu's Home is its fourth button, the keys
+    /// starting on the first), waiting for each, then <paramref name="then"/>, its times counted from the home screen
+    /// (a script runs in order of time).</summary>
     private static string[] Home(params string[] then)
-        => ["at 0 wait " + RoundOpen, "at 0.5 key Escape", "at 0.5 wait " + HomeOpen, .. then.Select(Later)];
+        => ["at 0 wait " + RoundOpen, "at 0.5 key Escape", "at 0.8 key Tab", "at 0.9 key Tab", "at 1.0 key Tab", "at 1.2 key Return",
+            "at 1.2 wait " + HomeOpen, .. then.Select(Later)];
 
     private static string Later(string line)
     {
         var parts = line.Split(' ', 3);
-        double at = double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) + 0.5;
+        double at = double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) + 1.2;
         return $"at {at.ToString(System.Globalization.CultureInfo.InvariantCulture)} {parts[2]}";
     }
 

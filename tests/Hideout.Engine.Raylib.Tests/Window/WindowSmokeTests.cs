@@ -22,7 +22,7 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string shot = Path.Combine(_dir, "a.png");
-        var run = GameProcess.RunFitted(_x.Display!, _dir, "--showcase-raw", "--frames", "120", "--screenshot", shot);
+        var run = GameProcess.RunFitted(null, _x.Display!, _dir, "--showcase-raw", "--frames", "120", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.Output);
         var said = System.Text.RegularExpressions.Regex.Match(run.Output, @"First window (\d+)x(\d+): 85 % of the work area (\d+)x(\d+) at scale (\S+)");
         Assert.True(said.Success, run.Output);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Round;
 using Game.Round.Effects;
+using Game.Round.Visuals;
 using Game.Shell;
 using Game.Shell.Icons;
 using Hideout.Engine;
@@ -10,13 +11,17 @@ using Hideout.Engine.UI;
 namespace Game.Scenes.Game;
 
 /// <summary>The hint panel on the ChooseRoom view: a title, ten lines that fade in as a tier reveals them, and the
-/// three tier toggles with their counts, the advertisement badge and the padlock. It grows upward with its lines.</summary>
+/// three tier toggles with their counts, the cover of the tier that opens on the first press, and the padlock. It grows upward with its lines.</summary>
 internal static class GameHintPanel
 {
     public const int Lines = 10;
     public const int Tiers = 3;
     /// <summary>The gap under the panel, in canvas units.</summary>
     public const float BottomMargin = 30f;
+    /// <summary>The tag on a tier that opens on the first press.</summary>
+    public static string OPEN_TAG => Texts.Get("hints.open_tag");
+    /// <summary>The key hint beside the title.</summary>
+    public static string HINT_KEY => Texts.Get("hints.key");
 
     /// <summary>The most the lines take of a portrait column, in canvas units: beyond it they scroll, so a large
     /// text size leaves the plan above the panel large enough to read.</summary>
@@ -34,8 +39,13 @@ internal static class GameHintPanel
         column.childAlignment = TextAnchor.LowerCenter;
         bg.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
-        var title = Widgets.Label(bg, "Title", Texts.Get("hints.title"), UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
-        title.rectTransform.Sized(height: 52f);
+        // the title and the key hint each in a part of the row of its own, so a larger text size grows each in place
+        var titleRow = UIBuild.Rect(bg, "TitleRow");
+        titleRow.Sized(height: 52f);
+        var title = Widgets.Label(titleRow, "Title", Texts.Get("hints.title"), UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        title.rectTransform.anchorMax = new Vector2(0.68f, 1f);
+        var key = Widgets.Label(titleRow, "Key", HINT_KEY, UIStyle.SmallSize - 8f, GameUi.Mist, TextAnchor.MiddleRight);
+        key.rectTransform.anchorMin = new Vector2(0.68f, 0f);
 
         // the lines scroll inside a view as tall as they are, up to the cap
         var viewport = UIBuild.Rect(bg, "LinesView");
@@ -130,19 +140,34 @@ internal static class GameHintPanel
         bulb.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(26f, 14f), new Vector2(64f, 64f));
         tier.lbNumberOfHints = Widgets.Label(face, "Count", "0", UIStyle.TitleSize, Color.white, TextAnchor.MiddleCenter, bold: true);
         tier.lbNumberOfHints.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 18f), new Vector2(140f, 84f));
-        var caption = Widgets.Label(face, "Name", Texts.Get("hints.tier." + index.ToString(System.Globalization.CultureInfo.InvariantCulture)), UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
+        var caption = Widgets.Label(face, "Name", Texts.Get("hints.tier." + index.ToString(System.Globalization.CultureInfo.InvariantCulture)), UIStyle.SmallSize - 10f, Color.white, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 40f));
 
-        // the badge breathes inside a holder of its own, so its moves among siblings never put it under the face
-        var ads = UIBuild.Rect(face, "Ads").Place(new Vector2(1f, 1f), new Vector2(22f, 26f), new Vector2(84f, 84f));
-        UIBuild.Image(ads, "Badge", AdBadgeIcon.Sprite).gameObject.AddComponent<TextAdsAnimation>();
-        tier.objAds = ads.gameObject;
+        // a tier that opens on the first press: a light veil, the lock sprung open and an "OPEN" tag that breathes
+        var cover = Widgets.Panel(face, "Ads", Color.FromHex(0x0B0F1A, 0.42f), radius: 34f, outline: 4f, outlineColor: GameUi.Gold.WithAlpha(0.7f));
+        var open = UIBuild.Image(cover.transform, "OpenLock", OpenPadlockIcon.Sprite);
+        open.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 14f), new Vector2(80f, 80f));
+        var tagHolder = UIBuild.Rect(cover.transform, "Tag").Place(new Vector2(1f, 1f), new Vector2(18f, 24f), new Vector2(120f, 56f));
+        var tag = Widgets.Panel(tagHolder, "Pill", UIStyle.Gold, radius: 28f, outline: 4f, outlineColor: UIStyle.Darker(UIStyle.Gold, 0.3f));
+        tag.gameObject.AddComponent<TextAdsAnimation>();
+        Widgets.Label(tag.transform, "Text", OPEN_TAG, UIStyle.SmallSize - 8f, UIStyle.Ink, bold: true);
+        tier.objAds = cover.gameObject;
 
         var lockCover = Widgets.Panel(face, "Lock", Color.FromHex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
         var padlock = UIBuild.Image(lockCover.transform, "Padlock", PadlockIcon.Sprite);
         // over the bulb, so the tier's count still reads under the veil
         padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 14f), new Vector2(80f, 80f));
         tier.objLock = lockCover.gameObject;
+
+        // the press that opens the tier shows: the face pops and a glow fades off it
+        var glow = Widgets.Panel(face, "OpenGlow", Color.FromHex(0xFFD27A, 0f), radius: 34f, outline: 0f);
+        glow.rectTransform.Stretch(-10f, -10f, -10f, -10f);
+        glow.transform.SetSiblingIndex(0);
+        var flash = button.gameObject.AddComponent<TierOpenFlash>();
+        flash.cover = tier.objAds;
+        flash.padlock = tier.objLock;
+        flash.face = face;
+        flash.glow = glow;
         return tier;
     }
 }

@@ -34,6 +34,10 @@ internal sealed class GameUi
     public ScrollViewHeight hintLines = null!;
     public GameOutcomeViews outcome = null!;
     public GameObject mapMissing = null!;
+    public GameRoundControls controls = null!;
+    public RoomCursor roomCursor = null!;
+    /// <summary>The steps and keys a new profile's first round shows; null in every later round.</summary>
+    public UIView? firstRound;
 
     public static GameUi Build()
     {
@@ -48,7 +52,7 @@ internal sealed class GameUi
         var root = UIBuild.Column(screen);
         ui.column = root;
 
-        BuildTopBar(ui, root);
+        var bar = BuildTopBar(ui, root);
         ui.viewGame = UIBuild.View(root, "Game", "Round", startHidden: true);
         ui.viewGame.fadeDuration = 0.25f;
         ui.lbSelectedRoomNumber = SelectedNumber(ui.viewGame.transform);
@@ -59,10 +63,14 @@ internal sealed class GameUi
         ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform, out ui.hintLines);
         ui.outcome = GameOutcomeViews.Build(screen);
         ui.mapMissing = GameMapMissing.Build(screen);
+        ui.controls = GameRoundControls.Build(root, bar);
+        // over the room the keys are on while the choice is open; it draws nothing itself
+        var cursor = UIBuild.Rect(ui.viewChooseRoom.transform, "RoomCursor").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        ui.roomCursor = cursor.gameObject.AddComponent<RoomCursor>();
         return ui;
     }
 
-    private static void BuildTopBar(GameUi ui, Transform root)
+    private static RectTransform BuildTopBar(GameUi ui, Transform root)
     {
         var bar = UIBuild.Rect(root, "TopBar").Band(36f, 120f, 32f);
         var pill = Widgets.Panel(bar, "Stage", Panel, radius: 60f, outline: 5f, outlineColor: PanelEdge);
@@ -87,6 +95,7 @@ internal sealed class GameUi
         ui.heart = slot.gameObject;
         heart.rectTransform.Stretch(8f, 8f, 8f, 8f);
         ui.heart.SetActive(false);
+        return bar;
     }
 
     private static Label SelectedNumber(Transform parent)

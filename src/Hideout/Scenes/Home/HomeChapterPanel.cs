@@ -15,6 +15,8 @@ internal static class HomeChapterPanel
     public const float PanelWidth = 1000f;
     public const float PanelHeight = 600f;
     private const float StripTop = 196f;
+    /// <summary>Wide enough for "Claim" with the coin and a three-figure amount.</summary>
+    private const float ClaimWidth = 300f;
 
     public static UIScrollViewStages_Chapter Template(UIScrollViewStages list)
     {
@@ -30,6 +32,7 @@ internal static class HomeChapterPanel
         band.raycastTarget = true;
         var bandButton = band.gameObject.AddComponent<Button>();
         bandButton.transition = Selectable.Transition.None;
+        bandButton.navigable = false; // the keys go to the chapter's controls, which scroll it into view
         var focus = root.AddComponent<UIChapterFocus>();
         focus.list = list;
         focus.chapter = panel;
@@ -85,7 +88,7 @@ internal static class HomeChapterPanel
         // a night-blue pill like the coin counter's, where the price reads white, or coral while the player cannot pay
         var button = Widgets.Button(group, "BuyButton", TextPriceColor.FREE_TEXT, UIStyle.NightLight, 220f, 110f);
         ((RectTransform)button.transform).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 110f));
-        button.onClick.AddListener(panel.OnClickedPurchased);
+        button.onClick.AddListener(panel.OnClickedBuy);
         Tappable(button, sound: false); // the purchase plays its own click
         panel.lbPrice = UIBuild.CaptionOf(button);
         panel.objPrice = group.gameObject;
@@ -108,10 +111,11 @@ internal static class HomeChapterPanel
     private static void BuildClaim(RectTransform rt, UIScrollViewStages_Chapter panel)
     {
         // under the name, where the progress bar was: a finished chapter shows no bar
-        var button = Widgets.Button(rt, "ClaimButton", Texts.Get("home.chapter.claim"), UIStyle.Gold, 240f, 52f, UIStyle.SmallSize);
-        ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(240f, 52f));
+        var button = Widgets.Button(rt, "ClaimButton", Texts.Get("home.chapter.claim"), UIStyle.Gold, ClaimWidth, 52f, UIStyle.SmallSize);
+        ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(ClaimWidth, 52f));
         var caption = button.GetComponentInChildren<Label>();
         if (caption != null) caption.color = UIStyle.Ink; // white on gold is hard to read
+        panel.lbClaim = caption;
         var gift = UIBuild.Image(button.transform, "Gift", HomeArt.Gift);
         gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-34f, 4f), new Vector2(66f, 66f));
         button.onClick.AddListener(panel.OnClickedClaim);

@@ -16,6 +16,8 @@ internal static class HomeTab
     public const float HeaderHeight = 700f;
     public const float HeaderTravel = 210f;
     public const float ComingSoonHeight = 300f;
+    /// <summary>The home screen's key hint, under the tagline.</summary>
+    public static string KEYS => Texts.Get("home.keys");
 
     public static HTabHome Build(Transform parent)
     {
@@ -40,10 +42,13 @@ internal static class HomeTab
         list.rectMain = header;
         list.minAnchorY = 0f;
         list.maxAnchorY = HeaderTravel;
-        go.AddComponent<HomeKeys>().btnContinue = btn;
+        btn.isDefaultFocus = true; // Enter on the home screen goes on where the player left off
         var focus = header.gameObject.AddComponent<UIChapterFocus>();
         focus.list = list;
         btnTitle.onClick.AddListener(focus.OnTouch_Top);
+        var follow = go.AddComponent<HomeListFocus>();
+        follow.list = list;
+        follow.header = focus;
         var fade = header.gameObject.AddComponent<UIHeaderFade>();
         fade.list = list;
         fade.group = titleGroup;
@@ -105,8 +110,11 @@ internal static class HomeTab
         title.raycastTarget = true;
         btnTitle = title.gameObject.AddComponent<Button>();
         btnTitle.transition = Selectable.Transition.None;
+        btnTitle.navigable = false; // a shortcut for the pointer; the keys reach the list itself
         var tagline = Widgets.Label(titleRow, "Tagline", Texts.Get("home.tagline"), UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
+        var keys = Widgets.Label(titleRow, "Keys", KEYS, UIStyle.MinTextSize, UIStyle.CardAlt.WithAlpha(0.85f), TextAnchor.UpperLeft);
+        keys.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -178f), new Vector2(800f, 80f));
 
         // behind the continue card: what a new player sees until a stage has been played
         var welcome = Widgets.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));

@@ -10,14 +10,19 @@ namespace Game.Shell.Popups;
 
 /// <summary>Builds the "SettingPopup": a warm card with a title ribbon, a round close control and one row per
 /// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it; below
-/// them the text size row (<see cref="TextSizeRowBuilder"/>), then the volume and play data rows
-/// (<see cref="SettingExtraRowsBuilder"/>).</summary>
+/// them the text size row (<see cref="TextSizeRowBuilder"/>), the volume and play data rows
+/// (<see cref="SettingExtraRowsBuilder"/>), and under those a Quit control.</summary>
 public static class SettingPopupBuilder
 {
     public static string TITLE => Texts.Get("settings.title");
     public const float Width = 900f;
-    public const float RowHeight = 150f;
+    // a little tighter than the other cards' rows, so the whole card fits a 1920-unit column with the text size row
+    public const float RowHeight = 134f;
     private const float Top = 150f;
+    public const float QuitWidth = 420f;
+    public const float QuitHeight = 110f;
+    public const float QuitGap = 20f;
+    public static string QUIT => Texts.Get("settings.quit");
 
     public static UIPopup Build()
     {
@@ -28,9 +33,11 @@ public static class SettingPopupBuilder
         dim.raycastTarget = true; // nothing below takes presses while the popup is up
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.transition = Selectable.Transition.None;
+        dimButton.navigable = false;
 
         bool collector = PlayData.Instance is { } data && data != null && data.Address is not null;
-        float height = Top + 4 * RowHeight + TextSizeRowBuilder.Height + SettingExtraRowsBuilder.Height(collector) + 40f;
+        float extras = SettingExtraRowsBuilder.Height(collector);
+        float height = Top + 4 * RowHeight + TextSizeRowBuilder.Height + extras + QuitGap + QuitHeight + 30f;
         var card = Widgets.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
         card.raycastTarget = true;
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, height));
@@ -53,6 +60,7 @@ public static class SettingPopupBuilder
         setting.tglHint = Row(card.transform, 3, Texts.Get("settings.hints"), HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
         TextSizeRowBuilder.Build(card.transform, Top + 4 * RowHeight, tinted: true);
         SettingExtraRowsBuilder.Build(root, card.transform, Top + 4 * RowHeight + TextSizeRowBuilder.Height, setting.tglVibrate, collector);
+        QuitButton(card.transform, Top + 4 * RowHeight + TextSizeRowBuilder.Height + extras + QuitGap);
         PopupBlurBackground.Add(popup);
         return popup;
     }
@@ -71,11 +79,22 @@ public static class SettingPopupBuilder
         return button;
     }
 
+    // quitting saves, as the window's close button does
+    private static void QuitButton(Transform card, float top)
+    {
+        var button = Widgets.Button(card, "QuitButton", QUIT, UIStyle.Danger, QuitWidth, QuitHeight);
+        ((RectTransform)button.transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(QuitWidth, QuitHeight));
+        button.onClick.AddListener(Application.Quit);
+        button.gameObject.AddComponent<UIInteractableSound>();
+    }
+
     private static Toggle Row(Transform card, int index, string caption, Sprite icon, Color badgeColor, Action<bool> onChanged)
     {
         var row = SettingRows.Strip(card, caption + "Row", index % 2 == 0, Top + index * RowHeight, RowHeight - 20f);
         SettingRows.Badge(row.transform, icon, badgeColor);
         SettingRows.Caption(row.transform, caption);
-        return SettingRows.Switch(row.transform, onChanged);
+        var toggle = SettingRows.Switch(row.transform, onChanged);
+        toggle.isDefaultFocus = true; // the keys start on the first switch that can be used
+        return toggle;
     }
 }

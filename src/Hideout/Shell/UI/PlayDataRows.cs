@@ -1,6 +1,7 @@
 using Game.Analytics;
 using Game.Data;
 using Game.Shell.UI;
+using Game.Shell.Popups;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
@@ -97,7 +98,8 @@ public sealed class PlayDataRows : Component
     {
         var popup = UIPopup.Get(PopupName.TWOBUTTON);
         if (popup == null) return;
-        popup.SetTexts(title, message, SettingsTexts.CANCEL, yes).SetButtonActions(null, onYes).Show();
+        // Enter on a question that deletes keeps the data: Cancel has the keys' focus
+        popup.SetTexts(title, message, SettingsTexts.CANCEL, yes).SetButtonActions(null, onYes).FocusBackFirst().Show();
     }
 
     // the host is always named: one too long for the row, at the caption's smallest size, keeps its end (its domain)
