@@ -183,6 +183,11 @@ public sealed class ScreenLayoutTests
         kit.WaitForChoice();
         var canvas = host.Find("GameCanvas")!.transform;
         var faults = new List<string>();
+        // a new player's first choice, with the first night's card over the hint panel
+        host.StepSeconds(1.5);
+        Assert.True(host.Find("FirstRound") is { activeInHierarchy: true }, "a new player's first round shows no first night's card");
+        faults.AddRange(Check(canvas, "first choice"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} first choice map"));
         kit.Press(kit.SafeRoom());
         host.StepSeconds(3);
         faults.AddRange(Check(canvas, "seeking"));

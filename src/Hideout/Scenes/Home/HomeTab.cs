@@ -113,8 +113,10 @@ internal static class HomeTab
         btnTitle.navigable = false; // a shortcut for the pointer; the keys reach the list itself
         var tagline = Widgets.Label(titleRow, "Tagline", Texts.Get("home.tagline"), UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
-        var keys = Widgets.Label(titleRow, "Keys", KEYS, UIStyle.MinTextSize, UIStyle.CardAlt.WithAlpha(0.85f), TextAnchor.UpperLeft);
-        keys.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -178f), new Vector2(800f, 80f));
+        // one line, above the card that follows
+        var keys = Widgets.Label(titleRow, "Keys", KEYS, UIStyle.MinTextSize, UIStyle.CardAlt.WithAlpha(0.85f), TextAnchor.MiddleLeft);
+        keys.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -176f), new Vector2(800f, 44f));
+        keys.wrapping = false;
 
         // behind the continue card: what a new player sees until a stage has been played
         var welcome = Widgets.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
