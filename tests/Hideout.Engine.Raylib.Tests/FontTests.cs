@@ -40,6 +40,17 @@ public sealed class FontTests
         Assert.True(m!.TryAdvance(codepoint, out float advance) && advance > 0f);
     }
 
+    [SkippableFact]
+    public void The_atlases_take_Latin_Extended_only_once_a_text_needs_it()
+    {
+        Skip.If(Regular is null, "DejaVu Sans is not installed (fonts-dejavu-core).");
+        using var fonts = new RaylibFonts();
+        fonts.Measure("Hideout é", 20f, false);
+        Assert.False(fonts.Face(false).CarriesExtended); // Latin-1 only: the first frame bakes the short set
+        Assert.True(fonts.Measure("Hăi Łódź", 20f, false) > 0f);
+        Assert.True(fonts.Face(false).CarriesExtended);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(11)]

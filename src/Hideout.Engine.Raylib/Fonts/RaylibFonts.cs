@@ -67,6 +67,7 @@ public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
         for (int i = 0; i < text.Length; i++)
         {
             int cp = NextCodepoint(text, ref i);
+            if (cp >= 0x100) face.Need(cp);
             w += Advance(face, cp, size);
         }
         return w;
