@@ -41,6 +41,8 @@ public static class GameApp
             GameOptions.Current = options;
             var backend = host.Backend;
             UseContent(content, options.contentDir is not null);
+            // the table of texts is read while the window opens, so no screen waits for it
+            _ = Task.Run(Shell.Texts.Table);
             // the data directory (log file, preference store, analytics file) opens while the window does
             var opening = Task.Run(() => AnalyticsSetup.Install(options, EngineStartup.ConfigureDataDirectory(options.dataDir)));
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);

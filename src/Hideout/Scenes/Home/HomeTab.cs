@@ -105,7 +105,7 @@ internal static class HomeTab
         titleGroup = titleRow.gameObject.AddComponent<CanvasGroup>();
         var moon = UIBuild.Image(titleRow, "Moon", HomeArt.Moon);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(190f, 190f));
-        var title = Widgets.Label(titleRow, "Title", TitleCard.TITLE, 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(titleRow, "Title", Texts.Get("title"), 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 1f), new Vector2(236f, -20f), new Vector2(560f, 110f));
         title.raycastTarget = true;
         btnTitle = title.gameObject.AddComponent<Button>();
