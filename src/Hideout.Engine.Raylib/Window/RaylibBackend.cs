@@ -16,6 +16,8 @@ public sealed partial class RaylibBackend : IBackend
     private readonly RaylibInput _input = new();
     private readonly List<string> _shots = new();
     private ScriptPlayer? _script;
+    // the script's clock runs with the game's: frames slower than the engine's step cap slow both alike
+    private double _scriptClock, _lastPollTime = double.NaN;
     private readonly WindowIcon _icon;
     private Func<Texture2D?>? _captureProvider;
     private readonly SolidRenderer _solid = new();
@@ -107,10 +109,11 @@ public sealed partial class RaylibBackend : IBackend
         if (!IsWindowOpen) return;
         ApplySafeArea();
         ApplyFrameRate();
-        RunScript();
+        double scriptNow = AdvanceScriptClock();
+        RunScript(scriptNow);
         _icon.Update();
         var (vw, vh) = ViewSize;
-        _input.Poll(input, _box, vw, vh, Now);
+        _input.Poll(input, _box, vw, vh, scriptNow);
         if (_input.FullScreenToggleRequested)
         {
             RL.ToggleBorderlessWindowed();
@@ -120,10 +123,18 @@ public sealed partial class RaylibBackend : IBackend
         if (focused != Application.isFocused) Application.SetFocus(focused);
     }
 
-    private void RunScript()
+    private double AdvanceScriptClock()
+    {
+        double now = Now;
+        if (!double.IsNaN(_lastPollTime)) _scriptClock += Math.Clamp(now - _lastPollTime, 0, Time.maximumDeltaTime);
+        _lastPollTime = now;
+        return _scriptClock;
+    }
+
+    private void RunScript(double now)
     {
         if (_script is null) return;
-        while (_script.TryNext(Now, out var ev))
+        while (_script.TryNext(now, out var ev))
         {
             switch (ev.Action)
             {
@@ -132,7 +143,7 @@ public sealed partial class RaylibBackend : IBackend
                 case ScriptAction.Type: _input.QueueText(ev.Text!); break;
                 case ScriptAction.Screenshot: AddScriptShot(ev); break;
                 case ScriptAction.Quit: _closeRequested = true; break;
-                default: _input.Gestures.Apply(ev, Now); break;
+                default: _input.Gestures.Apply(ev, now); break;
             }
         }
     }
