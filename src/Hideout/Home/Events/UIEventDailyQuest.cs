@@ -14,7 +14,8 @@ public class UIEventDailyQuest : UIEventCardBase
 
     public override void OnTouch_Main() { }
 
-    /// <summary>Bound to the play button: the live instance's stage in its chapter, when the stage has a map.</summary>
+    /// <summary>Bound to the play button: the live instance's stage, when it has a map. A daily stage of its own belongs
+    /// to no chapter (chapter id 0); a chapter's stage is played in its chapter.</summary>
     public void OnTouch_Play()
     {
         var live = data;
@@ -23,8 +24,9 @@ public class UIEventDailyQuest : UIEventCardBase
         var stage = stages?.GetStageData(live.lid);
         var chapter = stage is null ? null : stages!.GetChapterOf(stage);
         var home = HomeController.Instance;
-        if (stage is null || chapter is null || home == null || !StageMapAsset.Exists(stage.Id)) return;
-        home!.LoadGame(chapter.Id, stage.Id);
+        if (stage is null || home == null || !StageMapAsset.Exists(stage.Id)) return;
+        if (chapter is null && !stages!.IsEventStage(stage.Id)) return;
+        home!.LoadGame(chapter?.Id ?? 0, stage.Id);
         EventRoundStart.Record(live, GameManager.instance?.gameData);
     }
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Game.Map;
 
 /// <summary>The kinds of fact a hint can carry, in the order the files list them.</summary>
@@ -53,6 +55,7 @@ public sealed class FactFile
     }
 
     /// <summary>The fact's kind; <see cref="Kinds"/> must hold exactly one.</summary>
+    [JsonIgnore]
     public FactKind Kind => Kinds() is [var only] ? only : throw new InvalidOperationException("a fact has one kind key");
 
     /// <summary>Every room id the fact names, in the order written.</summary>

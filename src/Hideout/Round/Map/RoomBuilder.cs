@@ -52,8 +52,8 @@ internal static class RoomBuilder
         }
 
         var badgeAt = (file.Badge is { Length: 2 } ? MapAssetLoader.Point(file.Badge) : centre) - centre;
-        NamePlate(t, badgeAt + new Vector2(0f, 0.52f), file.Name);
-        MapShapes.Text(t, "Name", badgeAt + new Vector2(0f, 0.52f), file.Name, 0.24f, P.RoomName, P.NameOrder);
+        NamePlate(t, badgeAt + new Vector2(0f, MapFileChecks.NameAboveBadge), file.Name);
+        MapShapes.Text(t, "Name", badgeAt + new Vector2(0f, MapFileChecks.NameAboveBadge), file.Name, 0.24f, P.RoomName, P.NameOrder);
         var badge = MapShapes.Circle(t, "Number", badgeAt, 0.3f, P.Badge, P.BadgeOrder, 0.04f).gameObject;
         MapShapes.Text(badge.transform, "Label", Vector2.Zero, number, 0.36f, P.BadgeText, P.BadgeTextOrder, bold: true);
         if (file.Locked) Padlock(t, badgeAt + new Vector2(0.42f, -0.3f));
