@@ -35,9 +35,15 @@ static class Layouts
 {
     public const string Left = "left", Right = "right", Upstairs = "upstairs", Corridor = "corridor", Inner = "inner";
 
-    /// <summary>A plan of the family, turned and mirrored by the seed (the front door may end up on any side).</summary>
+    /// <summary>A plan of the family, mirrored and flipped by the seed (the front door may end up on any side), and
+    /// turned on its side when it is taller than wide: the round shows the map in a box a little wider than tall, so a
+    /// wide plan is drawn larger.</summary>
     public static Draft? Make(string family, int rooms, Random rng)
-        => Plain(family, rooms, rng)?.Turned(rng.Next(2) == 0, rng.Next(2) == 0, rng.Next(2) == 0);
+    {
+        var d = Plain(family, rooms, rng);
+        bool mirror = rng.Next(2) == 0, flip = rng.Next(2) == 0;
+        return d?.Turned(d.H > d.W * 1.05f, mirror, flip);
+    }
 
     private static Draft? Plain(string family, int rooms, Random rng) => family switch
     {
@@ -127,7 +133,7 @@ static class Layouts
         float w = Pick(rng, 12f, 13f, 14f), h = Pick(rng, 11f, 12f, 13f, 14f);
         int capSide = (int)((h - 2 * b) / 2.4f), capTop = (int)(w / 2.8f), capInner = Math.Min(3, (int)((w - 2 * (b + t)) / 2.6f));
         if (capInner < 2) return null;
-        int inner = 2 + rng.Next(capInner - 1), corners = rooms >= 12 || rng.Next(2) == 0 ? 2 : 0;
+        int inner = 2 + rng.Next(capInner - 1), corners = 2;
         int outer = rooms - inner - corners;
         int least = Math.Max(2, outer - 2 * capSide);
         if (least > capTop) return null;
@@ -141,7 +147,7 @@ static class Layouts
         int topHall = d.Hall("Hall", b, h - b - t, w - b, h - b, label: true);
         int leftHall = d.Hall("Hall", b, b, b + t, h - b, label: false);
         int rightHall = d.Hall("Hall", w - b - t, b, w - b, h - b, label: false);
-        int porch = d.Hall("Porch", cx - 0.8f, 0, cx + 0.8f, b, "hall", label: false);
+        d.Hall("Porch", cx - 0.8f, 0, cx + 0.8f, b, "hall", label: false);
         float ix0 = b + t, ix1 = w - b - t, iy0 = b + t, iy1 = h - b - t;
         var left = Strips.Cut(0, b, b, h - b, HallSide.Right, leftCount, leftHall, b, h - b, rng);
         var right = Strips.Cut(w - b, b, w, h - b, HallSide.Left, rightCount, rightHall, b, h - b, rng);
@@ -163,21 +169,10 @@ static class Layouts
                 Door = new Vector2(x, down ? iy0 : iy1), Hall = down ? bottom : topHall, Groups = { Inner },
             });
         }
-        // either side of the porch: two rooms off the bottom of the ring, or solid wall
-        if (corners > 0)
-        {
-            d.Add(Strips.Cut(0, 0, cx - 0.8f, b, HallSide.Above, 1, bottom, b, cx - 0.8f, rng));
-            d.Add(Strips.Cut(cx + 0.8f, 0, w, b, HallSide.Above, 1, bottom, cx + 0.8f, w - b, rng));
-        }
-        else
-        {
-            d.Blocks.Add((0, 0, cx - 0.8f, b));
-            d.Blocks.Add((cx + 0.8f, 0, w, b));
-        }
-        _ = porch;
-        d.Phrases[Left] = "the rooms along the {wall:L} wall";
-        d.Phrases[Right] = "the rooms along the {wall:R} wall";
-        d.Phrases[Corridor] = "the rooms along the {wall:U} wall";
+        // either side of the porch: a room off the bottom of the ring
+        d.Add(Strips.Cut(0, 0, cx - 0.8f, b, HallSide.Above, 1, bottom, b, cx - 0.8f, rng));
+        d.Add(Strips.Cut(cx + 0.8f, 0, w, b, HallSide.Above, 1, bottom, cx + 0.8f, w - b, rng));
+        // a corner room lies along two walls, so only the inner block is a group a clue can name by place
         d.Phrases[Inner] = "the rooms in the middle of the house";
         d.FrontDoor = new Vector2(cx, 0);
         return d.Slots.Count == rooms ? d : null;
