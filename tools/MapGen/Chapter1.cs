@@ -72,7 +72,7 @@ static partial class Chapter1
         var kitchen = p.Room("kitchen", "Kitchen", 1, 0, 6, 4, 10, "kitchen").Door(2, 6);
         var scullery = p.Room("scullery", "Scullery", 2, 6.5f, 6, 9, 10, "laundry").Door(7.75f, 6);
         p.Room("larder", "Larder", 3, 4, 6, 6.5f, 10, "pantry").Door(5.25f, 6);
-        p.Room("breakfast", "Breakfast Room", 4, 3, 0, 6, 4, "dining").Door(4.5f, 4);
+        p.Room("morning", "Morning Room", 4, 3, 0, 6, 4, "dining").Door(4.5f, 4);
         var porch = p.Room("porch", "Back Porch", 5, 0, 0, 3, 4, "mudroom").Door(1.5f, 4);
         var cold = p.Room("cold", "Cold Store", 6, 6, 0, 9, 4, "cellar", locked: true).Door(7.5f, 4);
 

@@ -57,9 +57,9 @@ static partial class Chapter1
         var drying = p.Room("drying", "Drying Room", 2, 3.4f, 3.4f, 6.6f, 6, "closet").Door(5, 3.4f);
         p.Room("ironing", "Ironing Room", 3, 0, 10, 5, 12, "study").Door(3.5f, 10);
         var linen = p.Room("linen", "Linen Store", 4, 5, 10, 10, 12, "closet").Door(6.5f, 10);
-        var boots = p.Room("boots", "Boot Room", 5, 0, 6, 2, 10, "mudroom").Door(2, 8);
+        var boots = p.Room("mudroom", "Mudroom", 5, 0, 6, 2, 10, "mudroom").Door(2, 8);
         p.Room("sewing", "Nook", 6, 0, 2, 2, 6, "study").Door(2, 4);
-        var maid = p.Room("bunk", "Bunk Room", 7, 8, 6, 10, 10, "bedroom").Door(8, 8);
+        var maid = p.Room("den", "Den", 7, 8, 6, 10, 10, "bedroom").Door(8, 8);
         p.Room("stores", "Stores", 8, 8, 2, 10, 6, "pantry", locked: true).Door(8, 4);
         var porch = p.Room("porch", "Back Porch", 9, 0, 0, 5, 2, "mudroom").Door(3, 2);
         p.Room("coal", "Coal Hole", 10, 5, 0, 10, 2, "cellar", locked: true).Door(7, 2);
@@ -81,10 +81,10 @@ static partial class Chapter1
             .To(5, 2.7f, 2f, 1f, "Nothing. For now.");
 
         p.Hint("The first room it searches is the Drying Room.", FirstOf("drying"));
-        p.Hint("Straight after the Bunk Room, it searches the Linen Store.", NextOf("bunk", "linen"));
+        p.Hint("Straight after the Den, it searches the Linen Store.", NextOf("den", "linen"));
         p.Hint("It searches the Ironing Room or the Linen Store, but not both.", AmongOf(1, 1, "ironing", "linen"));
         p.Hint("Of all the rooms it searches, it lingers longest in the Laundry Room.", SearchedOf("laundry"));
-        p.Hint("Straight after the Boot Room, it searches the Back Porch.", NextOf("boots", "porch"));
+        p.Hint("Straight after the Mudroom, it searches the Back Porch.", NextOf("mudroom", "porch"));
         p.Hint("The last room it searches is the Back Porch.", LastOf("porch"));
         p.Hint("It searches six rooms in all.", CountOf(6));
         return p;
@@ -172,7 +172,7 @@ static partial class Chapter1
         p.Hint("It searches exactly two of the Music Room, the Sewing Room and the Schoolroom.", AmongOf(2, 2, "music", "sewing", "school"));
         p.Hint("Straight after the Nursery, it searches the Music Room.", NextOf("nursery", "music"));
         p.Hint("Straight after the Box Room, it searches the Schoolroom.", NextOf("box", "school"));
-        p.Hint("It searches the Night Bathroom, then goes straight through into the Nanny's Room and searches that.", NextOf("bath", "nanny"));
+        p.Hint("It searches the Night Bathroom, then straight through it the Nanny's Room.", NextOf("bath", "nanny"));
         p.Hint("The last new room it searches is the Playroom.", LastOf("play"));
         p.Hint("It searches seven different rooms in all.", CountOf(7));
         return p;

@@ -39,7 +39,7 @@ sealed class Clues(GenPlan g, List<GenRoom> s, GenRoom linger, HashSet<FactKind>
         int i = At(x);
         var c = new List<Clue>
         {
-            new(Pick($"It searches {The(x)}.", $"The seeker searches {The(x)} at some point."), [SearchedOf(x.Id)], [x.Id], "searched"),
+            new($"It searches {The(x)}.", [SearchedOf(x.Id)], [x.Id], "searched"),
         };
         if (i == 0 && Allows(FactKind.First))
             c.Add(new(Pick($"The first room it searches is {The(x)}.", $"It begins by searching {The(x)}."), [FirstOf(x.Id)], [x.Id], "first"));
@@ -48,15 +48,15 @@ sealed class Clues(GenPlan g, List<GenRoom> s, GenRoom linger, HashSet<FactKind>
         if (i > 0 && i < s.Count - 1 && Allows(FactKind.Nth))
             c.Add(new(Pick($"The {Ordinal(i + 1)} room it searches is {The(x)}.", $"It searches {The(x)} {Ordinal(i + 1)}."), [NthOf(i + 1, x.Id)], [x.Id], "nth"));
         if (x == linger)
-            c.Add(new($"Of all the rooms it searches, it lingers longest in {The(x)}.", [SearchedOf(x.Id)], [x.Id], "linger"));
+            c.Add(new($"Of the rooms it searches, it lingers longest in {The(x)}.", [SearchedOf(x.Id)], [x.Id], "linger"));
         foreach (var y in s.Where(y => y != x && partnerOk(y)))
         {
             int j = At(y);
             var (a, b) = i < j ? (x, y) : (y, x);
             if (Allows(FactKind.Next) && Math.Abs(i - j) == 1)
             {
-                if (b.Front == a) c.Add(new($"It searches {The(a)}, then goes straight through into {The(b)} and searches that.", [NextOf(a.Id, b.Id)], [a.Id, b.Id], "next"));
-                else c.Add(new(Pick($"Straight after {The(a)}, it searches {The(b)}.", $"The room it searches straight after {The(a)} is {The(b)}."), [NextOf(a.Id, b.Id)], [a.Id, b.Id], "next"));
+                if (b.Front == a) c.Add(new($"It searches {The(a)}, then straight through it {The(b)}.", [NextOf(a.Id, b.Id)], [a.Id, b.Id], "next"));
+                else c.Add(new($"Straight after {The(a)}, it searches {The(b)}.", [NextOf(a.Id, b.Id)], [a.Id, b.Id], "next"));
             }
             if (Allows(FactKind.Order) && Math.Abs(i - j) > 1)
                 c.Add(new($"It searches {The(a)} before {The(b)}.", [OrderOf(a.Id, b.Id)], [a.Id, b.Id], "order"));

@@ -12,11 +12,12 @@ static class Generator
     public const int MaxAttempts = 600;
 
     /// <summary>The stage from the first attempt at or after <paramref name="from"/> that makes a sound puzzle.</summary>
-    public static (Plan plan, int attempt) Make(StageSpec spec, int from = 0)
+    /// <param name="fits">Whether a plan, before its walk and hints, may stand beside the stages made before it.</param>
+    public static (Plan plan, int attempt) Make(StageSpec spec, int from = 0, Func<MapFile, bool>? fits = null, int attempts = MaxAttempts)
     {
         var why = new Dictionary<string, int>();
         void Miss(string reason) => why[reason] = why.GetValueOrDefault(reason) + 1;
-        for (int attempt = from; attempt < from + MaxAttempts; attempt++)
+        for (int attempt = from; attempt < from + attempts; attempt++)
         {
             var rng = new Random(spec.Id * 7919 + attempt * 104729 + 17);
             var family = spec.Families[rng.Next(spec.Families.Length)];
@@ -24,6 +25,7 @@ static class Generator
             if (draft is null) { Miss("layout " + family); continue; }
             var g = Builder.Build(spec.Id, draft, spec.Theme, spec.Featured, spec.Locked, rng);
             if (g is null) { Miss("names " + family); continue; }
+            if (fits is not null && !fits(g.Plan.ToFile())) { Miss("alike " + family); continue; }
             int open = g.Rooms.Count(r => !r.Locked);
             int searched = Searched(spec.Puzzle, open, rng);
             if (searched < 2 || searched >= open) { Miss("size"); continue; }
@@ -35,7 +37,7 @@ static class Generator
             if (hints is null) { Miss("puzzle " + family); continue; }
             return (g.Plan, attempt);
         }
-        throw new InvalidOperationException($"no sound stage {spec.Id} in {MaxAttempts} attempts from {from}: "
+        throw new InvalidOperationException($"no sound stage {spec.Id} in {attempts} attempts from {from}: "
             + string.Join(", ", why.OrderByDescending(w => w.Value).Select(w => $"{w.Key} {w.Value}")));
     }
 

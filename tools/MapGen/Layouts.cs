@@ -66,7 +66,7 @@ static class Layouts
         float top = MathF.Max(8f, MathF.Ceiling(Math.Max(left, right) * column));
         float h = top + (tee ? 4f : 0f);
         float w = MathF.Max(tee ? topRooms * 3.2f : 0f, Pick(rng, 10f, 11f, 12f));
-        if (h > 14f) return null;
+        if (h > 13f) return null;
         var d = new Draft(w, h);
         float hx = MathF.Round(w * (0.4f + (float)rng.NextDouble() * 0.2f) * 2) / 2;
         int hall = d.Hall("Hall", hx - 1, 0, hx + 1, top);
@@ -103,7 +103,7 @@ static class Layouts
         float lower = MathF.Max(4.8f, MathF.Ceiling(Math.Max(left, right) * Pick(rng, 2.5f, 2.9f)));
         float depthAbove = suite ? Pick(rng, 5f, 5.5f) : Pick(rng, 3f, 3.5f, 4f);
         float my = lower + 0.8f, h = my + 0.8f + depthAbove;
-        if (w > 14f || h > 14f) return null;
+        if (w > 13f || h > 13f) return null;
         var d = new Draft(w, h);
         float cx = MathF.Round(w * (0.4f + (float)rng.NextDouble() * 0.2f) * 2) / 2;
         int entry = d.Hall("Entrance", cx - 0.9f, 0, cx + 0.9f, lower);
@@ -129,8 +129,8 @@ static class Layouts
     // a ring of hall round an inner block of rooms, the outer rooms along the walls, the front door through the bottom
     private static Draft? Ring(int rooms, Random rng)
     {
-        float b = Pick(rng, 2.6f, 3f), t = 1.4f;
-        float w = Pick(rng, 12f, 13f, 14f), h = Pick(rng, 11f, 12f, 13f, 14f);
+        float b = Pick(rng, 2.6f, 2.8f), t = 1.3f;
+        float w = Pick(rng, 12f, 13f), h = Pick(rng, 11f, 12f, 13f);
         int capSide = (int)((h - 2 * b) / 2.4f), capTop = (int)(w / 2.8f), capInner = Math.Min(3, (int)((w - 2 * (b + t)) / 2.6f));
         if (capInner < 2) return null;
         int inner = 2 + rng.Next(capInner - 1), corners = 2;
@@ -182,7 +182,7 @@ static class Layouts
     private static Draft? Twin(int rooms, Random rng)
     {
         bool joinedAtTop = rng.Next(2) == 0;
-        float w = Pick(rng, 12f, 13f, 14f), h = Pick(rng, 11f, 12f, 13f, 14f), c = 1.6f;
+        float w = Pick(rng, 12f, 13f), h = Pick(rng, 11f, 12f, 13f), c = 1.6f;
         float a = MathF.Round(w * (0.27f + (float)rng.NextDouble() * 0.06f) * 2) / 2, b = MathF.Round(w * (0.67f + (float)rng.NextDouble() * 0.06f) * 2) / 2;
         float y0 = joinedAtTop ? 0 : c, y1 = joinedAtTop ? h - c : h;
         int cap = (int)((y1 - y0) / 2.4f);
@@ -222,7 +222,7 @@ static class Layouts
         float column = Pick(rng, 2.5f, 2.8f);
         float g = MathF.Ceiling(perDown * column), s = 1.6f, h = g + s + MathF.Ceiling(perUp * column);
         float w = Pick(rng, 10f, 11f, 12f);
-        if (h > 14f) return null;
+        if (h > 13f) return null;
         var d = new Draft(w, h);
         float hx = MathF.Round(w * (0.4f + (float)rng.NextDouble() * 0.2f) * 2) / 2;
         int hall = d.Hall("Hall", hx - 1, 0, hx + 1, g);

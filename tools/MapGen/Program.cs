@@ -17,7 +17,6 @@ static partial class Program
 
     public static int Main(string[] args)
     {
-        if (args is ["--layout-stats", var family, var rooms]) { LayoutStats.Print(family, int.Parse(rooms)); return 0; }
         bool report = args.Contains("--report");
         string outDir = args.FirstOrDefault(a => !a.StartsWith("--")) ?? Path.Combine("content", "Prefabs", "Stages");
 

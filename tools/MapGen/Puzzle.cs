@@ -29,7 +29,7 @@ static class Puzzle
             g.Plan.Hints.AddRange(hints.Select(c => c.ToHint()));
             var map = g.Plan.ToFile();
             var problems = MapFileChecks.Check(map);
-            if (problems.Any(p => !IsAboutHints(p))) { Debug(g, "plan: " + problems.First(p => !IsAboutHints(p)) + " " + string.Join(" ", g.Halls.Select(h => $"{h.Name}[{h.X0},{h.Y0},{h.X1},{h.Y1}]")) + $" size {g.Plan.Width}x{g.Plan.Height}"); return null; } // no hints will mend the plan
+            if (problems.Any(p => !IsAboutHints(p))) { Debug(g, "plan: " + problems.First(p => !IsAboutHints(p))); return null; } // no hints will mend the plan
             if (problems.Count > 0) { Debug(g, "hints: " + problems[0]); continue; }
             var proof = new HintProof(map);
             if (proof.Depth() != spec.Depth) { Debug(g, "depth " + proof.Depth()); continue; }
@@ -39,6 +39,7 @@ static class Puzzle
         return null;
     }
 
+    // MAPGEN_WHY=<stage id> prints why each try at that stage's hints failed
     private static readonly string? s_debug = Environment.GetEnvironmentVariable("MAPGEN_WHY");
 
     private static void Debug(GenPlan g, string why)
@@ -111,8 +112,9 @@ static class Puzzle
             }
         }
         // the first two tiers: the proof, perhaps one hint more; the last tier as long again, or one shorter
-        int second = Math.Min(core.Count + rng.Next(2), MapFileChecks.MaxHints / 2);
-        int third = Math.Max(1, second - rng.Next(2));
+        // (an odd count keeps the list short: the panel is sized for all of it, and the map for what is left)
+        int second = Math.Clamp(core.Count + (core.Count < 4 ? rng.Next(2) : 0), 2, MapFileChecks.MaxHints / 2);
+        int third = Math.Max(1, second - 1);
         if (second < core.Count) return null;
         var fill = Pad(c, z, Extras(c, s, around, core, second - core.Count, rng), second - core.Count, rng);
         if (fill.Count < second - core.Count) return null;
@@ -189,7 +191,7 @@ static class Puzzle
             .Where(x => x.rooms.Count(s.Contains) == m && x.rooms.Any(z.Contains))
             .ToList();
         if (named.Count > 0 && rng.Next(3) > 0) return named[0];
-        if (s.Count < m) return null;
+        if (s.Count < m || m > 3) return null; // a longer list reads badly
         var listed = s.OrderBy(_ => rng.Next()).Take(m).Concat(z.OrderBy(_ => rng.Next()).Take(m == 1 ? 1 : 1 + rng.Next(2))).OrderBy(r => r.Room.Number).ToList();
         return (listed, null);
     }

@@ -19,8 +19,9 @@ static class Stages
 
     private static PuzzleSpec P(int depth, Recipe recipe, HashSet<FactKind> kinds) => new(depth, recipe, kinds);
 
-    /// <summary>Chapter 2 opens with rooms side by side and brings "the nth room"; chapter 3 brings "before"; the hidden
-    /// chapter sits between the two. Pins (order clues that decide) run through all three.</summary>
+    /// <summary>Chapter 2 opens with rooms side by side and brings "the nth room"; chapter 3 brings "before", on bigger
+    /// houses, four hints deep from its third stage; the hidden chapter sits between the two. Pins (order clues that
+    /// decide) run through all three.</summary>
     public static readonly StageSpec[] Campaign =
     [
         new(11, Theme.Manor, "Library", 8, 1, AnyPlan, P(2, Recipe.Apart, Second)),
@@ -34,17 +35,17 @@ static class Stages
         new(19, Theme.Manor, "Chapel", 12, 2, BigPlan, P(4, Recipe.Pin, Second)),
         new(20, Theme.Manor, "Master Bedroom", 12, 2, BigPlan, P(4, Recipe.Group, Second)),
         new(21, Theme.Cottage, "Boiler Room", 9, 1, AnyPlan, P(3, Recipe.Group, Third)),
-        new(22, Theme.Cottage, "Greenhouse", 10, 1, AnyPlan, P(4, Recipe.Pin, Third)),
+        new(22, Theme.Cottage, "Greenhouse", 10, 1, AnyPlan, P(3, Recipe.Pin, Third)),
         new(23, Theme.Cottage, "Sunroom", 10, 2, AnyPlan, P(4, Recipe.Group, Third)),
         new(24, Theme.Cottage, "Mudroom", 11, 2, AnyPlan, P(4, Recipe.Pin, Third)),
         new(25, Theme.Cottage, "Playroom", 11, 2, AnyPlan, P(4, Recipe.Group, Third)),
         new(26, Theme.Cottage, "Workshop", 12, 2, BigPlan, P(4, Recipe.Pin, Third)),
-        new(27, Theme.Cottage, "Guest Room", 12, 2, BigPlan, P(5, Recipe.Group, Third)),
-        new(28, Theme.Cottage, "Walk-in Closet", 12, 2, BigPlan, P(5, Recipe.Pin, Third)),
-        new(29, Theme.Cottage, "Loft", 13, 2, BigPlan, P(5, Recipe.Group, Third)),
-        new(30, Theme.Cottage, "Music Room", 13, 2, BigPlan, P(5, Recipe.Pin, Third)),
+        new(27, Theme.Cottage, "Guest Room", 12, 2, BigPlan, P(4, Recipe.Group, Third)),
+        new(28, Theme.Cottage, "Walk-in Closet", 12, 2, BigPlan, P(4, Recipe.Pin, Third)),
+        new(29, Theme.Cottage, "Loft", 12, 2, BigPlan, P(4, Recipe.Group, Third)),
+        new(30, Theme.Cottage, "Music Room", 12, 2, BigPlan, P(4, Recipe.Pin, Third)),
         new(81, Theme.Hidden, "Panic Room", 12, 2, ["twin", "tee"], P(3, Recipe.Pin, All)),
-        new(82, Theme.Hidden, "Hidden Passage", 11, 2, ["spine", "cross"], P(4, Recipe.Group, All)),
+        new(82, Theme.Hidden, "Hidden Passage", 11, 2, ["cross", "twin"], P(4, Recipe.Group, All)),
     ];
 
     /// <summary>The daily hideouts: four houses of eight stages, puzzles from two to four hints deep.</summary>
@@ -69,7 +70,7 @@ static class Stages
             for (int i = 0; i < featured.Length; i++, id++)
             {
                 var (depth, recipe) = puzzles[id % puzzles.Length];
-                yield return new StageSpec(id, theme, featured[i], 8 + id % 5, 1 + id % 2, AnyPlan, P(depth, recipe, All));
+                yield return new StageSpec(id, theme, featured[i], 8 + id % 4, 1 + id % 2, AnyPlan, P(depth, recipe, All));
             }
     }
 
@@ -109,7 +110,7 @@ static class Stages
             while (Clash(specs[i].Id, map, accepted) is { } clash)
             {
                 if (s_verbose) Console.Error.WriteLine($"stage {specs[i].Id}: attempt {attempt} {clash}");
-                (plan, attempt) = Generator.Make(specs[i], attempt + 1);
+                (plan, attempt) = Generator.Make(specs[i], attempt + 1, m => !accepted.Any(a => LayoutSimilarity.Of(a.map, m) >= SimilarityMargin), 20 * Generator.MaxAttempts);
                 map = plan.ToFile();
             }
             accepted.Add((specs[i].Id, GroupOf(specs[i].Id), map));

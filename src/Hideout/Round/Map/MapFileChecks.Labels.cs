@@ -7,7 +7,7 @@ public static partial class MapFileChecks
 {
     /// <summary>The name's letter size, world units, that every room leaves space for: larger than it is drawn today,
     /// so the labels can grow when the map is shown small.</summary>
-    public const float LabelRoomFor = 0.32f;
+    public const float LabelRoomFor = 0.34f;
 
     /// <summary>Width of an average letter, in letter sizes (a proportional face runs 0.5 to 0.6).</summary>
     private const float LetterWidth = 0.58f;

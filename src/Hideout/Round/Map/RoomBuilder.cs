@@ -14,7 +14,7 @@ internal static class RoomBuilder
     public const int RoomLayer = 8;
 
     /// <summary>The room name's letter size, world units; the content checks keep room in every room for larger.</summary>
-    public const float NameSize = 0.28f;
+    public const float NameSize = 0.3f;
 
     public static Room Build(Transform container, RoomFile file, int index)
     {
