@@ -1,7 +1,7 @@
 namespace MapGen;
 
 /// <summary>One generated stage as designed: its theme and featured room (which names it), how many rooms and locks,
-/// the kinds of plan it may take, and the puzzle its hints must make.</summary>
+/// the kinds of plan it may take (the first is its own), and the puzzle its hints must make.</summary>
 sealed record StageSpec(int Id, Theme Theme, string Featured, int Rooms, int Locked, string[] Families, PuzzleSpec Puzzle);
 
 /// <summary>Chapters 2, 3, the hidden chapter and the daily stages: a plan from one of the layouts, a walk, and hints
@@ -9,7 +9,8 @@ sealed record StageSpec(int Id, Theme Theme, string Featured, int Rooms, int Loc
 /// files; an attempt whose plan or puzzle fails the checks is followed by the next.</summary>
 static class Generator
 {
-    public const int MaxAttempts = 600;
+    public const int MaxAttempts = 3000;
+    private const int PreferredAttempts = 1500;
 
     /// <summary>The stage from the first attempt at or after <paramref name="from"/> that makes a sound puzzle.</summary>
     /// <param name="fits">Whether a plan, before its walk and hints, may stand beside the stages made before it.</param>
@@ -20,7 +21,8 @@ static class Generator
         for (int attempt = from; attempt < from + attempts; attempt++)
         {
             var rng = new Random(spec.Id * 7919 + attempt * 104729 + 17);
-            var family = spec.Families[rng.Next(spec.Families.Length)];
+            // the stage's own kind of plan first; after many misses, any of those it lists
+            var family = attempt - from < PreferredAttempts ? spec.Families[0] : spec.Families[rng.Next(spec.Families.Length)];
             var draft = Layouts.Make(family, spec.Rooms, rng);
             if (draft is null) { Miss("layout " + family); continue; }
             var g = Builder.Build(spec.Id, draft, spec.Theme, spec.Featured, spec.Locked, rng);

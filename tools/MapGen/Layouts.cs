@@ -53,17 +53,19 @@ static class Layouts
         "ring" => Ring(rooms, rng),
         "floors" => Floors(rooms, rng),
         "twin" => Twin(rooms, rng),
+        "atrium" => Atrium(rooms, rng),
         _ => throw new ArgumentException("no layout " + family),
     };
 
     // a hall up from the front door, off the middle or to one side, rooms either side; a tee adds a corridor across the top
     private static Draft? Spine(int rooms, Random rng, bool tee)
     {
-        int topRooms = tee ? Math.Clamp(rooms / 4 + rng.Next(2), 2, 4) : 0;
+        // a tee puts up to four rooms along its corridor, the more the fewer fit beside the shorter hall
+        int topRooms = tee ? Math.Clamp(Math.Max(rooms / 4 + rng.Next(2), rooms - 6), 2, 4) : 0;
         int side = rooms - topRooms;
         int left = side / 2 + (side % 2 == 1 ? rng.Next(2) : 0), right = side - left;
         float column = Pick(rng, 2.5f, 2.8f, 3.1f);
-        float top = MathF.Max(8f, MathF.Ceiling(Math.Max(left, right) * column));
+        float top = MathF.Max(tee ? 7.5f : 8f, MathF.Ceiling(Math.Max(left, right) * column * 2) / 2);
         float h = top + (tee ? 4f : 0f);
         float w = MathF.Max(tee ? topRooms * 3.2f : 0f, Pick(rng, 10f, 11f, 12f));
         if (h > 13f) return null;
@@ -100,8 +102,8 @@ static class Layouts
         int left = below / 2 + (below % 2 == 1 ? rng.Next(2) : 0), right = below - left;
         if (left < 1 || right < 1) return null;
         float w = MathF.Max(above * 2.7f, Pick(rng, 11f, 12f, 13f));
-        float lower = MathF.Max(4.8f, MathF.Ceiling(Math.Max(left, right) * Pick(rng, 2.5f, 2.9f)));
-        float depthAbove = suite ? Pick(rng, 5f, 5.5f) : Pick(rng, 3f, 3.5f, 4f);
+        float lower = MathF.Max(4.8f, MathF.Ceiling(Math.Max(left, right) * Pick(rng, 2.4f, 2.7f) * 2) / 2);
+        float depthAbove = suite ? Pick(rng, 4.8f, 5.2f) : Pick(rng, 2.8f, 3.2f, 3.6f);
         float my = lower + 0.8f, h = my + 0.8f + depthAbove;
         if (w > 13f || h > 13f) return null;
         var d = new Draft(w, h);
@@ -131,9 +133,9 @@ static class Layouts
     {
         float b = Pick(rng, 2.6f, 2.8f), t = 1.3f;
         float w = Pick(rng, 12f, 13f), h = Pick(rng, 11f, 12f, 13f);
-        int capSide = (int)((h - 2 * b) / 2.4f), capTop = (int)(w / 2.8f), capInner = Math.Min(3, (int)((w - 2 * (b + t)) / 2.6f));
-        if (capInner < 2) return null;
-        int inner = 2 + rng.Next(capInner - 1), corners = 2;
+        int capSide = (int)((h - 2 * b) / 2.4f), capTop = (int)(w / 2.8f), capInner = Math.Min(3, (int)((w - 2 * (b + t)) / 2.4f));
+        if (capInner < 1) return null;
+        int inner = 1 + rng.Next(capInner), corners = 2;
         int outer = rooms - inner - corners;
         int least = Math.Max(2, outer - 2 * capSide);
         if (least > capTop) return null;
@@ -157,7 +159,7 @@ static class Layouts
         d.Add(right, Right);
         d.Add(topRow, Corridor);
         // the inner block: rooms side by side, each opening onto the ring below or above
-        var cuts = Strips.Cuts(ix0, ix1, inner, rng, 2.6f);
+        var cuts = Strips.Cuts(ix0, ix1, inner, rng, 2.4f);
         if (cuts.Count < 2 || iy1 - iy0 < 2.4f) return null;
         for (int i = 0; i + 1 < cuts.Count; i++)
         {
@@ -174,6 +176,36 @@ static class Layouts
         d.Add(Strips.Cut(cx + 0.8f, 0, w, b, HallSide.Above, 1, bottom, cx + 0.8f, w - b, rng));
         // a corner room lies along two walls, so only the inner block is a group a clue can name by place
         d.Phrases[Inner] = "the rooms in the middle of the house";
+        d.FrontDoor = new Vector2(cx, 0);
+        return d.Slots.Count == rooms ? d : null;
+    }
+
+    // one wide hall in the middle of the house, every room opening onto it from one of its four sides
+    private static Draft? Atrium(int rooms, Random rng)
+    {
+        float w = Pick(rng, 12f, 13f), h = Pick(rng, 11f, 12f, 13f), b = Pick(rng, 2.6f, 3f), cx = MathF.Round(w / 2 * 2) / 2;
+        int capTop = (int)(w / (b + 1.3f)), capSide = (int)((h - 2 * b) / 2.4f);
+        const int bottom = 2; // one room either side of the entrance: a second would not reach the Atrium
+        int rest = rooms - bottom;
+        int least = Math.Max(2, rest - 2 * capSide);
+        if (least > capTop) return null;
+        int top = Math.Clamp(rest / 3 + rng.Next(2), least, capTop);
+        int sides = rest - top, left = sides / 2 + (sides % 2 == 1 ? rng.Next(2) : 0), right = sides - left;
+        if (left < 1 || right < 1 || left > capSide || right > capSide) return null;
+        var d = new Draft(w, h);
+        int hall = d.Hall("Atrium", b, b, w - b, h - b);
+        d.Hall("Entrance", cx - 0.8f, 0, cx + 0.8f, b, label: false);
+        // the top row across the whole house, its corner rooms wide enough to reach the Atrium with their doors
+        d.Add(Strips.Cut(0, h - b, w, h, HallSide.Below, top, hall, b, w - b, rng, b + 1.3f), Corridor);
+        d.Add(Strips.Cut(0, b, b, h - b, HallSide.Right, left, hall, b, h - b, rng), Left);
+        d.Add(Strips.Cut(w - b, b, w, h - b, HallSide.Left, right, hall, b, h - b, rng), Right);
+        d.Add(Strips.Cut(0, 0, cx - 0.8f, b, HallSide.Above, 1, hall, b, cx - 0.8f, rng), Inner);
+        d.Add(Strips.Cut(cx + 0.8f, 0, w, b, HallSide.Above, 1, hall, cx + 0.8f, w - b, rng), Inner);
+        // a room belongs to the side of the Atrium its door opens from
+        d.Phrases[Corridor] = "the rooms whose doors open onto the {wall:U} side of the Atrium";
+        d.Phrases[Left] = "the rooms whose doors open onto the {wall:L} side of the Atrium";
+        d.Phrases[Right] = "the rooms whose doors open onto the {wall:R} side of the Atrium";
+        d.Phrases[Inner] = "the rooms whose doors open onto the {wall:D} side of the Atrium";
         d.FrontDoor = new Vector2(cx, 0);
         return d.Slots.Count == rooms ? d : null;
     }

@@ -14,8 +14,7 @@ static class Stages
     private static readonly HashSet<FactKind> Third = [.. Second, Order];
     private static readonly HashSet<FactKind> All = [.. Third];
 
-    private static readonly string[] AnyPlan = ["spine", "tee", "cross", "ring", "floors", "twin"];
-    private static readonly string[] BigPlan = ["tee", "ring", "cross", "twin"];
+    private static readonly string[] AnyPlan = ["spine", "tee", "cross", "ring", "floors", "twin", "atrium"];
 
     private static PuzzleSpec P(int depth, Recipe recipe, HashSet<FactKind> kinds) => new(depth, recipe, kinds);
 
@@ -24,28 +23,28 @@ static class Stages
     /// decide) run through all three.</summary>
     public static readonly StageSpec[] Campaign =
     [
-        new(11, Theme.Manor, "Library", 8, 1, AnyPlan, P(2, Recipe.Apart, Second)),
-        new(12, Theme.Manor, "Ballroom", 8, 1, AnyPlan, P(3, Recipe.Group, Second)),
-        new(13, Theme.Manor, "Wine Cellar", 9, 1, AnyPlan, P(3, Recipe.Pin, Second)),
-        new(14, Theme.Manor, "Conservatory", 9, 1, AnyPlan, P(3, Recipe.Group, Second)),
-        new(15, Theme.Manor, "Billiard Room", 10, 2, AnyPlan, P(3, Recipe.Pin, Second)),
-        new(16, Theme.Manor, "Dining Hall", 10, 2, AnyPlan, P(3, Recipe.Group, Second)),
-        new(17, Theme.Manor, "Gallery", 11, 2, AnyPlan, P(3, Recipe.Pin, Second)),
-        new(18, Theme.Manor, "Servants' Hall", 11, 2, AnyPlan, P(4, Recipe.Group, Second)),
-        new(19, Theme.Manor, "Chapel", 12, 2, BigPlan, P(4, Recipe.Pin, Second)),
-        new(20, Theme.Manor, "Master Bedroom", 12, 2, BigPlan, P(4, Recipe.Group, Second)),
-        new(21, Theme.Cottage, "Boiler Room", 9, 1, AnyPlan, P(3, Recipe.Group, Third)),
-        new(22, Theme.Cottage, "Greenhouse", 10, 1, AnyPlan, P(3, Recipe.Pin, Third)),
-        new(23, Theme.Cottage, "Sunroom", 10, 2, AnyPlan, P(4, Recipe.Group, Third)),
-        new(24, Theme.Cottage, "Mudroom", 11, 2, AnyPlan, P(4, Recipe.Pin, Third)),
-        new(25, Theme.Cottage, "Playroom", 11, 2, AnyPlan, P(4, Recipe.Group, Third)),
-        new(26, Theme.Cottage, "Workshop", 12, 2, BigPlan, P(4, Recipe.Pin, Third)),
-        new(27, Theme.Cottage, "Guest Room", 12, 2, BigPlan, P(4, Recipe.Group, Third)),
-        new(28, Theme.Cottage, "Walk-in Closet", 12, 2, BigPlan, P(4, Recipe.Pin, Third)),
-        new(29, Theme.Cottage, "Loft", 12, 2, BigPlan, P(4, Recipe.Group, Third)),
-        new(30, Theme.Cottage, "Music Room", 12, 2, BigPlan, P(4, Recipe.Pin, Third)),
-        new(81, Theme.Hidden, "Panic Room", 12, 2, ["twin", "tee"], P(3, Recipe.Pin, All)),
-        new(82, Theme.Hidden, "Hidden Passage", 11, 2, ["cross", "twin"], P(4, Recipe.Group, All)),
+        new(11, Theme.Manor, "Library", 8, 1, ["ring"], P(2, Recipe.Apart, Second)),
+        new(12, Theme.Manor, "Ballroom", 8, 1, ["floors"], P(3, Recipe.Group, Second)),
+        new(13, Theme.Manor, "Wine Cellar", 9, 1, ["spine"], P(3, Recipe.Pin, Second)),
+        new(14, Theme.Manor, "Conservatory", 9, 1, ["cross", "spine"], P(3, Recipe.Group, Second)),
+        new(15, Theme.Manor, "Billiard Room", 10, 2, ["tee"], P(3, Recipe.Pin, Second)),
+        new(16, Theme.Manor, "Dining Hall", 10, 2, ["cross", "twin"], P(3, Recipe.Group, Second)),
+        new(17, Theme.Manor, "Gallery", 11, 2, ["twin"], P(3, Recipe.Pin, Second)),
+        new(18, Theme.Manor, "Servants' Hall", 11, 2, ["ring"], P(4, Recipe.Group, Second)),
+        new(19, Theme.Manor, "Chapel", 12, 2, ["twin"], P(4, Recipe.Pin, Second)),
+        new(20, Theme.Manor, "Master Bedroom", 12, 2, ["ring", "twin"], P(4, Recipe.Group, Second)),
+        new(21, Theme.Cottage, "Boiler Room", 9, 1, ["spine"], P(3, Recipe.Group, Third)),
+        new(22, Theme.Cottage, "Greenhouse", 10, 1, ["tee"], P(3, Recipe.Pin, Third)),
+        new(23, Theme.Cottage, "Sunroom", 10, 2, ["cross", "ring"], P(4, Recipe.Group, Third)),
+        new(24, Theme.Cottage, "Mudroom", 11, 2, ["twin"], P(4, Recipe.Pin, Third)),
+        new(25, Theme.Cottage, "Playroom", 11, 2, ["ring"], P(4, Recipe.Group, Third)),
+        new(26, Theme.Cottage, "Workshop", 11, 2, ["atrium", "twin", "ring"], P(4, Recipe.Pin, Third)),
+        new(27, Theme.Cottage, "Guest Room", 11, 2, ["twin", "atrium", "ring"], P(4, Recipe.Group, Third)),
+        new(28, Theme.Cottage, "Walk-in Closet", 12, 2, ["ring", "twin"], P(4, Recipe.Pin, Third)),
+        new(29, Theme.Cottage, "Loft", 12, 2, ["twin", "ring"], P(4, Recipe.Group, Third)),
+        new(30, Theme.Cottage, "Music Room", 12, 2, ["ring", "twin"], P(4, Recipe.Pin, Third)),
+        new(81, Theme.Hidden, "Panic Room", 11, 2, ["twin"], P(3, Recipe.Pin, All)),
+        new(82, Theme.Hidden, "Hidden Passage", 10, 2, ["spine", "tee"], P(4, Recipe.Group, All)),
     ];
 
     /// <summary>The daily hideouts: four houses of eight stages, puzzles from two to four hints deep.</summary>
@@ -70,7 +69,10 @@ static class Stages
             for (int i = 0; i < featured.Length; i++, id++)
             {
                 var (depth, recipe) = puzzles[id % puzzles.Length];
-                yield return new StageSpec(id, theme, featured[i], 8 + id % 4, 1 + id % 2, AnyPlan, P(depth, recipe, All));
+                // the plans take turns; a house of two floors holds eight rooms
+                string family = AnyPlan[id % AnyPlan.Length];
+                int rooms = family == "floors" ? 8 : 8 + id % 4;
+                yield return new StageSpec(id, theme, featured[i], rooms, 1 + id % 2, [family, .. AnyPlan.Where(f => f != family && f != "floors")], P(depth, recipe, All));
             }
     }
 
@@ -110,7 +112,7 @@ static class Stages
             while (Clash(specs[i].Id, map, accepted) is { } clash)
             {
                 if (s_verbose) Console.Error.WriteLine($"stage {specs[i].Id}: attempt {attempt} {clash}");
-                (plan, attempt) = Generator.Make(specs[i], attempt + 1, m => !accepted.Any(a => LayoutSimilarity.Of(a.map, m) >= SimilarityMargin), 20 * Generator.MaxAttempts);
+                (plan, attempt) = Generator.Make(specs[i], attempt + 1, m => !accepted.Any(a => LayoutSimilarity.Of(a.map, m) >= SimilarityMargin), 4 * Generator.MaxAttempts);
                 map = plan.ToFile();
             }
             accepted.Add((specs[i].Id, GroupOf(specs[i].Id), map));
