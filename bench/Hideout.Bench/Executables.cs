@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Hideout.Bench;
 
 /// <summary>The game and the bare library program as a player would get them: published (precompiled to native
-/// code, ReadyToRun, framework-dependent) into artifacts/bench/, once per bench run, from the sources beside it.
+/// code, ReadyToRun, as both projects do in Release; framework-dependent) into artifacts/bench/, once per bench run, from the sources beside it.
 /// Both are published the same way, so start-up and memory compare like with like.</summary>
 internal static class Executables
 {
@@ -30,20 +30,13 @@ internal static class Executables
 
     private static string? Publish(string project, string name, out string reason)
     {
-        reason = "";
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Hideout.sln"))) dir = dir.Parent;
-        if (dir is null)
-        {
-            reason = "the repository (Hideout.sln) was not found above " + AppContext.BaseDirectory;
-            return null;
-        }
-        string output = Path.Combine(dir.FullName, "artifacts", "bench", name);
+        if (RepositoryRoot(out reason) is not { } root) return null;
+        string output = Path.Combine(root, "artifacts", "bench", name);
         string rid = RuntimeInformation.RuntimeIdentifier;
         Console.Error.WriteLine($"publishing {name} (Release, {rid}, ReadyToRun) into {output} ...");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "publish", Path.Combine(dir.FullName, project), "-c", "Release", "-r", rid, "--self-contained", "false",
-                     "-p:PublishReadyToRun=true", "-o", output, "--nologo", "-v", "quiet" })
+        foreach (string a in new[] { "publish", Path.Combine(root, project), "-c", "Release", "-r", rid, "--self-contained", "false",
+                     "-o", output, "--nologo", "-v", "quiet" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi);
         if (p is null)
@@ -63,6 +56,16 @@ internal static class Executables
         if (File.Exists(exe)) return exe;
         reason = $"publishing {name} made no {exe}";
         return null;
+    }
+
+    /// <summary>The folder holding Hideout.sln above the bench's own; null with the reason when there is none.</summary>
+    public static string? RepositoryRoot(out string reason)
+    {
+        reason = "";
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Hideout.sln"))) dir = dir.Parent;
+        if (dir is null) reason = "the repository (Hideout.sln) was not found above " + AppContext.BaseDirectory;
+        return dir?.FullName;
     }
 
     private static string Tail(string text) => text.Length <= 600 ? text.Trim() : text[^600..].Trim();

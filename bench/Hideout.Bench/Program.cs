@@ -9,6 +9,7 @@ public static class Program
         ["audio"] = AudioBench.Run,
         ["render-ratio"] = RenderRatioBench.Run,
         ["boot"] = BootBench.Run,
+        ["release-boot"] = ReleaseBootBench.Run,
         ["seeker-walk"] = SeekerWalkBench.Run,
         ["home"] = HomeBench.Run,
         ["events"] = EventsBench.Run,

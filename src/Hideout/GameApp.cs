@@ -1,6 +1,7 @@
 using Game.Analytics;
 using Game.DevTools;
 using Game.Scenes;
+using Game.Shell.Icons;
 using Game.Shell.Sounds;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
@@ -18,17 +19,26 @@ public static class GameApp
     /// <summary>Runs the game with options already read from the command line.</summary>
     public static int Run(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
     {
+        Log.Info(AppVersion.Banner);
+        Log.FirstLineOfFile = AppVersion.Banner;
+        // before the data directory is touched: without content there is nothing to play
+        if (ContentFolder.Resolve(options.contentDir, AppContext.BaseDirectory, out string missing) is not { } content)
+        {
+            Log.Error(missing);
+            return 1;
+        }
         var dataLock = DataDirectoryLock.Acquire(DataDirectory.Resolve(options.dataDir));
         if (!dataLock.Held) return AlreadyRunning(options.dataDir);
         // the splash's pictures are painted while the window opens, so the first frame can show them
         if (!options.showcase) TitleCard.PaintInBackground();
+        if (!options.headless) desktop.Icon ??= Task.Run(AppIcon.WindowTextures);
         try
         {
             using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
             // after the host's resets
             GameOptions.Current = options;
             var backend = host.Backend;
-            if (options.contentDir is { } content) UseContent(content);
+            UseContent(content, options.contentDir is not null);
             // the data directory (log file, preference store, analytics file) opens while the window does
             var opening = Task.Run(() => AnalyticsSetup.Install(options, EngineStartup.ConfigureDataDirectory(options.dataDir)));
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);
@@ -79,12 +89,10 @@ public static class GameApp
         return 1;
     }
 
-    private static void UseContent(string dir)
+    private static void UseContent(string dir, bool given)
     {
-        string full = Path.GetFullPath(dir);
-        if (!Directory.Exists(full)) Log.Error($"Content folder '{full}' was not found; nothing can be loaded from it.");
-        Application.contentPath = full;
-        Log.Info($"Content folder: {full}");
+        Application.contentPath = dir;
+        if (given) Log.Info($"Content folder: {dir}");
     }
 
     private static IBackend CreateBackend(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)

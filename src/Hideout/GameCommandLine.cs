@@ -15,7 +15,10 @@ public sealed class GameCommandLine
     public const int UsageError = 2;
 
     public readonly Option<string?> dataDir = Text("--data-dir", "DIR", "Keep the profile, settings and log in DIR");
-    public readonly Option<string?> content = Text("--content", "DIR", "Play from the content folder DIR");
+    public readonly Option<string?> content = new("--content")
+    {
+        HelpName = "DIR", Description = "Play from the content folder DIR", Recursive = true, CustomParser = ContentFolder.ParseOption,
+    };
     public readonly Option<int?> seed = new("--seed")
     {
         HelpName = "N", Description = "Seed the game's random numbers", Recursive = true,
@@ -51,6 +54,7 @@ public sealed class GameCommandLine
         foreach (var o in new Option[] { dataDir, content, seed, autoplay, dev, headless, frames, size, screenshot, inputScript,
                      safeArea, showcase, showcaseRender, showcaseRaw, noAnalytics, analyticsUrl })
             Root.Add(o);
+        VersionAction.Install(Root);
     }
 
     public RootCommand Root { get; }

@@ -66,6 +66,7 @@ public sealed class InputScriptTests
     [InlineData("at 1 screenshot", "needs a file name")]
     [InlineData("at 1 quit now", "malformed")]
     [InlineData("at 1 type", "needs the text")]
+    [InlineData("at 1 wait", "log line to wait for")]
     [InlineData("at 1 jump", "unknown or malformed action")]
     public void A_bad_line_is_logged_once_with_its_number_and_skipped(string line, string reason)
     {
@@ -76,6 +77,36 @@ public sealed class InputScriptTests
         Assert.Equal(LogType.Warning, warning.type);
         Assert.StartsWith("s.txt line 2:", warning.text);
         Assert.Contains(reason, warning.text);
+    }
+
+    [Fact]
+    public void A_wait_holds_the_lines_after_it_until_its_log_line_and_adds_the_time_it_held_them()
+    {
+        using var host = new TestHost();
+        using var player = new ScriptPlayer(InputScript.Parse(new[]
+        {
+            "at 0 key a", "at 1 wait Settings shown", "at 1.5 key b", "at 2 wait the second", "at 2 key c",
+            "at 2 wait Settings shown", "at 2 key d",
+        }));
+        var keys = new List<(double at, KeyCode key)>();
+        void Run(double from, double to)
+        {
+            for (double t = from; t <= to + 1e-9; t += 0.25)
+                while (player.TryNext(t, out var ev)) keys.Add((t, ev.Key));
+        }
+
+        Run(0, 3);
+        Assert.Equal([(0, KeyCode.A)], keys);
+        Log.Info("Settings shown with 6 rows");
+        Run(3.25, 4);
+        // held 2.25 s: b comes 0.5 s after the line, and the second wait is due at 4.25
+        Assert.Equal([(0, KeyCode.A), (3.75, KeyCode.B)], keys);
+        Log.Info("the second line, logged before its wait was due");
+        Log.Info("Settings shown again");
+        Run(4.25, 5);
+        // a line logged after the one a wait found is kept for the next wait
+        Assert.Equal([(0, KeyCode.A), (3.75, KeyCode.B), (4.25, KeyCode.C), (4.25, KeyCode.D)], keys);
+        Assert.True(player.Finished);
     }
 
     [Fact]

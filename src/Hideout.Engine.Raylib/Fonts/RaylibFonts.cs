@@ -2,8 +2,8 @@ using System.Diagnostics;
 
 namespace Hideout.Engine.Raylib;
 
-/// <summary>The game's text faces: DejaVu Sans regular and bold found through fontconfig, or the library's
-/// built-in font after one warning. Measures text (sizes are em sizes in view pixels) and hands atlases to the drawer.</summary>
+/// <summary>The game's text faces: DejaVu Sans regular and bold found through fontconfig (Segoe UI on Windows, Arial
+/// on macOS), or the library's built-in font after one warning. Measures text (sizes are em sizes in view pixels) and hands atlases to the drawer.</summary>
 public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
 {
     private static readonly int[] s_codepoints = BuildCodepoints();
@@ -16,8 +16,19 @@ public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
     /// <summary>The usual font paths are looked at first: asking fontconfig starts a process (10 ms alone, far
     /// more while the machine is busy) before the window can open.</summary>
     public RaylibFonts(string family = "DejaVu Sans")
-        : this(Known(family, false) ?? FindFile(family), Known(family, true) ?? FindFile(family + ":bold"))
+        : this(Known(family, false) ?? FindFile(family) ?? SystemFace(false), Known(family, true) ?? FindFile(family + ":bold") ?? SystemFace(true))
     {
+    }
+
+    /// <summary>Without DejaVu and fontconfig (Windows, macOS): the face every copy of that system has.</summary>
+    private static string? SystemFace(bool bold)
+    {
+        string[] candidates = OperatingSystem.IsWindows()
+            ? [Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Fonts), bold ? "segoeuib.ttf" : "segoeui.ttf")]
+            : OperatingSystem.IsMacOS()
+                ? [$"/System/Library/Fonts/Supplemental/Arial{(bold ? " Bold" : "")}.ttf", $"/Library/Fonts/Arial{(bold ? " Bold" : "")}.ttf"]
+                : [];
+        return candidates.FirstOrDefault(File.Exists);
     }
 
     /// <summary>Where Debian, Fedora and Arch keep DejaVu.</summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Hideout.Engine.Raylib;
 
-public enum ScriptAction { Press, Key, Screenshot, Quit, Down, Move, Up, Drag, Wheel, Hold, Type }
+public enum ScriptAction { Press, Key, Screenshot, Quit, Down, Move, Up, Drag, Wheel, Hold, Type, Wait }
 
 /// <summary>One timed line of an input script. X, Y are window pixels, origin top left (a drag's start; Y is a wheel's
 /// steps); X2, Y2 a drag's end; Seconds how long a drag or a held key lasts; Text what a type line types.</summary>
@@ -15,7 +15,9 @@ public readonly record struct ScriptEvent(double At, ScriptAction Action, float 
 
 /// <summary>Reads input scripts: <c>at SECONDS press X Y</c>, <c>at SECONDS key NAME</c>,
 /// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS quit</c>, <c>at SECONDS type TEXT</c> (the words of TEXT typed as
-/// characters, one space between them, and no key pressed), and the gestures of <see cref="InputScriptGestures"/>;
+/// characters, one space between them, and no key pressed), <c>at SECONDS wait TEXT</c> (the lines after it wait until
+/// the log has shown a line holding TEXT; the time spent waiting is added to theirs), and the gestures of
+/// <see cref="InputScriptGestures"/>;
 /// <c>#</c> starts a comment.
 /// A bad line is logged once and skipped.</summary>
 public static class InputScript
@@ -97,6 +99,12 @@ public static class InputScript
                 break;
             case "type":
                 why = "type needs the text to type";
+                return false;
+            case "wait" when args >= 1:
+                ev = new ScriptEvent(at, ScriptAction.Wait, Line: line, Text: string.Join(' ', t.Skip(3)));
+                break;
+            case "wait":
+                why = "wait needs the text of a log line to wait for";
                 return false;
             case "quit" when args == 0:
                 ev = new ScriptEvent(at, ScriptAction.Quit, Line: line);

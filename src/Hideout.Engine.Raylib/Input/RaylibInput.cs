@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Hideout.Engine.Raylib;
 
-/// <summary>Reads the mouse, wheel and keys into the engine's input state, and plays scripted presses and
+/// <summary>Reads the mouse, wheel, keys and the first pad into the engine's input state, and plays scripted presses and
 /// keys through the same path: a scripted press moves the real cursor and holds the button for two polls.</summary>
 internal sealed class RaylibInput
 {
@@ -13,6 +13,7 @@ internal sealed class RaylibInput
     private Vector2 _pressAt;
     private KeyCode _keyHeld;
     private string? _typing;
+    private readonly PadReader _pad = new();
 
     /// <summary>F11 (by hand or script) was pressed during the last poll.</summary>
     public bool FullScreenToggleRequested { get; private set; }
@@ -61,6 +62,7 @@ internal sealed class RaylibInput
         if (Gestures.DrivesPointer) RL.SetMousePosition((int)MathF.Round(window.X), (int)MathF.Round(window.Y));
         s.pointerHeld = held;
         s.pointerPosition = box.WindowToView(window, viewWidth, viewHeight);
+        _pad.Poll(s.pad);
     }
 
     /// <summary>Text typed since the last poll, for the text fields of the immediate-mode GUI.</summary>

@@ -13,4 +13,6 @@ public sealed class DesktopOptions
     public string? InputScript { get; set; }
     /// <summary>Left, top, right, bottom insets in view pixels; null = the whole view.</summary>
     public (float left, float top, float right, float bottom)? SafeArea { get; set; }
+    /// <summary>The window's icon in a few sizes, perhaps still being drawn; set once it is ready. Null keeps the desktop's own.</summary>
+    public Task<IReadOnlyList<Texture2D>>? Icon { get; set; }
 }

@@ -16,6 +16,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly RaylibInput _input = new();
     private readonly List<string> _shots = new();
     private ScriptPlayer? _script;
+    private readonly WindowIcon _icon;
     private Func<Texture2D?>? _captureProvider;
     private readonly SolidRenderer _solid = new();
     private RenderTexture2D _view;
@@ -28,6 +29,7 @@ public sealed partial class RaylibBackend : IBackend
     public RaylibBackend(DesktopOptions? options = null)
     {
         _options = options ?? new DesktopOptions();
+        _icon = new WindowIcon(_options.Icon);
         Fonts = new RaylibFonts();
         Textures = new TextureCache();
         Draw = new RaylibDraw(Fonts, Textures);
@@ -122,6 +124,7 @@ public sealed partial class RaylibBackend : IBackend
         ApplySafeArea();
         ApplyFrameRate();
         RunScript();
+        _icon.Update();
         var (vw, vh) = ViewSize;
         _input.Poll(input, _box, vw, vh, Now);
         if (_input.FullScreenToggleRequested)
@@ -168,6 +171,7 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _script?.Dispose();
         Fonts.Dispose();
         Textures.Dispose();
         Audio.Dispose();

@@ -69,6 +69,17 @@ public static class AudioMixer
         }
     }
 
+    /// <summary>Pauses every source that is playing now and lists it in <paramref name="paused"/>.</summary>
+    internal static void PausePlaying(List<AudioSource> paused)
+    {
+        foreach (var s in s_playing)
+        {
+            if (!s.isPlaying || s.destroyed) continue;
+            s.Pause();
+            paused.Add(s);
+        }
+    }
+
     internal static void Register(AudioSource source)
     {
         if (source.inMixer) return;

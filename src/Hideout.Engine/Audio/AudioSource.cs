@@ -13,6 +13,7 @@ public sealed class AudioSource : Component
     [Serialized] private bool _mute;
     [Serialized] private bool _playOnAwake;
     [Serialized] private float _panStereo;
+    [Serialized] private AudioGroup? _outputGroup;
 
     private AudioVoice _main;
     private bool _mainPlaying;
@@ -46,6 +47,9 @@ public sealed class AudioSource : Component
 
     /// <summary>Plays the clip whenever the source becomes enabled. Off unless set.</summary>
     public bool playOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
+
+    /// <summary>The group whose volume this source also plays at; none plays at its own volume alone.</summary>
+    public AudioGroup? outputGroup { get => _outputGroup; set => _outputGroup = value; }
 
     /// <summary>-1 left … 1 right.</summary>
     public float panStereo { get => _panStereo; set => _panStereo = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f); }
@@ -135,7 +139,7 @@ public sealed class AudioSource : Component
     internal bool MixInto(Span<float> stereo, int frames, float master)
     {
         if (!isPlaying || destroyed) return false;
-        float target = _mute ? 0f : _volume * master;
+        float target = _mute ? 0f : _volume * master * GroupVolume;
         float panL = _panStereo > 0f ? 1f - _panStereo : 1f;
         float panR = _panStereo < 0f ? 1f + _panStereo : 1f;
         if (_mainPlaying && !_main.Mix(stereo, frames, Step(_main.clip!), target, panL, panR, _loop))
@@ -151,7 +155,9 @@ public sealed class AudioSource : Component
 
     private double Step(AudioClip c) => _pitch * (double)c.frequency / AudioMixer.SampleRate;
 
-    private float TargetGain() => _mute ? 0f : _volume * AudioListener.volume;
+    private float TargetGain() => _mute ? 0f : _volume * AudioListener.volume * GroupVolume;
+
+    private float GroupVolume => _outputGroup?.volume ?? 1f;
 
     private bool CanPlay()
     {

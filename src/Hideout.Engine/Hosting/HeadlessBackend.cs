@@ -3,16 +3,19 @@ using Hideout.Engine.UI;
 
 namespace Hideout.Engine.Hosting;
 
-/// <summary>No window: a manual clock, scripted pointer and keys, a virtual view size, silence.</summary>
+/// <summary>No window: a manual clock, scripted pointer, keys and pad, a virtual view size, silence.</summary>
 public sealed class HeadlessBackend : IBackend
 {
     private readonly Queue<Action<InputState>> _script = new();
     private bool _held;
     private Vector2 _pos;
+    private readonly GamepadState _pad = new();
 
-    public HeadlessBackend(int width = 1080, int height = 1920)
+    /// <param name="audioOutput">A sound device to feed (tests read what it is given); none keeps the game silent.</param>
+    public HeadlessBackend(int width = 1080, int height = 1920, IAudioOutput? audioOutput = null)
     {
         ViewSize = (width, height);
+        Audio = new AudioDevice(audioOutput);
     }
 
     public ManualClock Clock { get; } = new();
@@ -42,7 +45,34 @@ public sealed class HeadlessBackend : IBackend
         if (_script.Count > 0) _script.Dequeue()(input);
         input.pointerHeld = _held;
         input.pointerPosition = _pos;
+        CopyPad(input.pad);
     }
+
+    private void CopyPad(GamepadState to)
+    {
+        to.connected = _pad.connected;
+        to.name = _pad.name;
+        Array.Copy(_pad.buttons, to.buttons, _pad.buttons.Length);
+        Array.Copy(_pad.axes, to.axes, _pad.axes.Length);
+    }
+
+    /// <summary>A simulated pad plugged in on the next frame (it stays until unplugged).</summary>
+    public void PadConnect(string name = "Simulated pad") => _script.Enqueue(_ => { _pad.connected = true; _pad.name = name; });
+
+    /// <summary>The pad unplugged on the next frame: its buttons and sticks go to rest.</summary>
+    public void PadDisconnect() => _script.Enqueue(_ => _pad.Clear());
+
+    /// <summary>A pad button pressed on the next frame and released on the one after.</summary>
+    public void PadButton(GamepadButton button)
+    {
+        SetPadButton(button, true);
+        SetPadButton(button, false);
+    }
+
+    public void SetPadButton(GamepadButton button, bool held) => _script.Enqueue(_ => _pad.buttons[(int)button] = held);
+
+    /// <summary>A stick or trigger held at <paramref name="value"/> from the next frame on.</summary>
+    public void SetPadAxis(GamepadAxis axis, float value) => _script.Enqueue(_ => _pad.axes[(int)axis] = value);
 
     /// <summary>Pointer down at a screen point (pixels, origin bottom left) on the next frame.</summary>
     public void PointerDown(Vector2 screen) => _script.Enqueue(_ => { _pos = screen; _held = true; });
@@ -88,8 +118,8 @@ public sealed class HeadlessBackend : IBackend
 
     public void BeginGui() { }
     public void EndGui() { }
-    /// <summary>The silent device: each frame mixes the frame's real time, so sounds advance and end.</summary>
-    public AudioDevice Audio { get; } = new();
+    /// <summary>Silent unless given an output: each frame mixes the frame's real time, so sounds advance and end.</summary>
+    public AudioDevice Audio { get; }
 
     public void Present()
     {

@@ -7,9 +7,10 @@ public sealed class TestHost : IDisposable
 {
     private readonly List<(string text, LogType type)> _log = new();
 
-    public TestHost(int width = 1080, int height = 1920, int seed = 1)
+    /// <param name="audioOutput">A sound device the mixer feeds each frame, for tests of what is heard.</param>
+    public TestHost(int width = 1080, int height = 1920, int seed = 1, IAudioOutput? audioOutput = null)
     {
-        Backend = new HeadlessBackend(width, height);
+        Backend = new HeadlessBackend(width, height, audioOutput);
         Host = new EngineHost(Backend);
         Random.InitState(seed);
         Log.WriteToConsole = false;

@@ -1,7 +1,7 @@
 namespace Hideout.Engine.Navigation;
 
 /// <summary>The popups by name and the stack of open ones. Each popup opened goes on top (a higher canvas sorting
-/// order); Esc closes the top one. While any popup is open <see cref="HasOpenPopup"/> is true, so the game's own
+/// order); Esc (or the pad's B) closes the top one. While any popup is open <see cref="HasOpenPopup"/> is true, so the game's own
 /// Esc handling (back home) leaves the key to the popup. Esc is read after every LateUpdate of the frame.</summary>
 public static class PopupManager
 {
@@ -119,6 +119,7 @@ public static class PopupManager
         Prune();
         s_open.Remove(popup);
         s_open.Add(popup);
+        popup.openedFrame = Time.frameCount;
         var canvas = popup.canvas;
         if (canvas != null) canvas.sortingOrder = BaseSortingOrder + (s_open.Count - 1) * SortingStep;
     }
@@ -154,10 +155,11 @@ public static class PopupManager
 
     private static void AfterLateUpdate()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || !HasOpenPopup) return;
+        if (!NavigationInput.cancelDown || !HasOpenPopup) return;
         s_escapeFrame = Time.frameCount;
         var top = Top;
-        if (top is not null && top.closeOnEscape) top.Hide();
+        // the key that opened a popup this frame does not close it again
+        if (top is not null && top.closeOnEscape && top.openedFrame != Time.frameCount) top.Hide();
     }
 
     // popups go with their scene

@@ -19,6 +19,7 @@ public static partial class UIBuild
         dim.raycastTarget = true; // nothing below can be pressed while the popup is up
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.transition = Selectable.Transition.None;
+        dimButton.navigable = false;
 
         var card = Panel(root, "Panel", style.Card, radius: 48f, outline: 8f, style: style);
         card.raycastTarget = true;
@@ -44,6 +45,7 @@ public static partial class UIBuild
             bool main = i == buttonCount - 1;
             var b = Button(row, $"Button{i}", "OK", main ? style.Primary : style.Secondary, 320f, 124f, style: style);
             ((RectTransform)b.transform).Sized(320f, 124f);
+            b.isDefaultFocus = main; // Enter on a fresh popup takes its main action
             popup.buttons.Add(b);
             popup.labels.Add(CaptionOf(b)!);
         }

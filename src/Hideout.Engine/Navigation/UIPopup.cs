@@ -25,7 +25,9 @@ public sealed class UIPopup : UIViewBase
     /// <summary>The card's scale as the pop-in begins.</summary>
     public float popScale = 0.88f;
 
+    internal int openedFrame = -1;
     private Action?[] _actions = [];
+    private bool[] _keepOpen = [];
     [Serialized] private bool _wired;
 
     public static void Register(string name, Func<UIPopup?> factory) => PopupManager.Register(name, factory);
@@ -57,6 +59,16 @@ public sealed class UIPopup : UIViewBase
         return this;
     }
 
+    /// <summary>The button at <paramref name="index"/> runs its action and leaves the popup open (it opens another
+    /// popup above this one, say).</summary>
+    public UIPopup KeepOpenOn(int index)
+    {
+        if (index < 0 || index >= buttons.Count) return this;
+        if (_keepOpen.Length < buttons.Count) Array.Resize(ref _keepOpen, buttons.Count);
+        _keepOpen[index] = true;
+        return this;
+    }
+
     /// <summary>Shows it once no other popup is open.</summary>
     public void ShowQueued() => PopupManager.Enqueue(this);
 
@@ -71,6 +83,7 @@ public sealed class UIPopup : UIViewBase
         var action = index < _actions.Length ? _actions[index] : null;
         try { action?.Invoke(); }
         catch (Exception e) { Log.Exception(e); }
+        if (index < _keepOpen.Length && _keepOpen[index]) return;
         Hide();
     }
 

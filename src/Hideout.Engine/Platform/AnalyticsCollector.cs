@@ -61,6 +61,13 @@ public sealed class AnalyticsCollector : IDisposable
         }
     }
 
+    /// <summary>Forgets every line not yet sent (the player took back their yes, or deleted their play data). A batch
+    /// already on its way cannot be called back.</summary>
+    public void DiscardUnsent()
+    {
+        lock (_lock) _unsent.Clear();
+    }
+
     private async Task RunAsync()
     {
         var wait = _timings.Interval;

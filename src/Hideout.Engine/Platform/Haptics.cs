@@ -32,6 +32,9 @@ public static class Haptics
     /// <summary>The recorder when no device implementation is installed.</summary>
     public static RecordingHaptics? Recorder => s_implementation as RecordingHaptics;
 
+    /// <summary>True when a backend installed a device that can vibrate; the recorder alone plays nothing.</summary>
+    public static bool HasDevice => s_implementation is not RecordingHaptics;
+
     /// <summary>Light-impact pulses asked for since the engine started.</summary>
     public static int LightImpactCount { get; private set; }
 

@@ -35,6 +35,29 @@ public sealed class RotatingLineFile(string path, long maxBytes) : IDisposable
         }
     }
 
+    /// <summary>Closes the file and deletes it and its older file; the next line starts a new one. False, with a
+    /// warning, when one of them could not be deleted.</summary>
+    public bool Delete()
+    {
+        Close();
+        _failed = false;
+        _length = 0;
+        bool deleted = true;
+        foreach (string file in new[] { Path, OldPath })
+        {
+            try
+            {
+                if (File.Exists(file)) File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                deleted = false;
+                Log.Warning($"'{file}' could not be deleted: {e.Message}");
+            }
+        }
+        return deleted;
+    }
+
     private void Open()
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);

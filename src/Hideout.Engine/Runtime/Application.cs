@@ -12,7 +12,8 @@ public static class Application
     private static volatile bool s_quitRequested;
     public static bool quitRequested { get => s_quitRequested; private set => s_quitRequested = value; }
 
-    /// <summary>The player's data directory: --data-dir, else $XDG_DATA_HOME/hideout, else ~/.local/share/hideout.</summary>
+    /// <summary>The player's data directory: --data-dir, else $XDG_DATA_HOME/hideout, else ~/.local/share/hideout
+    /// (on Windows %LOCALAPPDATA%\Hideout, on macOS ~/Library/Application Support/Hideout).</summary>
     public static string persistentDataPath { get; set; } = DataDirectory.Resolve(null);
 
     /// <summary>The content root (resources).</summary>
@@ -63,7 +64,11 @@ public static class DataDirectory
         if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg)) return Path.Combine(xdg, "hideout");
+        // where each desktop keeps a program's own data
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hideout");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "Hideout");
         return Path.Combine(home, ".local", "share", "hideout");
     }
 }

@@ -15,6 +15,8 @@ public sealed class Coroutine
     internal Coroutine? awaited;
     /// <summary>Started without a handle: nobody outside the scheduler holds it, so it is recycled once it has ended.</summary>
     internal bool pooled;
+    /// <summary>Held by a world pause: not resumed until the pause lets go.</summary>
+    internal bool frozen;
     /// <summary>The enumerator it was started with.</summary>
     internal IEnumerator? body;
 
@@ -42,6 +44,7 @@ public sealed class Coroutine
     {
         Owner = owner;
         IsDone = false;
+        frozen = false;
         pooled = isPooled;
         wait = WaitKind.None;
         resumeAt = 0;

@@ -79,7 +79,7 @@ internal static class CoroutineScheduler
         for (int i = 0; i < count; i++)
         {
             var co = s_running[i];
-            if (co.IsDone || co.yieldFrame == Time.frameCount) continue;
+            if (co.IsDone || co.frozen || co.yieldFrame == Time.frameCount) continue;
             if (Ready(co)) Step(co);
         }
         Compact();
@@ -93,9 +93,26 @@ internal static class CoroutineScheduler
         for (int i = 0; i < count; i++)
         {
             var co = s_running[i];
-            if (!co.IsDone && co.wait == Coroutine.WaitKind.EndOfFrame && co.yieldFrame >= 0) Step(co);
+            if (!co.IsDone && !co.frozen && co.wait == Coroutine.WaitKind.EndOfFrame && co.yieldFrame >= 0) Step(co);
         }
         s_inEndOfFrame = false;
+    }
+
+    /// <summary>A world pause holds every routine running now.</summary>
+    public static void FreezeRunning()
+    {
+        foreach (var co in s_running) if (!co.IsDone) co.frozen = true;
+    }
+
+    /// <summary>The pause lets go after <paramref name="pausedSeconds"/> real seconds: a real-time wait keeps what it had left.</summary>
+    public static void Thaw(double pausedSeconds)
+    {
+        foreach (var co in s_running)
+        {
+            if (!co.frozen) continue;
+            co.frozen = false;
+            if (co.wait == Coroutine.WaitKind.RealTime) co.resumeAt += pausedSeconds;
+        }
     }
 
     private static bool Ready(Coroutine co) => co.wait switch

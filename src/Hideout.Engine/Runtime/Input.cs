@@ -25,9 +25,11 @@ public sealed class InputState
     public bool pointerTapped;
     /// <summary>Characters typed since the last poll (printable only; the backend appends, the poll empties it).</summary>
     public readonly StringBuilder typedChars = new(16);
+    /// <summary>The first pad plugged in, read afresh each poll, so one plugged in while the game runs works at once.</summary>
+    public readonly GamepadState pad = new();
 }
 
-/// <summary>Pointer (mouse left button and touch alike) and keys, read in step 2 of the frame.</summary>
+/// <summary>Pointer (mouse left button and touch alike), keys and the first gamepad, read in step 2 of the frame.</summary>
 public static class Input
 {
     static Input() => ProcessState.RegisterReset(Reset);
@@ -39,6 +41,12 @@ public static class Input
     private static readonly bool[] s_keysUp = new bool[KeyCodeExtensions.Count];
     private static bool s_tapPendingUp, s_anyKeyDown;
     private static string s_typed = string.Empty;
+    private static bool s_padConnected;
+    private static string s_padName = string.Empty;
+    private static readonly bool[] s_pad = new bool[GamepadState.ButtonCount];
+    private static readonly bool[] s_padDown = new bool[GamepadState.ButtonCount];
+    private static readonly bool[] s_padUp = new bool[GamepadState.ButtonCount];
+    private static readonly float[] s_axes = new float[GamepadState.AxisCount];
 
     /// <summary>Set by the GUI at the end of a pass for the next frame: a text field has the keyboard, or a GUI
     /// window asked for it (<see cref="GUIUtility.TakeKeyboard"/>). The game then sees no keys and no typing;
@@ -66,6 +74,16 @@ public static class Input
     internal static bool RawKey(KeyCode k) => s_keys[(int)k];
     internal static bool RawAnyKeyDown => s_anyKeyDown;
     internal static string RawInputString => s_typed;
+
+    /// <summary>True while a pad is plugged in.</summary>
+    public static bool gamepadConnected => s_padConnected;
+    public static string gamepadName => s_padName;
+
+    // the pad, like the keys, goes quiet while a GUI text field or window has the keyboard
+    public static bool GetButtonDown(GamepadButton b) => !keyboardToGui && s_padDown[(int)b];
+    public static bool GetButton(GamepadButton b) => !keyboardToGui && s_pad[(int)b];
+    public static bool GetButtonUp(GamepadButton b) => !keyboardToGui && s_padUp[(int)b];
+    public static float GetAxis(GamepadAxis a) => keyboardToGui ? 0f : s_axes[(int)a];
 
     public static int touchCount => s_held || s_down || s_up ? 1 : 0;
 
@@ -115,6 +133,33 @@ public static class Input
             state.keysTapped[i] = false;
             if (s_keysDown[i]) s_anyKeyDown = true;
         }
+        ApplyPad(state.pad);
+    }
+
+    private static void ApplyPad(GamepadState pad)
+    {
+        if (pad.connected != s_padConnected)
+        {
+            s_padConnected = pad.connected;
+            if (pad.connected)
+            {
+                s_padName = pad.name;
+                Log.Info($"Gamepad connected: {(pad.name.Length > 0 ? pad.name : "unnamed")}");
+            }
+            else Log.Info($"Gamepad disconnected: {(s_padName.Length > 0 ? s_padName : "unnamed")}");
+        }
+        for (int i = 0; i < s_pad.Length; i++)
+        {
+            bool was = s_pad[i], now = pad.connected && pad.buttons[i];
+            s_padDown[i] = now && !was;
+            s_padUp[i] = !now && was;
+            s_pad[i] = now;
+        }
+        for (int i = 0; i < s_axes.Length; i++)
+        {
+            float v = pad.connected ? pad.axes[i] : 0f;
+            s_axes[i] = float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+        }
     }
 
     internal static void Reset()
@@ -124,5 +169,8 @@ public static class Input
         Array.Clear(s_keys); Array.Clear(s_keysDown); Array.Clear(s_keysUp);
         s_anyKeyDown = keyboardToGui = false;
         s_typed = string.Empty;
+        s_padConnected = false;
+        s_padName = string.Empty;
+        Array.Clear(s_pad); Array.Clear(s_padDown); Array.Clear(s_padUp); Array.Clear(s_axes);
     }
 }

@@ -21,6 +21,10 @@ public static class Log
     public static void Error(string message) => Write(message, new StackTrace(1, false).ToString(), LogType.Error);
     public static void Exception(Exception e) => Write($"{e.GetType().Name}: {e.Message}", e.StackTrace ?? "", LogType.Exception);
 
+    /// <summary>Written first into every log file opened (the program's version and platform), so each run's
+    /// lines in the file start with it; null writes nothing.</summary>
+    public static string? FirstLineOfFile { get; set; }
+
     public static void OpenFile(string path) => OpenFile(new LogFile(path));
 
     internal static void OpenFile(LogFile file)
@@ -29,6 +33,7 @@ public static class Log
         {
             CloseFile();
             s_file = file;
+            if (FirstLineOfFile is { } first) file.Write("[Info] ", first, "");
         }
     }
 

@@ -75,6 +75,18 @@ internal static class TweenRunner
         }
     }
 
+    /// <summary>Pauses every top-level tween that is playing now and lists it in <paramref name="paused"/>.</summary>
+    public static void PauseRunning(List<Tween> paused)
+    {
+        for (int i = 0; i < s_tweens.Count; i++)
+        {
+            var t = s_tweens[i];
+            if (t.parent is not null || !t.IsPlaying()) continue;
+            t.Pause();
+            paused.Add(t);
+        }
+    }
+
     private static void Compact()
     {
         int w = 0;

@@ -60,9 +60,11 @@ public sealed partial class TrackingController
         savedSessionTime = 0f;
     }
 
+    // seconds of play: none while the round is paused or the time scale is 0, and no more than real ones while the
+    // seeker is hurried
     protected override void Update()
     {
-        sessionTime += Time.deltaTime;
+        sessionTime += Time.timeScale > 0f ? Time.playingDeltaTime : 0f;
         if (sessionTime >= savedSessionTime + 1f) savedSessionTime = sessionTime;
     }
 

@@ -8,7 +8,7 @@ using Hideout.Engine.UI;
 namespace Game.Campaign;
 
 /// <summary>Autoplay on the home screen, as a player would go on: claims a finished chapter's reward, buys the next
-/// chapter once the gold is there, then taps the first open stage not yet cleared. One step per pause, only while
+/// chapter once the gold is there (answering Open to the question it asks), then taps the first open stage not yet cleared. One step per pause, only while
 /// no overlay or popup is up, through the screen's own controls.</summary>
 public sealed class CampaignAutoplay : Component
 {
@@ -18,16 +18,27 @@ public sealed class CampaignAutoplay : Component
     private float waited;
     private bool saidDone;
     private int replays;
+    // the question a purchase asks ("Open Chapter 2 for 150 gold?"), answered Open after a moment
+    private UIPopup? question;
 
     protected override void Update()
     {
         if (list == null || list!.m_ChapterNodes is null) return;
-        if (HomeFeedback.IsLoadingShowing || PopupManager.HasOpenPopup)
+        if (HomeFeedback.IsLoadingShowing || (PopupManager.HasOpenPopup && !Asked()))
         {
             waited = 0f;
             return;
         }
         waited += Time.unscaledDeltaTime;
+        if (waited < thinkSeconds) return;
+        if (question != null)
+        {
+            waited = 0f;
+            var open = question.buttons.Count > 0 ? question.buttons[^1] : null;
+            question = null;
+            if (open != null) open.Press();
+            return;
+        }
         if (waited < thinkSeconds) return;
         waited = 0f;
         if (ClaimReward() || BuyNextChapter() || PlayOpenStage()) return;
@@ -46,7 +57,7 @@ public sealed class CampaignAutoplay : Component
         var nodes = list!.m_ChapterNodes!;
         for (int i = 0; i < nodes.Count; i++)
             foreach (var node in nodes[i].levelNodes)
-                if (node != null && node.state >= StageStateType.CLEARED && CampaignRules.HasMap(node.Id)) cleared.Add((i, node));
+                if (node != null && node.state >= StageStateType.CLEARED && StageFlow.IsPlayable(node.Id)) cleared.Add((i, node));
         if (cleared.Count == 0) return;
         var (chapter, pick) = cleared[replays++ % cleared.Count];
         list.ScrollToChapter(chapter);
@@ -72,7 +83,9 @@ public sealed class CampaignAutoplay : Component
             if (gold < panel.chapterData.Price || panel.lbPrice == null) return false;
             list.ScrollToChapter(i);
             var parent = panel.lbPrice!.transform.parent;
-            return Press(parent != null ? parent.gameObject : null);
+            if (!Press(parent != null ? parent.gameObject : null)) return false;
+            question = PopupManager.Top;
+            return true;
         }
         return false;
     }
@@ -82,13 +95,15 @@ public sealed class CampaignAutoplay : Component
         var nodes = list!.m_ChapterNodes!;
         for (int i = 0; i < nodes.Count; i++)
             foreach (var node in nodes[i].levelNodes)
-                if (node != null && node.state == StageStateType.UNLOCKED && CampaignRules.HasMap(node.Id))
+                if (node != null && node.state == StageStateType.UNLOCKED && StageFlow.IsPlayable(node.Id))
                 {
                     list.ScrollToChapter(i);
                     return Press(node.gameObject);
                 }
         return false;
     }
+
+    private bool Asked() => question != null && ReferenceEquals(PopupManager.Top, question) && question.IsVisible;
 
     private static bool Press(GameObject? control)
     {

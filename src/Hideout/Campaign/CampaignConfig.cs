@@ -12,6 +12,9 @@ public sealed class CampaignConfig
     public int goldPerStar { get; init; } = 10;
     /// <summary>A win's score is its stars times this; the best score is three times it.</summary>
     public int scorePerStar { get; init; } = 100;
+    /// <summary>A win that opened the hint panel's last tier earns one star less (stars then count the hints as well
+    /// as the revives). Off unless the file says so.</summary>
+    public bool lastTierCostsAStar { get; init; }
 
     /// <summary>The file's numbers; null when it is absent or unreadable (logged), which leaves the campaign off.</summary>
     public static CampaignConfig? Load()

@@ -4,28 +4,30 @@ using Hideout.Engine;
 
 namespace Game.Campaign;
 
-/// <summary>The campaign in a round: the stage is recorded as the last one played when the round starts, a win is
-/// recorded with the revives it took and shown on the win card, and Next goes the campaign's way. Placed by the Game
-/// scene's builder after the round controller, only while the campaign is on.</summary>
+/// <summary>The campaign in a round: the stage becomes the last one played once the player hides (a round left at the
+/// room choice played nothing), and a win is recorded with the revives and hints it took and shown on the win card. A
+/// round the daily card started pays the event's reward and records no campaign stars. Placed by the Game scene's
+/// builder after the round controller, only while the campaign is on.</summary>
 public sealed class CampaignRound : Component
 {
     public GameController? controller;
     public CampaignWinCard? winCard;
 
     private Action<GameState>? _onState;
+    private bool _played, _won;
 
-    /// <summary>What the round's win recorded; absent until then.</summary>
+    /// <summary>What the round's win recorded; absent until then (and for a daily round).</summary>
     public StageWin? LastWin { get; private set; }
     /// <summary>What the daily event paid for this win (0 unless the daily card started the round).</summary>
     public int EventGold { get; private set; }
+    /// <summary>The daily card started this round: it earns the event's reward, not campaign stars.</summary>
+    public bool IsDaily => controller != null && EventRoundStart.EventOf(controller!.CurrentGameData) is not null;
 
     protected override void Awake()
     {
         if (controller == null) return;
-        var user = UserManager.Instance;
-        if (controller!.CurrentGameData is { } data && user != null) user.SetLastPlayStage(data.chapterId, data.stageId);
         _onState ??= OnStateChanged;
-        controller.onStateChanged += _onState;
+        controller!.onStateChanged += _onState;
     }
 
     protected override void OnDestroy()
@@ -35,34 +37,31 @@ public sealed class CampaignRound : Component
 
     private void OnStateChanged(GameState state)
     {
-        if (state != GameState.WIN || LastWin is not null) return;
-        var rules = CampaignRules.Instance;
         var data = controller!.CurrentGameData;
-        if (rules is null || data is null) return;
-        var win = rules.RecordWin(data.stageId, controller.RevivesUsed);
-        LastWin = win;
-        EventGold = CampaignDailyReward.PayFor(data);
-        if (winCard != null) winCard.Show(win, EventGold);
-    }
-
-    /// <summary>Whether Next has a campaign stage to go to (rather than the sequential flow).</summary>
-    public bool HasNextStage()
-    {
-        var data = controller == null ? null : controller!.CurrentGameData;
-        return data is not null && CampaignRules.Instance?.NextAfter(data.stageId) is not null;
-    }
-
-    /// <summary>Bound to the win card's Next: the campaign's next stage, or the sequential flow when it has none.</summary>
-    public void OnTouch_Next()
-    {
-        var data = controller == null ? null : controller!.CurrentGameData;
-        var next = data is null ? null : CampaignRules.Instance?.NextAfter(data.stageId);
-        if (next is null || GameManager.instance is null)
+        if (data is null) return;
+        if (state == GameState.SEEKING && !_played)
         {
-            if (controller != null) controller!.Next();
+            _played = true;
+            var user = UserManager.Instance;
+            if (user != null) user!.SetLastPlayStage(data.chapterId, data.stageId);
+        }
+        if (state != GameState.WIN || _won) return;
+        _won = true;
+        bool daily = IsDaily;
+        EventGold = CampaignDailyReward.PayFor(data);
+        if (daily)
+        {
+            if (winCard != null) winCard.ShowDaily(EventGold);
             return;
         }
-        GameManager.instance.SetGameData(next);
-        SceneManager.LoadScene(SceneName.GAME);
+        var rules = CampaignRules.Instance;
+        if (rules is null) return;
+        var hints = controller.hintHandler;
+        var win = rules.RecordWin(data.stageId, controller.RevivesUsed, hints != null && hints!.IsLastTierShown);
+        LastWin = win;
+        if (winCard != null) winCard.Show(win, rules.config.lastTierCostsAStar);
     }
+
+    /// <summary>Whether Next leads to a stage not yet cleared (autoplay goes home otherwise).</summary>
+    public bool HasNextStage() => StageFlow.NextHasNew(controller == null ? null : controller!.CurrentGameData);
 }

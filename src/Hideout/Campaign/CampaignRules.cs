@@ -4,11 +4,11 @@ using Hideout.Engine;
 
 namespace Game.Campaign;
 
-/// <summary>Our progress rules on top of the catalogue: a won round is recorded with stars by revives, first stars
-/// pay gold, a claimed chapter reward pays the chapter's reward, and the way on after a win or a boot picks the next
-/// open stage (CampaignRules.Way.cs). Exists only while Config/Campaign.json does; it calls the catalogue's and the
-/// profile's operations and listens to the bus, and changes neither.</summary>
-public sealed partial class CampaignRules
+/// <summary>Our progress rules on top of the catalogue: a won round of an open stage is recorded with stars by its
+/// revives (and, where the file says so, the hints it opened), first stars pay gold, and a claimed chapter reward pays
+/// the chapter's reward. Which stage is played is <see cref="StageFlow"/>'s. Exists only while Config/Campaign.json
+/// does; it calls the catalogue's and the profile's operations and listens to the bus, and changes neither.</summary>
+public sealed class CampaignRules
 {
     public const int MAX_STARS = 3;
     /// <summary>Preference key (followed by the chapter id) marking a chapter reward as paid, so a claim pays once.</summary>
@@ -65,14 +65,28 @@ public sealed partial class CampaignRules
         Instance = null;
     }
 
-    /// <summary>3 stars without a revive, 2 with one, 1 with more.</summary>
-    public static int StarsFor(int revivesUsed) => revivesUsed <= 0 ? 3 : revivesUsed == 1 ? 2 : 1;
+    /// <summary>3 stars without a revive, 2 with one, 1 with more (the hints aside).</summary>
+    public static int StarsFor(int revivesUsed) => StarCount.For(revivesUsed, false).stars;
+
+    /// <summary>The stars of a win with these revives, the last hint tier opened or not.</summary>
+    public StarCount CountStars(int revivesUsed, bool lastTierOpened)
+        => StarCount.For(revivesUsed, lastTierOpened && config.lastTierCostsAStar);
 
     public int ScoreFor(int stars) => stars * config.scorePerStar;
     public int MaxScore => MAX_STARS * config.scorePerStar;
 
-    /// <summary>Records a won round of the stage, its stars given by the revives it took.</summary>
-    public StageWin RecordWin(int stageId, int revivesUsed) => RecordStars(stageId, StarsFor(revivesUsed));
+    /// <summary>Records a won round of the stage, its stars given by the revives it took and whether the hint panel's
+    /// last tier was opened. Only an open stage is recorded: a win of a stage still locked on the map records nothing.</summary>
+    public StageWin RecordWin(int stageId, int revivesUsed, bool lastTierOpened = false)
+    {
+        if (!CampaignOrder.IsOpen(stageId))
+        {
+            Log.Warning($"Campaign: the win of stage {stageId} was not recorded: the stage is not open.");
+            return StageWin.None(stageId);
+        }
+        var count = CountStars(revivesUsed, lastTierOpened);
+        return RecordStars(stageId, count.stars) with { count = count };
+    }
 
     /// <summary>Records a win of the stage with 1 to 3 stars (values outside are brought into that range): a free chapter
     /// still locked is opened first, then the catalogue clears the stage (best stars kept, the next stage unlocked),

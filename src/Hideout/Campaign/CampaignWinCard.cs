@@ -7,12 +7,15 @@ using Hideout.Engine.UI;
 
 namespace Game.Campaign;
 
-/// <summary>The win card's reward row: the stars earned fill one by one, then the gold they paid pops in ("+20").
-/// Hidden until <see cref="Show"/>; the scene builder sets its references.</summary>
+/// <summary>The win card's reward row: the stars earned fill one by one, then the gold they paid pops in ("+20"), with
+/// a line saying which stars were lost and why. A daily round shows the event's gold and no stars. Hidden until
+/// <see cref="Show"/> or <see cref="ShowDaily"/>; the scene builder sets its references.</summary>
 public sealed class CampaignWinCard : Component
 {
     public const string GOLD_FORMAT = "+{0} <sprite=0>";
     public const string NO_GOLD_TEXT = "No new stars this time";
+    public const string DAILY_TEXT = "Daily hideouts earn gold, not stars.";
+    public const string DAILY_DONE_TEXT = "Tonight's reward is already yours";
 
     public GameObject? objRewards;
     /// <summary>The card's usual line, which the reward row takes the place of.</summary>
@@ -20,33 +23,55 @@ public sealed class CampaignWinCard : Component
     /// <summary>The filled stars, left to right; each sits over an empty one.</summary>
     public List<Transform> stars = new();
     public Label? lbGold;
+    /// <summary>Which stars were lost and why.</summary>
+    public Label? lbWhy;
     public float firstDelay = 0.35f;
     public float starInterval = 0.35f;
     public float popTime = 0.3f;
 
-    /// <summary>Fills the stars of <paramref name="win"/>, then shows the gold it and the daily event
-    /// (<paramref name="eventGold"/>) paid and flies that many coins into the top hub.</summary>
-    public void Show(StageWin win, int eventGold = 0)
+    /// <summary>Fills the stars of <paramref name="win"/>, says how they were counted (<paramref name="hintsCount"/>: the
+    /// last hint tier costs a star), then shows the gold the win paid and flies that many coins into the top hub.</summary>
+    public void Show(StageWin win, bool hintsCount = false)
     {
-        if (!win.recorded || objRewards == null) return;
+        if (!win.recorded) return;
+        Play(win.stars, win.gold, NO_GOLD_TEXT, win.count.Explain(hintsCount));
+    }
+
+    /// <summary>A won daily round: no stars, the event's gold (<paramref name="eventGold"/>, 0 when tonight's reward
+    /// was already paid).</summary>
+    public void ShowDaily(int eventGold) => Play(-1, eventGold, DAILY_DONE_TEXT, DAILY_TEXT);
+
+    // filled < 0: the row has no stars at all
+    private void Play(int filled, int paid, string nothingPaid, string why)
+    {
+        if (objRewards == null) return;
         objRewards!.SetActive(true);
         if (objDetail != null) objDetail!.SetActive(false);
+        if (lbWhy != null) lbWhy!.text = why;
         Tweens.Kill(this);
         var sequence = Tweens.Sequence(this).SetUpdate(true).AppendInterval(firstDelay);
         for (int i = 0; i < stars.Count; i++)
         {
             var star = stars[i];
             if (star == null) continue;
+            var slot = star.parent;
+            if (slot != null) slot.gameObject.SetActive(filled >= 0);
             star.localScale = Vector3.Zero;
-            if (i >= win.stars) continue;
+            if (i >= filled) continue;
             sequence.AppendCallback(PlayStarSound)
                 .Append(star.DOScale(1f, popTime).SetEase(Ease.OutBack))
                 .AppendInterval(starInterval - popTime);
         }
+        // the reason comes in once the stars are in, with the gold
+        if (lbWhy != null)
+        {
+            lbWhy!.transform.localScale = Vector3.Zero;
+            sequence.Append(lbWhy.transform.DOScale(1f, popTime).SetEase(Ease.OutBack));
+        }
         if (lbGold == null) return;
         var gold = lbGold.transform;
-        int paid = win.gold + Math.Max(0, eventGold);
-        lbGold.text = paid > 0 ? string.Format(CultureInfo.InvariantCulture, GOLD_FORMAT, paid) : NO_GOLD_TEXT;
+        paid = Math.Max(0, paid);
+        lbGold.text = paid > 0 ? string.Format(CultureInfo.InvariantCulture, GOLD_FORMAT, paid) : nothingPaid;
         gold.localScale = Vector3.Zero;
         sequence.Append(gold.DOScale(1f, popTime).SetEase(Ease.OutBack));
         if (paid > 0) sequence.AppendCallback(() => FlyCoins(paid));

@@ -1,3 +1,4 @@
+using Game.Campaign;
 using Game.Data;
 using Game.Shell;
 using Hideout.Engine;
@@ -5,15 +6,32 @@ using Hideout.Engine.UI;
 
 namespace Game.Home;
 
-/// <summary>The home tab: the chapter list and the button that continues the last played stage.</summary>
+/// <summary>The home tab: the chapter list and the card of the last played stage with its Continue button, which
+/// plays what the stage flow continues with.</summary>
 public sealed class HTabHome : HomeTabBase
 {
+    public const string LAST_PLAYED = "Last played";
+    public const string UP_NEXT = "Up next";
+    public const string CONTINUE = "Continue";
+    public const string PLAY = "Play";
+    public const string REPLAY = "Replay";
+    public const string NEXT_UP_FORMAT = "Next up: {0}";
+
     public UIScrollViewStages_Chapter_Stage? itemLastStage;
     public GameObject? objButtonLastStage;
     public Label? lbLastStage;
     public UIScrollViewStages? scrollviewMain;
     public StageData? lastStageData;
     public ChapterData? lastChapterData;
+    /// <summary>The card's caption ("Last played", or "Up next" before anything was played).</summary>
+    public Label? lbCaption;
+    /// <summary>The Continue button itself, and its label.</summary>
+    public GameObject? objContinue;
+    public Label? lbContinue;
+    /// <summary>Where Continue goes when that is not the stage the card shows.</summary>
+    public Label? lbNextUp;
+    /// <summary>What Continue plays; absent when it has nothing to play.</summary>
+    public GameData? continueTo;
 
     public void Init()
     {
@@ -35,29 +53,42 @@ public sealed class HTabHome : HomeTabBase
 
     public void InitLastStage()
     {
-        bool found = false;
-        var user = UserManager.Instance;
-        var (chapterId, stageId) = user == null ? (0, 0) : user.GetLastStageId();
-        if (stageId >= 1 && StageManager.Instance is { } stages)
-        {
-            lastStageData = stages.GetStageData(stageId);
-            lastChapterData = stages.GetChapterData(chapterId);
-            if (lastStageData is not null)
-            {
-                if (itemLastStage != null) itemLastStage.UpdateWithData(lastChapterData, lastStageData);
-                found = true;
-            }
-        }
+        continueTo = StageFlow.Continue();
+        var (chapterId, stageId) = StageFlow.LastPlayed();
+        bool played = Find(chapterId, stageId);
+        // with the campaign on, a profile that has played nothing yet is shown where Continue starts it
+        bool found = played || (StageFlow.CampaignOn && continueTo is not null && Find(continueTo.chapterId, continueTo.stageId));
+        if (!found) lastStageData = null;
+        if (found && itemLastStage != null) itemLastStage.UpdateWithData(lastChapterData, lastStageData);
         if (objButtonLastStage != null) objButtonLastStage.SetActive(found);
         if (lbLastStage != null) lbLastStage!.text = found ? lastStageData!.StageName ?? "" : "";
+        if (StageFlow.CampaignOn) DressCampaignCard(played);
+    }
+
+    private bool Find(int chapterId, int stageId)
+    {
+        if (stageId < 1 || StageManager.Instance is not { } stages) return false;
+        lastStageData = stages.GetStageData(stageId);
+        lastChapterData = stages.GetChapterData(chapterId);
+        return lastStageData is not null;
+    }
+
+    // the caption names what the card shows; the button says what Continue does, and where, when it goes elsewhere
+    private void DressCampaignCard(bool played)
+    {
+        var shown = lastStageData;
+        bool elsewhere = continueTo is not null && shown is not null && continueTo.stageId != shown.Id;
+        if (lbCaption != null) lbCaption!.text = played ? LAST_PLAYED : UP_NEXT;
+        if (objContinue != null) objContinue!.SetActive(continueTo is not null);
+        if (lbContinue != null)
+            lbContinue!.text = !played ? PLAY : !elsewhere && continueTo is not null && CampaignOrder.IsCleared(continueTo.stageId) ? REPLAY : CONTINUE;
+        string next = elsewhere ? StageManager.Instance?.GetStageData(continueTo!.stageId)?.StageName ?? "" : "";
+        if (lbNextUp != null) lbNextUp!.text = next.Length > 0 ? string.Format(NEXT_UP_FORMAT, next) : "";
     }
 
     public void OnTouch_Continue()
     {
-        if (lastStageData is null) return;
-        // a chapter id the catalogue no longer knows still goes to the game as it was stored
-        var user = UserManager.Instance;
-        int chapterId = lastChapterData?.Id ?? (user != null ? user.GetLastStageId().chapterId : 0);
-        if (HomeController.Instance != null) HomeController.Instance.LoadGame(chapterId, lastStageData.Id);
+        if (continueTo is null) return;
+        if (HomeController.Instance != null) HomeController.Instance.LoadGame(continueTo.chapterId, continueTo.stageId);
     }
 }

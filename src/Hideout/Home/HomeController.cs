@@ -30,6 +30,7 @@ public sealed partial class HomeController : BaseController<HomeController>
         if (ui != null) ui.SetLoading(false, null, 1f, "", null, 0f);
         int gold = UserManager.Instance is { } user ? user.Gold : 0;
         UIMessageGoldUpdated.Dispatch(new UIMessageGoldValue { value = gold });
+        Log.Info("Home screen opened.");
     }
 
     public void OnToggle_Home(bool isOn)

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Game.Data;
+using Game.Shell.Popups;
 using Hideout.Engine.Navigation;
 
 namespace Game.Home;
@@ -9,7 +11,41 @@ public sealed partial class UIScrollViewStages_Chapter
     public const string INSUFFICIENT_TITLE = "INSUFFICIENT GOLD";
     public const string INSUFFICIENT_MESSAGE = "You do not have enough gold\nto purchase this chapter.";
 
+    /// <summary>The question before gold is spent: the chapter's number and its price.</summary>
+    public const string BUY_MESSAGE = "Open Chapter {0} for {1} gold?";
+    public const string BUY_CANCEL = "Cancel";
+    public const string BUY_OK = "Open";
+
     private static readonly Action s_noAction = static () => { };
+    private Action? _buyConfirmed;
+
+    /// <summary>The price control. A chapter that costs gold the player has is asked about first ("Open Chapter 2 for
+    /// 150 gold?"), and opened with a celebration on Open; a free one opens at once; one the player cannot pay for
+    /// gets the insufficient-gold popup (all three through <see cref="OnClickedPurchased"/>).</summary>
+    public void OnClickedBuy()
+    {
+        if (_chapterData is null) return;
+        var user = UserManager.Instance;
+        int gold = user == null ? 0 : user.Gold;
+        if (_chapterData.Price <= 0 || gold < _chapterData.Price)
+        {
+            BuyNow();
+            return;
+        }
+        var popup = UIPopup.Get(PopupName.TWOBUTTON);
+        if (popup == null) { BuyNow(); return; }
+        HomeFeedback.PlayClick();
+        string message = string.Format(CultureInfo.InvariantCulture, BUY_MESSAGE, _chapterData.index, _chapterData.Price);
+        _buyConfirmed ??= BuyNow;
+        popup.SetTexts(_chapterData.Name ?? "", message, BUY_CANCEL, BUY_OK).SetButtonActions(null, _buyConfirmed).Show();
+    }
+
+    private void BuyNow()
+    {
+        bool wasOpen = _chapterData is not null && IsUnlocked(ChapterState(_chapterData));
+        OnClickedPurchased();
+        if (!wasOpen && _chapterData is not null && IsUnlocked(ChapterState(_chapterData))) ChapterOpenCelebration.Play(this);
+    }
 
     public void OnClickedClaim()
     {

@@ -29,6 +29,8 @@ public sealed partial class UIScrollViewStages_Chapter : Component
     public GameObject? objPriceCoin;
     /// <summary>The chapter-reward claim control: shown for an unlocked chapter whose stages are all cleared and whose reward is not yet claimed.</summary>
     public GameObject? objClaim;
+    /// <summary>The claim control's caption, which says what it pays.</summary>
+    public Label? lbClaim;
     public List<UIScrollViewStages_Chapter_Stage> levelNodes = new();
     private ChapterData? _chapterData;
     private readonly List<StageData> _stageData = new();
@@ -73,13 +75,21 @@ public sealed partial class UIScrollViewStages_Chapter : Component
             : "Free";
     }
 
+    /// <summary>"Claim" with the gold the reward pays (when the campaign pays it), the coin inline.</summary>
+    public static string ClaimText(ChapterData chapter)
+        => chapter.Reward > 0 && Campaign.CampaignRules.Instance is not null
+            ? string.Format(CultureInfo.InvariantCulture, "Claim <sprite=0> {0}", chapter.Reward)
+            : "Claim";
+
     public void UpdateStageDisplay(ChapterData chapterData)
     {
         int total = chapterData.stages.Length;
         int completed = CalculateCompletedLevels(chapterData);
         var state = ChapterState(chapterData);
         UpdateProgressDisplay(state, total, completed);
-        if (objClaim != null) objClaim.SetActive(IsUnlocked(state) && completed == total && state < StageStateType.CLAIMED_REWARD);
+        bool claimable = IsUnlocked(state) && completed == total && state < StageStateType.CLAIMED_REWARD;
+        if (objClaim != null) objClaim.SetActive(claimable);
+        if (claimable && lbClaim != null) lbClaim.text = ClaimText(chapterData);
         PopulateOrUpdateStages(chapterData, total, completed);
     }
 

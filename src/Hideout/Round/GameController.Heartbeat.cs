@@ -41,7 +41,8 @@ public sealed partial class GameController
         HeartbeatIntensity = c;
         currentHeartbeatRate = minHeartbeatRate + (maxHeartbeatRate - minHeartbeatRate) * c;
         if (heartBeatAudio == null) return;
-        heartBeatAudio.pitch = 0.7f + 1.3f * c;
+        // the beat keeps pace with game time: a hurried walk hurries the heart
+        heartBeatAudio.pitch = (0.7f + 1.3f * c) * Time.timeScale;
         heartBeatAudio.volume = 0.1f + 0.9f * MathF.Pow(c, 1.5f);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Campaign;
 using Game.Core;
 using Game.Data;
 using Game.Map;
@@ -47,13 +48,14 @@ public sealed partial class GameController
         ChangeState(GameState.CHOOSE_ROOM);
     }
 
-    // a stage without a playable map gives way to the next one of the flow, so the player is never left on an empty round
+    // a stage without a playable map gives way to the one the stage flow plays instead, so the player is never left
+    // on an empty round
     private static bool PlayAnotherStage(int missing)
     {
         var manager = GameManager.instance;
         if (manager == null) return false;
-        var next = manager!.GetNextGameData();
-        if (next.stageId == missing || !StageMaps.IsPlayable(next.stageId))
+        var next = StageFlow.InsteadOf(missing);
+        if (next is null || next.stageId == missing || !StageFlow.IsPlayable(next.stageId))
         {
             Log.Warning($"Stage {missing.ToStageId()} has no playable map, and no other stage has one.");
             return false;

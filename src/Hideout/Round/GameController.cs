@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Campaign;
 using Game.Core;
 using Game.Data;
 using Game.Map;
@@ -143,10 +144,17 @@ public sealed partial class GameController : BaseController<GameController>
 
     public void OnTouch_Retry() => Retry();
 
+    /// <summary>The stage flow's next stage; where the campaign has none to go on to, the home screen.</summary>
     public void Next()
     {
         var manager = GameManager.instance;
-        if (manager != null) manager.SetGameData(manager.GetNextGameData());
+        var next = manager == null ? null : StageFlow.NextAfter(gameData);
+        if (manager != null && next is null && StageFlow.CampaignOn)
+        {
+            SceneManager.LoadScene(SceneName.HOME);
+            return;
+        }
+        if (manager != null && next is not null) manager.SetGameData(next);
         SceneManager.LoadScene(SceneName.GAME);
     }
 

@@ -23,6 +23,17 @@ public sealed class HintHandler : Component
     public int totalHints;
     public int unlockeHintsIndex = 1;
     private Coroutine? revealRoutine;
+    private int selectedTier = -1;
+
+    /// <summary>The tier whose lines show, or −1 before the first reveal.</summary>
+    public int SelectedTier => selectedTier;
+
+    /// <summary>The tier that shows every hint.</summary>
+    public const int LAST_TIER = 2;
+    /// <summary>The deepest tier whose lines were shown this round; -1 before any.</summary>
+    public int DeepestTierShown { get; private set; } = -1;
+    /// <summary>The last tier's lines were shown this round (the campaign may count it against the stars).</summary>
+    public bool IsLastTierShown => DeepestTierShown >= LAST_TIER;
 
     protected override void Awake()
     {
@@ -69,7 +80,9 @@ public sealed class HintHandler : Component
             UpdateLocks();
             return;
         }
+        selectedTier = hintIndex;
         for (int i = 0; i < hintToggles.Count; i++) hintToggles[i].SetToggle(i == hintIndex);
+        DeepestTierShown = Math.Max(DeepestTierShown, hintIndex);
         currentHintCount = Math.Clamp(count, 0, hintTexts.Count);
         foreach (var line in hintTexts)
         {

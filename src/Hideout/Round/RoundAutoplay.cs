@@ -35,7 +35,7 @@ public sealed class RoundAutoplay : Component
             acted = false;
         }
         if (acted || !ReadyToAct(state)) return;
-        waited += Time.unscaledDeltaTime;
+        waited += Time.playingDeltaTime;
         if (waited < (state == GameState.WIN ? winSeconds : thinkSeconds)) return;
         acted = Act(state);
     }

@@ -55,21 +55,33 @@ public static class GameScene
 
         var outcome = ui.outcome;
         var campaign = CampaignRules.Instance is null ? null : AddCampaign(go, gc, outcome);
-        Action next = gc.OnTouch_Next;
-        if (campaign != null) next = campaign.OnTouch_Next;
-        outcome.btnNext.onClick.AddListener(next);
+        outcome.btnNext.onClick.AddListener(gc.OnTouch_Next);
         outcome.btnRetryWin.onClick.AddListener(gc.OnTouch_Retry);
         outcome.btnRevive.onClick.AddListener(gc.OnTouch_Revive);
         outcome.btnRetryLose.onClick.AddListener(gc.OnTouch_Retry);
-        var keys = go.AddComponent<MainControlKeys>();
-        keys.Bind(outcome.viewWin, outcome.btnNext);
-        keys.Bind(outcome.viewLose, outcome.btnRevive);
         var numberKeys = go.AddComponent<RoomNumberKeys>();
         numberKeys.controller = gc;
         var keysLine = ui.prompt.transform.Find("Pill/Keys");
         if (keysLine != null) numberKeys.lbPending = keysLine.GetComponent<Label>();
-        // the way back to the home screen: Esc, and a Home control on both outcome cards
-        go.AddComponent<EscapeGoesHome>();
+        // the desk's controls: the pause menu (Esc, P, Start, focus lost), the hurry (hold F), the room cursor, H for hints
+        var pause = go.AddComponent<RoundPause>();
+        pause.controller = gc;
+        pause.btnPause = ui.controls.btnPause;
+        var hurry = go.AddComponent<RoundHurry>();
+        hurry.controller = gc;
+        hurry.btnFast = ui.controls.btnFast;
+        hurry.objFast = ui.controls.objFast;
+        ui.roomCursor.controller = gc;
+        ui.roomCursor.worldCamera = world.camera;
+        go.AddComponent<HintKeys>().handler = ui.hints;
+        if (FirstRoundSteps.IsDue)
+        {
+            ui.firstRound = GameFirstRoundCard.Build(ui.canvas.transform, GameHintPanel.BottomMargin);
+            var steps = go.AddComponent<FirstRoundSteps>();
+            steps.controller = gc;
+            steps.card = ui.firstRound;
+        }
+        // the way back to the home screen: a Home control on both outcome cards (and Esc there)
         var homeFromWin = HomeButton.Add(outcome.CardOf(outcome.viewWin), Vector2.Zero, new Vector2(36f, 36f));
         HomeButton.Add(outcome.CardOf(outcome.viewLose), Vector2.Zero, new Vector2(36f, 36f));
         if (GameOptions.Current.autoplay)
@@ -97,7 +109,7 @@ public static class GameScene
     {
         var round = go.AddComponent<CampaignRound>();
         round.controller = gc;
-        round.winCard = GameWinRewards.Build(outcome.CardOf(outcome.viewWin), outcome.lbWinDetail);
+        round.winCard = GameWinRewards.Build(outcome.CardOf(outcome.viewWin), outcome.lbWinDetail, outcome.btnNext, outcome.btnRetryWin);
         return round;
     }
 
@@ -147,6 +159,13 @@ public static class GameScene
         float height = ui.canvas.rectTransform.rect.height;
         if (height <= 0f) return standard;
         float panel = GameHintPanel.BottomMargin + GameHintPanel.TallestHeight(map.GetHintTexts()) + gap;
+        if (ui.firstRound != null)
+        {
+            // the first round's card sits on top of the panel at its tallest, and the plan above both
+            var card = (RectTransform)ui.firstRound.transform;
+            card.anchoredPosition = new Vector2(0f, panel - gap + GameFirstRoundCard.Gap);
+            panel += GameFirstRoundCard.Gap + GameFirstRoundCard.Height;
+        }
         return Math.Max(standard, panel / height);
     }
 

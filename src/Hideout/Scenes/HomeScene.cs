@@ -46,7 +46,9 @@ public static class HomeScene
 
         SettingsButton(SafeArea(root, "TopSafeArea", UINotchRectReact.VerticalAdjustmentMode.TopOnly), controller);
         var bottom = SafeArea(root, "BottomSafeArea", UINotchRectReact.VerticalAdjustmentMode.BottomOnly);
-        var homeToggle = HomeTabBar.Build(bottom, flow, controller);
+        var tabToggles = HomeTabBar.Build(bottom, flow, controller);
+        var homeToggle = tabToggles[0];
+        controllerGo.AddComponent<HomeDeskKeys>().tabs = tabToggles;
 
         controller.tabHome = homeTab;
         controller.tabs.Add(homeTab);

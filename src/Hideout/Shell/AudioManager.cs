@@ -7,7 +7,7 @@ namespace Game.Shell;
 /// <summary>Plays named sounds and the music. Effects come from a pool of sources on this object that grows on
 /// demand up to <see cref="maxPoolSize"/> and is trimmed back to <see cref="initialPoolSize"/> idle sources
 /// every 300 frames.</summary>
-public sealed class AudioManager : AbstractSingleton<AudioManager>
+public sealed partial class AudioManager : AbstractSingleton<AudioManager>
 {
     public const string CLIP_NOT_FOUND = "Audio clip not found: ";
     private const int CleanupEveryFrames = 300;
@@ -25,12 +25,14 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
         base.Awake();
         musicSource = gameObject.AddComponent<AudioSource>();
         musicSource.volume = 0.5f;
+        musicSource.outputGroup = musicGroup;
         audioClips = new Dictionary<string, AudioClip>();
         effectSourcePool = new List<AudioSource>(Math.Max(0, initialPoolSize));
         activeSources = new HashSet<AudioSource>();
         for (int i = 0; i < initialPoolSize; i++) CreateEffectSource();
         foreach (var clip in effectsClips)
             if (clip is not null) LoadClip(clip.name, clip);
+        ApplyVolumeSettings();
     }
 
     protected override void Update()
@@ -183,6 +185,7 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
     private AudioSource CreateEffectSource()
     {
         var s = gameObject.AddComponent<AudioSource>();
+        s.outputGroup = soundGroup;
         effectSourcePool.Add(s);
         return s;
     }

@@ -3,7 +3,7 @@ using Hideout.Engine.UI;
 
 namespace Game.Shell;
 
-/// <summary>The coin fly-in for a gold payment, sized to the amount: about one coin per
+/// <summary>The coin fly-in for a gold payment, counted into the hub's counter as the coins land, sized to the amount: about one coin per
 /// <see cref="GOLD_PER_COIN"/> gold, at least one, at most <see cref="MAX_COINS"/>.</summary>
 public static class CoinFlyIn
 {
@@ -28,5 +28,7 @@ public static class CoinFlyIn
         int coins = CoinsFor(gold);
         if (coins == 0 || UIEffectManager.Instance is not { } effects) return;
         effects.DoEffectCoinsAt(uiPosition, coins, onCoinLanded, null);
+        // the gold is already in the total; the counter shows it as the coins land
+        effects.CountIn(gold, coins);
     }
 }

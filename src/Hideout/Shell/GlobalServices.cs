@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Data;
 using Game.Shell.Sounds;
 using Hideout.Engine;
+using Hideout.Engine.Navigation;
 
 namespace Game.Shell;
 
@@ -28,9 +29,13 @@ public static class GlobalServices
         var ui = UIManagerBuilder.Build(root.transform);
         UIEffectManagerBuilder.Build(root.transform, ui);
         Child(root, "TrackingController").AddComponent<TrackingController>();
+        Child(root, "PlayData").AddComponent<PlayData>();
         Child(root, "EventManager").AddComponent<EventManager>();
         DevTools.GMConsolePlacement.Attach(root.transform, GameOptions.Current.dev);
         root.AddComponent<ReadOnlyNotice>();
+        // the keys and the pad steer a focus on every screen; the ring shows where it is
+        FocusNavigator.EnsureExists();
+        FocusRing.Build(root.transform);
         root.SetActive(true);
         // the popups by name and the labels' inline icons live as long as the engine, like this object
         Popups.GamePopups.RegisterAll();

@@ -9,8 +9,8 @@ using Hideout.Engine;
 
 namespace Game.Shell;
 
-/// <summary>The boot: fixes the frame rate, brings up the long-lived managers in order, then opens the next
-/// stage in "Game". One routine, started when the component starts; each step logs one line as it begins.
+/// <summary>The boot: fixes the frame rate, brings up the long-lived managers in order, then opens the stage the
+/// stage flow starts with in "Game" (or "Home", when the campaign has no stage left to play). One routine, started when the component starts; each step logs one line as it begins.
 /// The title card stays up while it works, at least <see cref="MIN_SHOW_SECONDS"/> from its first frame to the end
 /// of its fade, with a bar filling under the house as the steps finish; then the card fades to the round's dark and
 /// the round opens.</summary>
@@ -138,13 +138,10 @@ public sealed class SplashController : Component
         while (SplashLoading.Waiting) yield return null;
         yield return null;
         var game = GameManager.instance;
-        if (game is not null)
-        {
-            game.SetGameData(game.GetNextGameData());
-            // the flow has moved on as ever; the campaign then plays on where the player left off
-            CampaignRules.Instance?.ContinueWhereLeftOff(game);
-        }
+        // the campaign may have nothing left to play: its next step (a claim, a chapter to buy) waits at home
+        var next = game is null ? null : StageFlow.AtStart();
+        if (game is not null && next is not null) game.SetGameData(next);
         yield return C_ShowOut();
-        SceneManager.LoadScene("Game");
+        SceneManager.LoadScene(game is not null && next is null ? SceneName.HOME : "Game");
     }
 }

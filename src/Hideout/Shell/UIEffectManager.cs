@@ -30,6 +30,9 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
     public RectTransform? rectAttractorGachaBox;
     public ParticleSystem? psEffectGachaBox;
     public Action? onParticleCoinCollided;
+    /// <summary>The hub's gold counter, which counts the flying gold up coin by coin.</summary>
+    public UIItemGold? goldCounter;
+    private int _heldGold, _coinsToLand, _countFrame = -1;
     public Action? onParticleGachaBoxCollided;
 
     // the pops run here, not on the hub, so they finish even while the hub is hidden
@@ -42,6 +45,35 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
         _coinLabelPop.Tick(dt);
         _boxIconPop.Tick(dt);
         _boxLabelPop.Tick(dt);
+        // coins that never land (the burst cut short) still count: the rest shows once no coin flies
+        if (_heldGold > 0 && _countFrame != Time.frameCount && (psEffectCoins == null || psEffectCoins.particleCount == 0)) ReleaseHeld(_heldGold);
+    }
+
+    /// <summary><paramref name="gold"/> (already in the total) comes in on <paramref name="coins"/> coins: the counter
+    /// shows it a share per coin as they land.</summary>
+    public void CountIn(int gold, int coins)
+    {
+        if (gold <= 0 || coins <= 0 || goldCounter == null) return;
+        _heldGold += gold;
+        _coinsToLand += coins;
+        _countFrame = Time.frameCount;
+        goldCounter.Withhold(gold);
+    }
+
+    private void ReleaseHeld(int amount)
+    {
+        amount = Math.Min(amount, _heldGold);
+        _heldGold -= amount;
+        if (_heldGold == 0) _coinsToLand = 0;
+        if (goldCounter != null) goldCounter.Release(amount);
+    }
+
+    private void CoinLanded()
+    {
+        if (_heldGold <= 0 || _coinsToLand <= 0) return;
+        int share = _coinsToLand == 1 ? _heldGold : _heldGold / _coinsToLand;
+        _coinsToLand--;
+        ReleaseHeld(share);
     }
 
     public void DoEffectCoinsAtWorld(Vector3 worldPosition, int emitNumber, Action? onParticleCollided)
@@ -80,7 +112,11 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
     public void Test_Emmit_GachaBox() => ParticleSystem_Emit(psEffectGachaBox, TEST_EMIT_NUMBER);
 
     /// <summary>Bound to the coin attractor: once per coin that lands.</summary>
-    public void OnAttractorCoin_Contact() => Contact(onParticleCoinCollided, rectCoins, lbCoins, _coinIconPop, _coinLabelPop);
+    public void OnAttractorCoin_Contact()
+    {
+        CoinLanded();
+        Contact(onParticleCoinCollided, rectCoins, lbCoins, _coinIconPop, _coinLabelPop);
+    }
 
     /// <summary>Bound to the box attractor: once per box that lands.</summary>
     public void OnAttractorGachaBox_Contact() => Contact(onParticleGachaBoxCollided, rectGachaBox, lbGachaBox, _boxIconPop, _boxLabelPop);

@@ -26,6 +26,7 @@ public static class UIEffectManagerBuilder
             var coinIcon = Child<RectTransform>(coins, "Icon");
             manager.rectCoins = coinIcon != null ? coinIcon : coins != null ? coins.GetComponent<RectTransform>() : null;
             manager.lbCoins = Child<Label>(coins, "Value");
+            manager.goldCounter = coins != null ? coins.GetComponent<UIItemGold>() : null;
             manager.rectEffectCoins = Emitter(layer, "CoinBurst", GoldCoinIcon.Sprite, out manager.psEffectCoins);
             manager.rectAttractorCoins = Attractor(layer, "CoinTarget", manager.psEffectCoins, manager.OnAttractorCoin_Contact);
 

@@ -7,7 +7,8 @@ namespace Hideout.Engine.Raylib.Tests.Window;
 public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
 {
     // window pixels of the default 540 x 960 window, origin top left
-    private const string HutchTab = "450 908", HomeTab = "90 908", ChapterOnePrice = "450 408", StageOne = "95 540";
+    // the first chapter is open from the first start; the second's price asks for gold the player does not have
+    private const string HutchTab = "450 908", HomeTab = "90 908", ChapterTwoPrice = "450 737", PopupOk = "270 580", StageOne = "95 540";
 
     private readonly XDisplay _x;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "hideout-analytics-" + Guid.NewGuid().ToString("N"));
@@ -28,7 +29,8 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
             "at 17.0 key Escape",
             $"at 21.0 press {HutchTab}",
             $"at 22.5 press {HomeTab}",
-            $"at 24.0 press {ChapterOnePrice}",
+            $"at 24.0 press {ChapterTwoPrice}",
+            $"at 26.0 press {PopupOk}",
             $"at 28.0 press {StageOne}",
             "at 31.0 quit");
         Assert.True(run.ExitCode == 0, run.Output);

@@ -23,15 +23,18 @@ internal static class GameProcess
 
     /// <summary>Runs the game once; a run whose window system failed to start (the X server went away or
     /// refused the connection for a moment) is tried once more, since that says nothing about the game.</summary>
-    public static Result Run(string display, string dataDir, params string[] args)
+    public static Result Run(string display, string dataDir, params string[] args) => RunIn(null, display, dataDir, args);
+
+    /// <summary>As <see cref="Run"/>, in <paramref name="workingDirectory"/> (where relative paths of a script land).</summary>
+    public static Result RunIn(string? workingDirectory, string display, string dataDir, params string[] args)
     {
-        var result = RunOnce(display, dataDir, args);
+        var result = RunOnce(workingDirectory, display, dataDir, args);
         if (result.ExitCode != 0 && result.Output.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
-            result = RunOnce(display, dataDir, args);
+            result = RunOnce(workingDirectory, display, dataDir, args);
         return result;
     }
 
-    private static Result RunOnce(string display, string dataDir, string[] args)
+    private static Result RunOnce(string? workingDirectory, string display, string dataDir, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -39,6 +42,7 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (workingDirectory is not null) psi.WorkingDirectory = workingDirectory;
         psi.ArgumentList.Add(FindGame());
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;

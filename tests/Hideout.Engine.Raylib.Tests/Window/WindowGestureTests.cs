@@ -19,7 +19,8 @@ public sealed class WindowGestureTests : IClassFixture<XDisplay>, IDisposable
         string before = Path.Combine(_dir, "before.png"), after = Path.Combine(_dir, "after.png"), script = Path.Combine(_dir, "s.txt");
         File.WriteAllLines(script, new[]
         {
-            "at 3.0 key Escape",
+            // the round's pause menu, then its Home (the fourth of its buttons, the focus starting on the first)
+            "at 3.0 key Escape", "at 3.3 key Tab", "at 3.4 key Tab", "at 3.5 key Tab", "at 3.7 key Return",
             "at 4.5 screenshot " + before,
             "at 5.0 drag 270 750 270 450 0.5",
             "at 7.0 screenshot " + after,

@@ -45,6 +45,45 @@ public sealed class MixerTests
         Assert.Equal(expected, Rms(left), 3);
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(0.8f, 0f)]
+    public void A_group_volume_scales_its_sources_and_a_change_is_heard_on_the_next_mix(float volume, float changedTo)
+    {
+        using var host = new TestHost();
+        var group = new AudioGroup("Sounds");
+        group.volume = volume;
+        var inGroup = Source(Sine(441f, 2f, amplitude: 0.6f), loop: true);
+        inGroup.outputGroup = group;
+        inGroup.Play();
+        float full = 0.6f / MathF.Sqrt(2f);
+
+        Assert.Equal(full * volume, Rms(Left(Mix(Rate / 2))), 3);
+        group.volume = changedTo;
+        var after = Left(Mix(Rate / 2));
+
+        // it glides over the first 256 frames, then plays at the new level; silence still advances the clip
+        Assert.Equal(full * changedTo, Rms(after.AsSpan(256)), 3);
+        Assert.True(inGroup.isPlaying);
+        Assert.Equal(Rate, inGroup.timeSamples);
+    }
+
+    [Fact]
+    public void A_group_at_zero_silences_only_its_own_sources_from_their_first_frame()
+    {
+        using var host = new TestHost();
+        var music = new AudioGroup("Music") { volume = 0f };
+        var quiet = Source(Sine(441f, 1f), loop: true);
+        quiet.outputGroup = music;
+        quiet.Play();
+        Assert.Equal(0f, Peak(Mix(2000)));
+
+        var loud = Source(Sine(441f, 1f, amplitude: 0.4f), loop: true);
+        loud.Play();
+        Assert.Equal(0.4f, Peak(Left(Mix(2000))), 2);
+    }
+
     [Fact]
     public void Looping_source_wraps_time_and_keeps_playing()
     {

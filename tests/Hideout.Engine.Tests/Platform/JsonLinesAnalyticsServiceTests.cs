@@ -96,4 +96,75 @@ public sealed class JsonLinesAnalyticsServiceTests
         Assert.Single(host.LogLines, l => l.text.Contains("could not be written", StringComparison.Ordinal));
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void While_the_player_does_not_share_nothing_is_written_or_queued_and_what_was_queued_is_dropped()
+    {
+        using var host = new TestHost();
+        using var dir = new TempDirectory();
+        using var server = new LoopbackCollector();
+        var collector = new AnalyticsCollector(server.Address, new(TimeSpan.FromHours(1), TimeSpan.FromHours(1), TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(5)));
+        var service = Collecting(dir.Path);
+        service.UseCollector(collector);
+        service.LogEvent("tap_content", Tap);
+        Assert.Equal(1, collector.UnsentCount);
+
+        service.Sharing = false;
+        service.LogEvent("tap_content", Tap);
+        service.SetUserProperty("gold", "5");
+        Assert.Equal(0, collector.UnsentCount);
+        Assert.Single(File.ReadAllLines(service.Path));
+
+        service.Sharing = true;
+        service.LogEvent("splash_start", []);
+        service.Dispose(); // the last send at quit
+
+        Assert.Equal(2, File.ReadAllLines(service.Path).Length);
+        Assert.Equal("splash_start", Assert.Single(server.AcceptedLines).Split("\"name\":\"")[1].Split('"')[0]);
+    }
+
+    [Fact]
+    public void Deleting_the_play_data_removes_the_file_its_older_file_and_the_unsent_lines_and_later_lines_start_afresh()
+    {
+        using var host = new TestHost();
+        using var dir = new TempDirectory();
+        using var server = new LoopbackCollector();
+        var collector = new AnalyticsCollector(server.Address, new(TimeSpan.FromHours(1), TimeSpan.FromHours(1), TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(5)));
+        using var service = Collecting(dir.Path, maxBytes: 400);
+        service.UseCollector(collector);
+        for (int i = 0; i < 6; i++) service.LogEvent("tap_content", Tap);
+        File.WriteAllText(service.UnsentPath, "{}\n");
+        Assert.True(File.Exists(service.OldPath), "the file was rotated once");
+
+        Assert.True(service.DeleteLocalData());
+
+        Assert.Empty(Directory.GetFiles(dir.Path));
+        Assert.Equal(0, collector.UnsentCount);
+        service.SetUserId("u-2");
+        service.LogEvent("splash_start", []);
+        Assert.Contains("\"user_id\":\"u-2\"", Assert.Single(File.ReadAllLines(service.Path)));
+    }
+
+    [Fact]
+    public void A_collector_replaced_or_taken_away_sends_nothing_more()
+    {
+        using var host = new TestHost();
+        using var dir = new TempDirectory();
+        using var first = new LoopbackCollector();
+        using var second = new LoopbackCollector();
+        var slow = new AnalyticsCollectorTimings(TimeSpan.FromHours(1), TimeSpan.FromHours(1), TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(5));
+        var service = Collecting(dir.Path);
+        var a = new AnalyticsCollector(first.Address, slow);
+        service.UseCollector(a);
+        service.LogEvent("tap_content", Tap);
+
+        service.UseCollector(new AnalyticsCollector(second.Address, slow));
+        Assert.Equal(0, a.UnsentCount); // dropped, not sent as the old one closes
+        service.LogEvent("splash_start", []);
+        service.Dispose();
+
+        Assert.Equal(0, first.Requests);
+        Assert.Single(second.AcceptedLines);
+        Assert.Equal(2, File.ReadAllLines(service.Path).Length);
+    }
 }

@@ -53,6 +53,7 @@ public sealed class PlatformTests
             Haptics.LightImpact();
             Haptics.LightImpact();
             Assert.Equal(2, Haptics.Recorder!.LightImpactCount);
+            Assert.False(Haptics.HasDevice, "the recorder vibrates nothing");
         }
         using var host = new TestHost();
         Assert.Equal(0, Haptics.Recorder!.LightImpactCount);
@@ -70,6 +71,7 @@ public sealed class PlatformTests
         using var host = new TestHost();
         var device = new CountingDevice();
         Haptics.Implementation = device;
+        Assert.True(Haptics.HasDevice);
 
         Haptics.LightImpact();
         Haptics.Implementation = new ThrowingDevice();

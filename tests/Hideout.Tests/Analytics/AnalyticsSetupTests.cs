@@ -41,20 +41,46 @@ public sealed class AnalyticsSetupTests
     [InlineData(new[] { "--analytics-url", "http://127.0.0.1:9/cli" }, "http://127.0.0.1:9/stored", false, "http://127.0.0.1:9/cli")]
     [InlineData(new string[0], "ftp://127.0.0.1/in", false, null)]
     [InlineData(new string[0], "collector/in", false, null)]
-    public void The_run_gets_the_local_file_off_only_when_asked_and_a_collector_only_at_an_http_address(
+    public void The_run_gets_the_local_file_off_only_when_asked_and_a_collector_only_at_an_http_address_the_player_said_yes_to(
         string[] args, string? stored, bool off, string? collector)
+    {
+        foreach (var answer in new[] { UploadConsent.Answer.NotAsked, UploadConsent.Answer.No, UploadConsent.Answer.Yes })
+        {
+            using var host = new TestHost();
+            using var data = new DataSandbox();
+            if (stored is not null) PlayerPrefs.SetString(AnalyticsSetup.PREF_KEY_ANALYTICS_URL, stored);
+            if (collector is not null && answer != UploadConsent.Answer.NotAsked)
+                UploadConsent.Remember(new Uri(collector), answer == UploadConsent.Answer.Yes);
+
+            using var service = AnalyticsSetup.Install(Options(args), data.DataDir);
+
+            Assert.Same(service, ProductAnalytics.Implementation);
+            Assert.Equal(off, service.Disabled);
+            Assert.Equal(Path.Combine(data.DataDir, "analytics.jsonl"), service.Path);
+            Assert.Equal(answer == UploadConsent.Answer.Yes ? collector : null, service.Collector?.Endpoint.OriginalString);
+            bool refused = (args.Contains("--analytics-url") || stored is not null) && collector is null && !off;
+            Assert.Equal(refused, host.LogContains("not an absolute http or https address"));
+            if (collector is not null && answer == UploadConsent.Answer.NotAsked)
+                Assert.True(host.LogContains("nothing is sent there until the player says yes"));
+        }
+    }
+
+    [Fact]
+    public void A_yes_is_kept_under_a_hash_of_the_address_never_the_address_and_an_address_that_differs_is_asked_again()
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        if (stored is not null) PlayerPrefs.SetString(AnalyticsSetup.PREF_KEY_ANALYTICS_URL, stored);
+        var address = new Uri("https://collector.example/in?key=SECRET-1");
 
-        using var service = AnalyticsSetup.Install(Options(args), data.DataDir);
+        UploadConsent.Remember(address, true);
 
-        Assert.Same(service, ProductAnalytics.Implementation);
-        Assert.Equal(off, service.Disabled);
-        Assert.Equal(Path.Combine(data.DataDir, "analytics.jsonl"), service.Path);
-        Assert.Equal(collector, service.Collector?.Endpoint.OriginalString);
-        bool refused = (args.Contains("--analytics-url") || stored is not null) && collector is null && !off;
-        Assert.Equal(refused, host.LogContains("not an absolute http or https address"));
+        Assert.Equal(UploadConsent.Answer.Yes, UploadConsent.Read(new Uri("HTTPS://Collector.Example:443/in?key=SECRET-1")));
+        Assert.Equal(UploadConsent.Answer.NotAsked, UploadConsent.Read(new Uri("https://collector.example/in?key=SECRET-2")));
+        Assert.Equal(UploadConsent.Answer.NotAsked, UploadConsent.Read(new Uri("http://collector.example/in?key=SECRET-1")));
+        string key = UploadConsent.KeyFor(address);
+        Assert.StartsWith(UploadConsent.PREF_KEY_PREFIX, key);
+        Assert.DoesNotContain("SECRET", key);
+        Assert.DoesNotContain("collector", key);
+        Assert.DoesNotContain(host.LogLines, l => l.text.Contains("SECRET", StringComparison.Ordinal));
     }
 }

@@ -53,19 +53,27 @@ public sealed class CampaignDailyRewardTests
 
         GoHomeAndOpenEvents(host);
         var live = PlayDaily(host);
-        int before = UserManager.Instance!.Gold;
+        var stateBefore = UserManager.Instance!.GetStageState(live.lid);
+        int before = UserManager.Instance.Gold;
         kit.WinSafely();
         host.StepSeconds(3);
-        int stageGold = kit.Game.GetComponent<CampaignRound>()!.LastWin!.Value.gold;
-        Assert.Equal(before + stageGold + DailyReward, UserManager.Instance.Gold);
-        Assert.Equal(DailyReward, kit.Game.GetComponent<CampaignRound>()!.EventGold);
+        // the event's reward, and no campaign stars: the daily stage stays as the map shows it
+        var round = kit.Game.GetComponent<CampaignRound>()!;
+        Assert.Null(round.LastWin);
+        Assert.Equal(before + DailyReward, UserManager.Instance.Gold);
+        Assert.Equal(DailyReward, round.EventGold);
+        Assert.Equal(stateBefore, UserManager.Instance.GetStageState(live.lid));
+        Assert.Equal(0, UserManager.Instance.GetStageStars(live.lid));
         Assert.True(EventManager.Instance!.GetEventData(live.Id)!.isDone);
+        Assert.Equal("+50 <sprite=0>", round.winCard!.lbGold!.text);
+        Assert.Equal(CampaignWinCard.DAILY_TEXT, round.winCard.lbWhy!.text);
+        Assert.All(round.winCard.stars, s => Assert.False(s.gameObject.activeInHierarchy));
 
         // the same day again (Retry keeps the daily selection): nothing more
         int afterFirst = UserManager.Instance.Gold;
-        var round = kit.Game;
+        var won = kit.Game;
         kit.Press(kit.Control("Win", "BtnRetry"));
-        Assert.True(host.StepUntil(() => GameController.Instance is { } g && g != null && g != round && g.PlacedMap != null, 10));
+        Assert.True(host.StepUntil(() => GameController.Instance is { } g && g != null && g != won && g.PlacedMap != null, 10));
         kit.WinSafely();
         host.StepSeconds(3);
         Assert.Equal(afterFirst, UserManager.Instance.Gold);
@@ -85,7 +93,7 @@ public sealed class CampaignDailyRewardTests
         int beforeNext = UserManager.Instance.Gold;
         kit.WinSafely();
         host.StepSeconds(3);
-        Assert.True(UserManager.Instance.Gold >= beforeNext + DailyReward);
+        Assert.Equal(beforeNext + DailyReward, UserManager.Instance.Gold);
         Assert.Equal(DailyReward, kit.Game.GetComponent<CampaignRound>()!.EventGold);
     }
 

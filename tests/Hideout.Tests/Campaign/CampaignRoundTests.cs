@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Campaign;
 using Game.Data;
+using Game;
 using Game.Round;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
@@ -55,9 +56,9 @@ public sealed class CampaignRoundTests
         kit.Press(kit.Control("Win", "BtnNext"));
         Assert.True(host.StepUntil(() => GameController.Instance is { } g && g != first && g.PlacedMap != null, 5));
         Assert.Equal(2, kit.Game.CurrentGameData!.stageId);
-        Assert.Equal((1, 2), UserManager.Instance!.GetLastStageId());
 
         kit.WinSafely();
+        Assert.Equal((1, 2), UserManager.Instance!.GetLastStageId());
         Assert.Equal(60, UserManager.Instance.Gold);
         var second = kit.Game;
         kit.Press(kit.Control("Win", "BtnRetry"));
@@ -68,6 +69,76 @@ public sealed class CampaignRoundTests
         Assert.Equal(60, UserManager.Instance.Gold);
         Assert.Equal(2, UserManager.Instance.UserData.stages[2].completeCount);
         Assert.Equal(CampaignWinCard.NO_GOLD_TEXT, WinCard(kit).lbGold!.text);
+    }
+
+    [Fact]
+    public void A_stage_becomes_the_last_played_only_once_the_player_hides()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Boot(host);
+        var user = UserManager.Instance!;
+        kit.WaitForChoice();
+        host.StepSeconds(1);
+        Assert.Equal((0, 0), user.GetLastStageId()); // the room choice is open, nothing is played yet
+
+        kit.Press(kit.SafeRoom());
+        host.Step();
+        Assert.Equal(GameState.SEEKING, kit.Game.CurrentState);
+        Assert.Equal((1, 1), user.GetLastStageId());
+    }
+
+    [Theory]
+    [InlineData(0, 2, "Third star: lost to the last hints.")]
+    [InlineData(1, 1, "Third star: lost to the last hints.\nSecond star: lost to a revive.")]
+    public void Opening_the_last_hint_tier_costs_a_star_and_the_card_says_so(int revives, int stars, string why)
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Boot(host);
+        kit.WaitForChoice();
+        var hints = kit.Game.hintHandler!;
+        int all = HintHandler.TierCount(HintHandler.LAST_TIER, hints.totalHints);
+        hints.ShowHints(HintHandler.TierCount(1, hints.totalHints), 1); // the badged tier opens
+        Assert.False(hints.IsLastTierShown);
+        hints.ShowHints(all, HintHandler.LAST_TIER); // so does the last, still showing nothing more
+        Assert.False(hints.IsLastTierShown);
+        hints.ShowHints(all, HintHandler.LAST_TIER); // and now its lines show
+        Assert.True(hints.IsLastTierShown);
+        for (int i = 0; i < revives; i++) kit.LoseAndRevive();
+        kit.WinSafely();
+        host.StepSeconds(3);
+
+        Assert.Equal(stars, UserManager.Instance!.GetStageStars(1));
+        var card = WinCard(kit);
+        Assert.Equal(stars, StarsShown(card));
+        Assert.Equal(why, card.lbWhy!.text);
+        Assert.True(card.lbWhy.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_win_without_revive_or_the_last_hints_says_all_three_stars_were_earned()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Boot(host);
+        kit.WinSafely();
+        host.StepSeconds(3);
+        Assert.Equal(StarCount.ALL_STARS_WITH_HINTS, WinCard(kit).lbWhy!.text);
+    }
+
+    [Fact]
+    public void Next_after_a_chapter_s_last_stage_with_nothing_bought_goes_home()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Boot(host);
+        foreach (int id in Enumerable.Range(1, 9)) CampaignRules.Instance!.RecordWin(id, 0);
+        var first = kit.Game;
+        Game.Home.HomeController.StartStage(1, 10);
+        Assert.True(host.StepUntil(() => GameController.Instance is { } g && g != first && g.PlacedMap != null, 5));
+        kit.WinSafely();
+        kit.Press(kit.Control("Win", "BtnNext"));
+
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Home", 5), "Next did not go home");
+        Assert.Equal(StageStateType.CLEARED, UserManager.Instance!.GetStageState(10));
+        Assert.Equal((1, 10), UserManager.Instance.GetLastStageId());
     }
 
     [Fact]

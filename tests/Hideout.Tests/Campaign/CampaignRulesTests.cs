@@ -6,7 +6,7 @@ using Hideout.Tests.Data;
 namespace Hideout.Tests.Campaign;
 
 /// <summary>The campaign's rules over the repository's chapters (1: stages 1–10, free, reward 50; 2: 11–20, 150 gold,
-/// reward 100; 3: 21–30, 400 gold, reward 200) on a fresh profile.</summary>
+/// reward 100; 3: 21–30, 400 gold, reward 200) on a fresh profile, after its first start opened the free chapter.</summary>
 public sealed class CampaignRulesTests : IDisposable
 {
     private readonly TestHost _host = new();
@@ -20,6 +20,7 @@ public sealed class CampaignRulesTests : IDisposable
     {
         (_user, _, _stages) = _data.Boot();
         _rules = CampaignRules.Start()!;
+        CampaignMapMend.Apply();
         CampaignGold.Paid += _paid.Add;
     }
 
@@ -46,6 +47,25 @@ public sealed class CampaignRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, false, 3, "All three stars: no revive, no last hints.")]
+    [InlineData(0, true, 2, "Third star: lost to the last hints.")]
+    [InlineData(1, false, 2, "Third star: lost to a revive.")]
+    [InlineData(1, true, 1, "Third star: lost to the last hints.\nSecond star: lost to a revive.")]
+    [InlineData(2, false, 1, "Third star: lost to a revive.\nSecond star: lost to another revive.")]
+    [InlineData(5, true, 1, "Third star: lost to the last hints.\nSecond star: lost to a revive.")]
+    public void With_the_hints_counted_the_last_tier_costs_the_third_star_and_each_revive_one_more(int revives, bool lastTier,
+        int stars, string why)
+    {
+        Assert.True(_rules.config.lastTierCostsAStar); // our campaign file counts the hints
+        var win = _rules.RecordWin(1, revives, lastTier);
+
+        Assert.Equal(stars, win.stars);
+        Assert.Equal(stars, _user.GetStageStars(1));
+        Assert.Equal(stars * 10, _user.Gold);
+        Assert.Equal(why, win.count.Explain(hintsCount: true));
+    }
+
+    [Theory]
     [InlineData(new[] { 3 }, new[] { 30 }, 3)]          // a first win pays every star
     [InlineData(new[] { 1, 3 }, new[] { 10, 20 }, 3)]   // a replay pays only the stars it adds
     [InlineData(new[] { 2, 2 }, new[] { 20, 0 }, 2)]    // the same stars again pay nothing
@@ -61,17 +81,18 @@ public sealed class CampaignRulesTests : IDisposable
         Assert.Equal(winStars.Length, _user.UserData.stages[5].completeCount);
     }
 
-    [Fact]
-    public void A_win_in_the_free_first_chapter_while_it_is_locked_opens_it_and_the_next_stage()
+    [Theory]
+    [InlineData(4)]   // a later stage of the open free chapter
+    [InlineData(11)]  // a stage of a chapter not bought
+    public void A_win_of_a_stage_not_open_on_the_map_records_and_pays_nothing(int stageId)
     {
-        Assert.False(_user.IsChapterUnlocked(1));
-        _rules.RecordWin(4, 0);
+        var win = _rules.RecordWin(stageId, 0);
 
-        Assert.Equal(StageStateType.UNLOCKED, _user.GetChapterState(1));
-        Assert.Equal(StageStateType.UNLOCKED, _user.GetStageState(1)); // the chapter opened as a purchase would
-        Assert.Equal(StageStateType.CLEARED, _user.GetStageState(4));
-        Assert.Equal(StageStateType.UNLOCKED, _user.GetStageState(5));
-        Assert.Equal(StageStateType.LOCKED, _user.GetStageState(2));
+        Assert.False(win.recorded);
+        Assert.Equal(StageStateType.LOCKED, _user.GetStageState(stageId));
+        Assert.False(_user.IsChapterUnlocked(2));
+        Assert.Equal(0, _user.Gold);
+        Assert.Empty(_paid);
     }
 
     [Fact]
@@ -80,7 +101,7 @@ public sealed class CampaignRulesTests : IDisposable
         var win = _rules.RecordWin(999, 0);
         Assert.False(win.recorded);
         Assert.Equal(0, _user.Gold);
-        Assert.Empty(_user.UserData.stages);
+        Assert.False(_user.UserData.stages.ContainsKey(999));
     }
 
     [Fact]
@@ -132,44 +153,26 @@ public sealed class CampaignRulesTests : IDisposable
         // chapter 1: 200 + 50 buys chapter 2 at 150; chapter 2: 100 left + 200 + 100 buys chapter 3 at 400
         Assert.Equal(0, _user.Gold);
     }
-
-    [Theory]
-    [InlineData(new[] { 1, 2, 3 }, new int[0], 3, 1, 4)]             // mid-chapter: the following stage
-    [InlineData(new[] { 1, 2, 3, 4 }, new int[0], 3, 1, 4)]          // a replay goes on to it though it is cleared
-    [InlineData(new[] { 10 }, new[] { 2 }, 10, 2, 11)]               // a chapter's last stage: a later chapter's open stage
-    [InlineData(new[] { 10, 11, 12 }, new[] { 2 }, 10, 2, 13)]       // … its first open stage not yet cleared
-    [InlineData(new[] { 10, 11, 12 }, new[] { 2, 3 }, 12, 2, 13)]
-    [InlineData(new[] { 10 }, new int[0], 10, 0, 0)]                 // nothing bought after it: nothing
-    [InlineData(new[] { 30 }, new[] { 3 }, 30, 0, 0)]                // the last chapter's last stage: nothing
-    public void Next_after_a_win_plays_the_campaign_way_on(int[] cleared, int[] bought, int won, int chapter, int stage)
-    {
-        foreach (int id in bought) _stages.PurchaseChapter(id);
-        foreach (int id in cleared) _rules.RecordWin(id, 0);
-
-        var next = _rules.NextAfter(won);
-        Assert.Equal((chapter, stage), next is null ? (0, 0) : (next.chapterId, next.stageId));
-    }
 }
 
-public sealed class CampaignMapCheckTests
+public sealed class CampaignFileTests
 {
     [Theory]
-    [InlineData(true, 2)]
-    [InlineData(false, 0)]
-    public void Next_plays_the_following_stage_only_when_its_map_is_there(bool mapThere, int next)
+    [InlineData("""{"goldPerStar":10,"scorePerStar":100}""", 3)]
+    [InlineData("""{"goldPerStar":10,"scorePerStar":100,"lastTierCostsAStar":false}""", 3)]
+    [InlineData("""{"goldPerStar":10,"scorePerStar":100,"lastTierCostsAStar":true}""", 2)]
+    public void The_file_decides_whether_the_last_hint_tier_costs_a_star(string file, int stars)
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
         data.Chapter("1", [1, 2]);
-        data.Write("Config/Campaign.json", """{"goldPerStar":10,"scorePerStar":100}""");
-        data.Write("Prefabs/Stages/1.json", "{}");
-        if (mapThere) data.Write("Prefabs/Stages/2.json", "{}");
+        data.Write("Config/Campaign.json", file);
         data.Boot();
         var rules = CampaignRules.Start()!;
+        CampaignMapMend.Apply();
 
-        rules.RecordWin(1, 0);
-        Assert.Equal(StageStateType.UNLOCKED, UserManager.Instance!.GetStageState(2));
-        Assert.Equal(next, rules.NextAfter(1)?.stageId ?? 0);
+        Assert.Equal(stars, rules.RecordWin(1, 0, lastTierOpened: true).stars);
+        Assert.Equal(stars, UserManager.Instance!.GetStageStars(1));
     }
 
     [Theory]

@@ -27,7 +27,9 @@ internal sealed class DataSandbox : IDisposable
         PlayerPrefs.UseInMemory();
     }
 
-    private static void CopyContentWithoutCampaign(string from, string to)
+    /// <summary>Copies a content folder without its Config/Campaign.json: the game then runs by its catalogue's rules
+    /// alone, its start and Next taking the sequential flow.</summary>
+    internal static void CopyContentWithoutCampaign(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {

@@ -48,7 +48,7 @@ public sealed class FaultProcessTests : IDisposable
         // the store was closed: its write-ahead log was folded back into the file
         Assert.False(File.Exists(Path.Combine(_dir, "prefs.db-wal")));
         using var store = Hideout.Engine.PreferenceStore.Open(_dir);
-        Assert.Contains("\"lv\":1", store.GetString(Game.Data.UserManager.USER_PREF_KEY));
+        Assert.Contains("\"uc\":{\"1\":2}", store.GetString(Game.Data.UserManager.USER_PREF_KEY)); // the start opened the free chapter
     }
 
     [Fact]

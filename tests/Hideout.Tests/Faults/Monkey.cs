@@ -73,8 +73,13 @@ internal sealed class Monkey
     {
         var homeTab = GameObject.Find("HomeTab")?.GetComponent<Toggle>();
         if (homeTab != null && !homeTab!.isOn) { homeTab.isOn = true; return; }
-        var keys = EngineObject.FindFirstObjectByType<Game.Home.HomeKeys>();
-        if (keys?.btnContinue != null && keys.btnContinue!.gameObject.activeInHierarchy) { _host.Key(KeyCode.Return); return; }
+        if (ContinueShows())
+        {
+            // a press on Continue itself: Enter presses whatever has the focus, and the monkey moved it
+            var button = Game.Home.HomeController.Instance!.tabHome!.objButtonLastStage!.transform.Find("ContinueButton");
+            if (button != null) _host.TapUI((RectTransform)button);
+            return;
+        }
         var chapter = Game.Home.HomeController.Instance?.tabHome?.scrollviewMain?.m_ChapterNodes?.FirstOrDefault();
         if (chapter == null) return;
         if (chapter!.objPrice != null && chapter.objPrice!.activeSelf) chapter.OnClickedPurchased();
@@ -82,14 +87,17 @@ internal sealed class Monkey
         chapter.levelNodes.FirstOrDefault()?.OnClicked();
     }
 
+    private static bool ContinueShows()
+        => Game.Home.HomeController.Instance?.tabHome?.objButtonLastStage is { } button && button.activeInHierarchy;
+
     /// <summary>Where the game stands, for a failure message.</summary>
     public string Situation()
     {
         var game = GameController.Instance;
         var popup = Hideout.Engine.Navigation.PopupManager.Top;
         return $"scene {SceneManager.GetActiveScene().name}, state {game?.CurrentState.ToString() ?? "-"}, " +
-               $"map {(game?.PlacedMap != null ? "placed" : "none")}, popup {popup?.name ?? "-"}, time scale {Time.timeScale}, " +
-               $"loading {Game.Shell.UIManager.Instance?.isLoadingShowing}, continue {EngineObject.FindFirstObjectByType<Game.Home.HomeKeys>()?.btnContinue?.gameObject.activeInHierarchy}, " +
+               $"map {(game?.PlacedMap != null ? "placed" : "none")}, popup {popup?.name ?? "-"}, time scale {Time.timeScale}, paused {WorldPause.isPaused}, " +
+               $"loading {Game.Shell.UIManager.Instance?.isLoadingShowing}, continue {ContinueShows()}, " +
                $"chapter 1 {Game.Data.UserManager.Instance?.GetChapterState(1)}, stage 1 {Game.Data.UserManager.Instance?.GetStageState(1)}, last {Game.Data.UserManager.Instance?.GetLastStageId()}; " +
                string.Join(", ", Counts.Select(c => $"{c.Key} {c.Value}"));
     }

@@ -28,7 +28,7 @@ public sealed class ReadOnlyProfileTests
     public void A_read_only_profile_is_shown_and_the_home_screen_says_once_that_progress_is_not_kept()
     {
         using var host = new TestHost();
-        using var data = new DataSandbox(repoContent: true);
+        using var data = new DataSandbox(repoContent: true, withoutCampaign: true); // the flow's stage after level 2
         string db = Path.Combine(data.DataDir, PreferenceStore.FileName);
         using (var store = PreferenceStore.Open(data.DataDir))
             store.SetString(UserManager.USER_PREF_KEY, """{"isInited":true,"id":"me","g":500,"uc":{"1":2},"us":{},"uss":{},"lsp":0,"lcp":0,"evs":[],"lv":2}""");

@@ -71,6 +71,18 @@ internal sealed class HomeFixture : IDisposable
 
     public void Tap(Component c) => Host.TapUI((RectTransform)c.transform);
 
+    /// <summary>Presses a chapter's price and, for a paid chapter, answers Open to the question it asks.</summary>
+    public void Buy(int panel)
+    {
+        Tap(Panel(panel).lbPrice!);
+        Host.StepSeconds(0.3);
+        if (Hideout.Engine.Navigation.PopupManager.Top is { } question && question.buttons.Count == 2)
+        {
+            Tap(question.buttons[1]);
+            Host.StepSeconds(0.3);
+        }
+    }
+
     public Toggle TabToggle(string caption) => Host.Find(caption + "Tab")!.GetComponent<Toggle>()!;
 
     /// <summary>Raises the loading overlay without a scene load, as a stage being opened would.</summary>

@@ -54,7 +54,7 @@ public sealed class HomeListTests
     public void Gold_equal_to_the_price_buys_the_chapter_and_leaves_nothing()
     {
         using var home = new HomeFixture(u => u.SetGold(150, false));
-        home.Tap(home.Panel(1).lbPrice!);
+        home.Buy(1);
         Assert.Equal(0, home.User.Gold);
         Assert.Equal(StageStateType.UNLOCKED, home.User.GetChapterState(2));
         Assert.Equal(StageStateType.UNLOCKED, home.User.GetStageState(11));

@@ -15,6 +15,8 @@ public sealed class TopHubGoldTests
         return coins.GetComponent<UIItemGold>()!.lbGoldText!;
     }
 
+    private static int Shown() => int.Parse(Counter().text.Replace("<sprite=0> ", "").Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture);
+
     private static Label PriceTag(HomeFixture home, int panel) => home.Panel(panel).priceTag!.GetComponent<Label>()!;
 
     [Fact]
@@ -24,7 +26,7 @@ public sealed class TopHubGoldTests
         home.Host.Step();
         Assert.Equal("<sprite=0> 500", Counter().text);
 
-        home.Tap(home.Panel(1).lbPrice!);
+        home.Buy(1);
         Assert.Equal(350, home.User.Gold);
         Assert.Equal("<sprite=0> 350", Counter().text);
     }
@@ -72,8 +74,15 @@ public sealed class TopHubGoldTests
         var claim = home.Panel(0).objClaim!;
         Assert.True(claim.activeSelf);
 
+        Assert.Equal("Claim <sprite=0> 50", home.Panel(0).lbClaim!.text); // the claim says what it pays
         home.Tap(claim.GetComponent<Button>()!);
         Assert.Equal(50, home.User.Gold);
+        // the gold is stored at once and counted into the counter coin by coin as the coins land
+        var shown = new List<int> { Shown() };
+        Assert.True(home.Host.StepUntil(() => { if (shown[^1] != Shown()) shown.Add(Shown()); return Shown() == 50; }, 5));
+        Assert.Equal(0, shown[0]);
+        Assert.True(shown.Count > 3, "counted up in steps: " + string.Join(", ", shown));
+        Assert.Equal(shown.OrderBy(v => v), shown);
         Assert.Equal("<sprite=0> 50", Counter().text);
         Assert.False(claim.activeSelf);
         Assert.Equal(StageStateType.CLAIMED_REWARD, home.User.GetChapterState(1));

@@ -14,14 +14,20 @@ public sealed class WayHomeTests
     }
 
     [Fact]
-    public void Esc_in_a_round_goes_back_home()
+    public void Esc_in_a_round_pauses_and_Home_in_the_pause_menu_goes_back_home()
     {
         using var home = new HomeFixture();
         StartStage(home);
         home.Host.Key(KeyCode.Escape);
+        home.Host.StepSeconds(0.5);
+        Assert.Equal(SceneName.GAME, SceneManager.GetActiveScene().name);
+        var menu = Hideout.Engine.Navigation.PopupManager.Top!;
+        Assert.Equal("PausePopup", menu.popupName);
+        home.Tap(menu.buttons[Game.Shell.Popups.PausePopupBuilder.HOME]);
         home.Host.Step(2);
         Assert.Equal(SceneName.HOME, SceneManager.GetActiveScene().name);
         Assert.NotNull(home.Controller.tabHome);
+        Assert.False(WorldPause.isPaused);
     }
 
     [Fact]

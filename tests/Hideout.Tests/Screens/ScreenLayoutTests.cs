@@ -86,6 +86,13 @@ public sealed class ScreenLayoutTests
         message.SetTexts("Not enough gold", "Win more stages to earn gold, then buy this house.", "OK").Show();
         home.Host.StepSeconds(1);
         faults.AddRange(LabelBoxes.Faults(message.transform, "message"));
+        message.Hide();
+        home.Host.StepSeconds(1);
+        var notice = UIPopup.Get(PopupName.TWOBUTTON)!;
+        notice.SetTexts(Game.Shell.SettingsTexts.NOTICE_TITLE, Game.Shell.SettingsTexts.Notice("collector.studio-example.com"),
+            Game.Shell.SettingsTexts.NOTICE_NO, Game.Shell.SettingsTexts.NOTICE_YES).Show();
+        home.Host.StepSeconds(1);
+        faults.AddRange(LabelBoxes.Faults(notice.transform, "upload notice"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 

@@ -10,23 +10,26 @@ public sealed class BootCycleTests
 {
     private static readonly string[] s_steps = ["C_StepInitGame", "C_StepGameManager", "C_LoadScene"];
 
+    // without the campaign file: the sequential flow's own cycle
     [Fact]
     public void Eleven_starts_open_stages_one_to_ten_then_one_again_each_booting_once_in_order()
     {
         using var host = new TestHost();
         string dir = Path.Combine(Path.GetTempPath(), "hideout-cycle-" + Guid.NewGuid().ToString("N"));
+        string content = Path.Combine(dir, "content");
+        Hideout.Tests.Data.DataSandbox.CopyContentWithoutCampaign(Path.Combine(AppContext.BaseDirectory, "content"), content);
         try
         {
             var stages = new List<int>();
             for (int run = 0; run < 11; run++)
             {
                 int before = host.LogLines.Count;
-                Assert.Equal(0, GameApp.Run(["--headless", "--frames", "10", "--data-dir", dir], null));
+                Assert.Equal(0, GameApp.Run(["--headless", "--frames", "10", "--data-dir", Path.Combine(dir, "data"), "--content", content], null));
 
                 var lines = host.LogLines.Skip(before).Select(l => l.text).ToList();
                 Assert.Equal(s_steps, lines.Where(s_steps.Contains));
                 Assert.Contains("Initializing game...", lines); // the round began placing the stored stage
-                stages.Add(StoredLevel(dir));
+                stages.Add(StoredLevel(Path.Combine(dir, "data")));
             }
             Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 1], stages);
             Assert.Empty(host.Errors);

@@ -11,18 +11,21 @@ public sealed class BootProcessTests
     public void Eleven_process_starts_open_stages_one_to_ten_then_one_again()
     {
         string dir = Path.Combine(Path.GetTempPath(), "hideout-process-" + Guid.NewGuid().ToString("N"));
+        // without the campaign file: the sequential flow's own cycle
+        string content = Path.Combine(dir, "content"), data = Path.Combine(dir, "data");
+        Hideout.Tests.Data.DataSandbox.CopyContentWithoutCampaign(Path.Combine(AppContext.BaseDirectory, "content"), content);
         try
         {
             var stages = new List<int>();
             for (int run = 0; run < 11; run++)
             {
-                var (code, stdout, stderr) = GameExecutable.Run("--headless", "--frames", "10", "--data-dir", dir);
+                var (code, stdout, stderr) = GameExecutable.Run("--headless", "--frames", "10", "--data-dir", data, "--content", content);
                 string output = stderr + stdout;
                 Assert.True(code == 0, $"run {run + 1} exited with {code}:\n{output}");
                 var steps = output.Split('\n').Select(l => l.Trim()).Select(l => l.StartsWith("[Info] ", StringComparison.Ordinal) ? l[7..] : l)
                     .Where(s_steps.Contains);
                 Assert.Equal(s_steps, steps);
-                stages.Add(BootCycleTests.StoredLevel(dir));
+                stages.Add(BootCycleTests.StoredLevel(data));
             }
             Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 1], stages);
         }

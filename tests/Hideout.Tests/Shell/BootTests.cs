@@ -165,7 +165,7 @@ public sealed class BootTests
     public void A_corrupt_stored_profile_is_kept_and_the_game_still_boots()
     {
         using var host = new TestHost();
-        using var boot = new BootSandbox();
+        using var boot = new BootSandbox(campaign: false);
         const string corrupt = "{\"isInited\":tru";
         PlayerPrefs.SetString(UserManager.USER_PREF_KEY, corrupt);
         PlayerPrefs.Save();

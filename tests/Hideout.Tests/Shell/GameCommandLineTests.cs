@@ -37,13 +37,13 @@ public sealed class GameCommandLineTests
         using var host = new TestHost();
         var (code, g, d, error) = Parse("--dev", "--size", "1280x720", "--frames", "120", "--seed", "-7", "--data-dir", "/tmp/x",
             "--screenshot", "/tmp/a b.png", "--input-script", "s.txt", "--safe-area", "0,88.5,0,34", "--autoplay", "--headless",
-            "--showcase", "--content", "/tmp/c", "--no-analytics", "--analytics-url", "https://example.org/e");
+            "--showcase", "--content", Path.GetTempPath(), "--no-analytics", "--analytics-url", "https://example.org/e");
         Assert.True(code == 0, error);
         Assert.Equal((1280, 720), d!.Size);
         Assert.Equal((120, 120), (d.Frames, g!.frames));
         Assert.Equal(("/tmp/a b.png", "s.txt"), (d.Screenshot, d.InputScript));
         Assert.Equal((0f, 88.5f, 0f, 34f), d.SafeArea);
-        Assert.Equal(("/tmp/x", "/tmp/c", -7, "https://example.org/e"), (g.dataDir, g.contentDir, g.seed, g.analyticsUrl));
+        Assert.Equal(("/tmp/x", Path.GetTempPath(), -7, "https://example.org/e"), (g.dataDir, g.contentDir, g.seed, g.analyticsUrl));
         Assert.True(g.dev && g.autoplay && g.headless && g.showcase && g.noAnalytics);
         Assert.Empty(host.LogLines);
     }
@@ -66,6 +66,7 @@ public sealed class GameCommandLineTests
     [InlineData("--safe-area", "1,2,NaN,4")]
     [InlineData("--analytics-url", "not a url")]
     [InlineData("--analytics-url", "file:///etc/passwd")]
+    [InlineData("--content", "/no/such/content/folder")]
     public void A_bad_value_is_an_error_naming_the_option_and_the_game_does_not_start(string option, string value)
     {
         using var host = new TestHost();

@@ -78,7 +78,7 @@ public sealed class IconTests
     public void Every_glyph_icon_is_white_on_clear()
     {
         foreach (var sprite in new[] { SparkIcon.Sprite, SpeakerIcon.Sprite, MusicNoteIcon.Sprite, VibrationIcon.Sprite,
-                     HintBulbIcon.Sprite, CloseCrossIcon.Sprite, CheckMarkIcon.Sprite })
+                     HintBulbIcon.Sprite, CloseCrossIcon.Sprite, CheckMarkIcon.Sprite, PlayDataIcon.Sprite, UploadIcon.Sprite })
         {
             var px = sprite.texture.GetPixels32();
             int solid = px.Count(p => p.a == 255);

@@ -81,6 +81,7 @@ public sealed class SettingPopupTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
+        Haptics.Implementation = new Motor(); // the vibration switch can be moved only where something vibrates
         data.AddUserManager().Init();
         var audio = Audio(data);
         PlayerPrefs.SetInt(s_keys[index], 1);
@@ -95,6 +96,36 @@ public sealed class SettingPopupTests
         Assert.True(toggle.isOn);
         Assert.Equal(index == 1 ? 1 : 2, host.PlayLog.CountOf(AudioName.CLICK_BTN)); // with sound off the press is silent
         EngineObject.DestroyImmediate(audio.gameObject);
+    }
+
+    private sealed class Motor : IHaptics
+    {
+        public void LightImpact() { }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_device_that_vibrates_the_vibration_switch_is_faded_cannot_be_moved_and_says_why(bool device)
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        data.AddUserManager().Init();
+        if (device) Haptics.Implementation = new Motor();
+        var setting = Open(host);
+        var vibrate = setting.tglVibrate!;
+        var note = vibrate.transform.parent!.Find("Note")!.GetComponent<Label>()!;
+
+        host.TapUI((RectTransform)vibrate.transform);
+
+        Assert.Equal(device, vibrate.IsInteractable());
+        Assert.Equal(device, vibrate.isOn);
+        Assert.Equal(device ? 1 : 0, PlayerPrefs.GetInt(PrefKey.PREF_VIBRATE, -1));
+        Assert.Equal(!device, note.gameObject.activeInHierarchy);
+        if (!device) Assert.Equal("No vibration on this computer", note.text);
+        var faded = vibrate.GetComponent<CanvasGroup>();
+        Assert.Equal(device ? 1f : SettingRowNote.UNAVAILABLE_ALPHA, faded != null ? faded.alpha : 1f);
+        Assert.True(setting.tglSound!.IsInteractable(), "the other switches work as ever");
     }
 
     [Fact]

@@ -7,6 +7,8 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e) => Press();
 
+    public override void Submit() => Press();
+
     /// <summary>Clicks it from code (a keyboard shortcut); nothing happens while it is not interactable.</summary>
     public void Press()
     {

@@ -24,6 +24,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>The outer scroll view that takes the drags this one does not use; the nearest one above when unset.</summary>
     public ScrollRect? parentScrollRect;
     public UIEvent<Vector2> onValueChanged = new();
+    /// <summary>The keyboard focus moving onto a control inside brings it into view (off for a list that does it its own way).</summary>
+    public bool scrollsToFocus = true;
 
     private Vector2 _velocity;
     private bool _dragging, _routed;
@@ -52,6 +54,41 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public float verticalNormalizedPosition { get => GetNormalized(1); set => SetNormalizedPosition(value, 1); }
 
     public void StopMovement() => _velocity = Vector2.Zero;
+
+    /// <summary>Moves the content at once, as little as it takes, so that <paramref name="target"/> (inside it) lies
+    /// within the viewport, <paramref name="margin"/> screen pixels from its edges where there is room; never past the
+    /// content's own edges.</summary>
+    public void ScrollIntoView(RectTransform target, float margin = 0f)
+    {
+        if (content == null || target == null || !target.IsChildOf(content)) return;
+        var view = RectTransformUtility.GetScreenRect(viewRect, _corners);
+        var box = RectTransformUtility.GetScreenRect(target, _corners);
+        var shift = Vector2.Zero;
+        if (horizontal) shift.X = Fit(box.xMin, box.xMax, view.xMin, view.xMax, margin);
+        if (vertical) shift.Y = Fit(box.yMin, box.yMax, view.yMin, view.yMax, margin);
+        if (shift == Vector2.Zero) return;
+        // screen pixels to the content's own units, through its parent's scale on screen
+        var parent = content.parent as RectTransform ?? viewRect;
+        var unit = RectTransformUtility.GetScreenRect(parent, _corners);
+        var local = parent.rect;
+        float sx = local.width > 0f ? unit.width / local.width : 1f, sy = local.height > 0f ? unit.height / local.height : 1f;
+        var delta = new Vector2(sx > 0f ? shift.X / sx : 0f, sy > 0f ? shift.Y / sy : 0f);
+        StopMovement();
+        UpdateBounds();
+        var position = content.anchoredPosition + delta;
+        position += CalculateOffset(position - content.anchoredPosition);
+        SetContentAnchoredPosition(position);
+    }
+
+    // how far to move a span so it lies inside the view with the margin (its start first when it is the larger)
+    private static float Fit(float min, float max, float viewMin, float viewMax, float margin)
+    {
+        float room = viewMax - viewMin;
+        if (max - min + 2f * margin > room) margin = MathF.Max(0f, (room - (max - min)) * 0.5f);
+        if (min < viewMin + margin) return viewMin + margin - min;
+        if (max > viewMax - margin) return viewMax - margin - max;
+        return 0f;
+    }
 
     public void OnInitializePotentialDrag(PointerEventData e)
     {

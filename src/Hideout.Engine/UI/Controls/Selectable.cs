@@ -5,6 +5,22 @@ namespace Hideout.Engine.UI;
 /// interactable while it or any canvas group above it says so.</summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    static Selectable() => ProcessState.RegisterReset(static () =>
+    {
+        s_enabled.Clear();
+        pointerPressed = null;
+        defaultEnabled = null;
+    });
+
+    // every enabled selectable, in the order they were enabled: what the keys and the pad can reach
+    private static readonly List<Selectable> s_enabled = new(128);
+    internal static List<Selectable> Enabled => s_enabled;
+
+    /// <summary>Told when a pointer goes down on a control that the keys can reach, so the focus follows the pointer.</summary>
+    internal static Action<Selectable>? pointerPressed;
+    /// <summary>Told when a control marked <see cref="isDefaultFocus"/> becomes enabled.</summary>
+    internal static Action<Selectable>? defaultEnabled;
+
     public enum Transition { None, ColorTint }
     public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
@@ -15,6 +31,10 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public Graphic? targetGraphic;
     public UIEvent onPointerDown = new();
     public UIEvent onPointerUp = new();
+    /// <summary>Reached by Tab, the arrows and the pad; false leaves it to the pointer (a dim layer, a drag area).</summary>
+    public bool navigable = true;
+    /// <summary>Takes the focus when it appears (its screen, view or popup opens), before the first in reading order.</summary>
+    public bool isDefaultFocus;
 
     private bool _pointerInside, _pointerDown;
     private int _groupVersion = -1;
@@ -47,13 +67,48 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (targetGraphic == null) targetGraphic = GetComponent<Graphic>();
     }
 
-    protected internal override void OnEnable() => RefreshState();
+    protected internal override void OnEnable()
+    {
+        s_enabled.Add(this);
+        RefreshState();
+        if (isDefaultFocus) defaultEnabled?.Invoke(this);
+    }
 
     protected internal override void OnDisable()
     {
+        s_enabled.Remove(this);
         _pointerDown = _pointerInside = false;
         RefreshState();
     }
+
+    protected internal override void OnDestroy() => s_enabled.Remove(this);
+
+    /// <summary>A key (Enter, Space, the pad's A) goes down on it while it has the focus: it shows pressed and raises
+    /// <see cref="onPointerDown"/>, as a pointer press would (the click sound, the dip).</summary>
+    public void KeyDown()
+    {
+        if (!IsInteractable()) return;
+        _pointerDown = true;
+        RefreshState();
+        onPointerDown.Invoke();
+    }
+
+    /// <summary>The key comes up: the press ends and, when <paramref name="submit"/>, the control acts (<see cref="Submit"/>).</summary>
+    public void KeyUp(bool submit)
+    {
+        if (!_pointerDown) return;
+        _pointerDown = false;
+        RefreshState();
+        onPointerUp.Invoke();
+        if (submit && IsInteractable()) Submit();
+    }
+
+    /// <summary>Enter, Space or the pad's A while it has the focus. A button clicks, a toggle switches.</summary>
+    public virtual void Submit() { }
+
+    /// <summary>An arrow or the pad's stick while it has the focus: true when the control used the move itself (a
+    /// cursor of its own), false to let the focus move on.</summary>
+    public virtual bool Navigate(MoveDirection direction) => false;
 
     // canvas groups change without telling each control; compare a counter
     protected internal override void LateUpdate()
@@ -66,6 +121,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (!IsInteractable()) return;
         _pointerDown = true;
         RefreshState();
+        if (navigable) pointerPressed?.Invoke(this);
         onPointerDown.Invoke();
     }
 

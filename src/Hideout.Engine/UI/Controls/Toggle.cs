@@ -40,7 +40,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (notify) onValueChanged.Invoke(value);
     }
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e) => Submit();
+
+    public override void Submit()
     {
         if (isActiveAndEnabled && IsInteractable()) isOn = !_isOn;
     }

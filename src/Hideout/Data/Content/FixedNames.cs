@@ -19,6 +19,7 @@ public static class PopupName
     public const string ONEBUTTON = "OneButtonPopup";
     public const string TWOBUTTON = "TwoButtonPopup";
     public const string SETTING = "SettingPopup";
+    public const string PAUSE = "PausePopup";
     public const string FTUE_FIRST_STICKER = "FTUEFirstSticker";
     public const string FTUE_STICK_STICKER = "FTUEStickSticker";
 }

@@ -1,3 +1,4 @@
+using Game.Campaign;
 using Game.Data;
 
 namespace Game.Home;
@@ -14,19 +15,15 @@ public class UIEventDailyQuest : UIEventCardBase
 
     public override void OnTouch_Main() { }
 
-    /// <summary>Bound to the play button: the live instance's stage, when it has a map. A daily stage of its own belongs
-    /// to no chapter (chapter id 0); a chapter's stage is played in its chapter.</summary>
+    /// <summary>Bound to the play button: the live instance's stage, as the stage flow hands it out (a stage whose map
+    /// cannot be played starts nothing).</summary>
     public void OnTouch_Play()
     {
         var live = data;
-        if (live is null) return;
-        var stages = StageManager.Instance;
-        var stage = stages?.GetStageData(live.lid);
-        var chapter = stage is null ? null : stages!.GetChapterOf(stage);
+        var stage = StageFlow.Daily(live);
         var home = HomeController.Instance;
-        if (stage is null || home == null || !StageMapAsset.Exists(stage.Id)) return;
-        if (chapter is null && !stages!.IsEventStage(stage.Id)) return;
-        home!.LoadGame(chapter?.Id ?? 0, stage.Id);
+        if (live is null || stage is null || home == null) return;
+        home!.LoadGame(stage.chapterId, stage.stageId);
         EventRoundStart.Record(live, GameManager.instance?.gameData);
     }
 

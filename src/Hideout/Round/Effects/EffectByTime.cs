@@ -37,7 +37,7 @@ public sealed class EffectByTime : EffectBase
     protected override void Update()
     {
         if (!_waiting) return;
-        _left -= Time.unscaledDeltaTime;
+        _left -= Time.playingDeltaTime;
         if (_left > 0f) return;
         _waiting = false;
         onDone?.Invoke();

@@ -24,7 +24,7 @@ public sealed class StampMark : Component
     protected override void Update()
     {
         if (_elapsed > slamSeconds + holdSeconds + fadeSeconds) return;
-        _elapsed += Time.unscaledDeltaTime;
+        _elapsed += Time.playingDeltaTime;
         Apply();
     }
 

@@ -20,7 +20,7 @@ public sealed class StrikeEffects : Component
     private Action? _onScore;
     private readonly ScalePop _pop = new();
 
-    protected override void Update() => _pop.Tick(Time.unscaledDeltaTime);
+    protected override void Update() => _pop.Tick(Time.playingDeltaTime);
 
     protected override void OnEnable()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Round;
 using Game.Round.Effects;
+using Game.Round.Visuals;
 using Game.Shell;
 using Game.Shell.Icons;
 using Hideout.Engine;
@@ -10,7 +11,7 @@ using Hideout.Engine.UI;
 namespace Game.Scenes.Game;
 
 /// <summary>The hint panel on the ChooseRoom view: a title, ten lines that fade in as a tier reveals them, and the
-/// three tier toggles with their counts, the advertisement badge and the padlock. It grows upward with its lines.</summary>
+/// three tier toggles with their counts, the cover of the tier that opens on the first press, and the padlock. It grows upward with its lines.</summary>
 internal static class GameHintPanel
 {
     public const int Lines = 10;
@@ -18,6 +19,10 @@ internal static class GameHintPanel
     /// <summary>The gap under the panel, in canvas units.</summary>
     public const float BottomMargin = 30f;
     private static readonly string[] TierNames = ["PEEK", "HALF", "ALL"];
+    /// <summary>The tag on a tier that opens on the first press.</summary>
+    public const string OPEN_TAG = "OPEN";
+    /// <summary>The key hint beside the title.</summary>
+    public const string HINT_KEY = "H: more hints";
 
     public static HintHandler Build(Transform root, Transform view)
     {
@@ -31,6 +36,8 @@ internal static class GameHintPanel
 
         var title = Widgets.Label(bg, "Title", "WHERE WILL THE SEEKER GO?", UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Sized(height: 52f);
+        var key = Widgets.Label(title.transform, "Key", HINT_KEY, UIStyle.SmallSize - 8f, GameUi.Mist, TextAnchor.MiddleRight);
+        key.rectTransform.Stretch();
 
         var lines = UIBuild.Rect(bg, "Lines");
         var group = lines.Column(10f);
@@ -109,16 +116,31 @@ internal static class GameHintPanel
         var caption = Widgets.Label(face, "Name", TierNames[index] + " HINTS", UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 40f));
 
-        // the badge breathes inside a holder of its own, so its moves among siblings never put it under the face
-        var ads = UIBuild.Rect(face, "Ads").Place(new Vector2(1f, 1f), new Vector2(22f, 26f), new Vector2(84f, 84f));
-        UIBuild.Image(ads, "Badge", AdBadgeIcon.Sprite).gameObject.AddComponent<TextAdsAnimation>();
-        tier.objAds = ads.gameObject;
+        // a tier that opens on the first press: a light veil, the lock sprung open and an "OPEN" tag that breathes
+        var cover = Widgets.Panel(face, "Ads", Color.FromHex(0x0B0F1A, 0.42f), radius: 34f, outline: 4f, outlineColor: GameUi.Gold.WithAlpha(0.7f));
+        var open = UIBuild.Image(cover.transform, "OpenLock", OpenPadlockIcon.Sprite);
+        open.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 14f), new Vector2(80f, 80f));
+        var tagHolder = UIBuild.Rect(cover.transform, "Tag").Place(new Vector2(1f, 1f), new Vector2(18f, 24f), new Vector2(120f, 56f));
+        var tag = Widgets.Panel(tagHolder, "Pill", UIStyle.Gold, radius: 28f, outline: 4f, outlineColor: UIStyle.Darker(UIStyle.Gold, 0.3f));
+        tag.gameObject.AddComponent<TextAdsAnimation>();
+        Widgets.Label(tag.transform, "Text", OPEN_TAG, UIStyle.SmallSize - 8f, UIStyle.Ink, bold: true);
+        tier.objAds = cover.gameObject;
 
         var lockCover = Widgets.Panel(face, "Lock", Color.FromHex(0x0B0F1A, 0.72f), radius: 34f, outline: 0f);
         var padlock = UIBuild.Image(lockCover.transform, "Padlock", PadlockIcon.Sprite);
         // over the bulb, so the tier's count still reads under the veil
         padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 14f), new Vector2(80f, 80f));
         tier.objLock = lockCover.gameObject;
+
+        // the press that opens the tier shows: the face pops and a glow fades off it
+        var glow = Widgets.Panel(face, "OpenGlow", Color.FromHex(0xFFD27A, 0f), radius: 34f, outline: 0f);
+        glow.rectTransform.Stretch(-10f, -10f, -10f, -10f);
+        glow.transform.SetSiblingIndex(0);
+        var flash = button.gameObject.AddComponent<TierOpenFlash>();
+        flash.cover = tier.objAds;
+        flash.padlock = tier.objLock;
+        flash.face = face;
+        flash.glow = glow;
         return tier;
     }
 }

@@ -22,9 +22,10 @@ internal sealed class GameOutcomeViews
         v.lbWinDetail = Detail(win, "The seeker searched and gave up.", -120f);
         v.btnNext = Widgets.Button(win, "BtnNext", "NEXT", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
         Put(v.btnNext, -230f);
+        v.btnNext.isDefaultFocus = true; // Enter, Space or A goes on
         v.btnRetryWin = Widgets.Button(win, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
         Put(v.btnRetryWin, -390f);
-        KeyHint(win, "Space: next");
+        KeyHint(win, "Enter: next    Esc: home");
 
         var lose = Card(root, "Lose", out v.viewLose, UIStyle.Danger, HeartIcon.Sprite, "FOUND!", Color.FromHex(0xB23A3A));
         v.lbLoseDetail = Detail(lose, "The seeker struck your room.", -100f);
@@ -33,11 +34,12 @@ internal sealed class GameOutcomeViews
         v.lbRevivesUsed.fontSize = UIStyle.SmallSize;
         v.btnRevive = Widgets.Button(lose, "BtnRevive", "REVIVE", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
         Put(v.btnRevive, -270f);
+        v.btnRevive.isDefaultFocus = true;
         var heart = UIBuild.Image(v.btnRevive.transform, "Heart", HeartIcon.Sprite);
         heart.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(86f, 86f));
         v.btnRetryLose = Widgets.Button(lose, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
         Put(v.btnRetryLose, -430f);
-        KeyHint(lose, "Space: revive");
+        KeyHint(lose, "Enter: revive    Esc: home");
         return v;
     }
 
@@ -75,7 +77,7 @@ internal sealed class GameOutcomeViews
 
     private static void KeyHint(RectTransform card, string text)
     {
-        var label = Widgets.Label(card, "Keys", text, UIStyle.SmallSize - 6f, UIStyle.InkSoft);
-        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 44f));
+        var label = Widgets.Label(card, "Keys", text, UIStyle.SmallSize - 6f, UIStyle.Ink);
+        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(700f, 44f));
     }
 }

@@ -31,6 +31,10 @@ internal sealed class GameUi
     public HintHandler hints = null!;
     public GameOutcomeViews outcome = null!;
     public GameObject mapMissing = null!;
+    public GameRoundControls controls = null!;
+    public RoomCursor roomCursor = null!;
+    /// <summary>The steps and keys a new profile's first round shows; null in every later round.</summary>
+    public UIView? firstRound;
 
     public static GameUi Build()
     {
@@ -42,7 +46,7 @@ internal sealed class GameUi
         ui.vignette = vignette.gameObject.AddComponent<DangerVignette>();
         ui.vignette.image = vignette;
 
-        BuildTopBar(ui, root);
+        var bar = BuildTopBar(ui, root);
         ui.viewGame = UIBuild.View(root, "Game", "Round", startHidden: true);
         ui.viewGame.fadeDuration = 0.25f;
         ui.lbSelectedRoomNumber = SelectedNumber(ui.viewGame.transform);
@@ -53,10 +57,14 @@ internal sealed class GameUi
         ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform);
         ui.outcome = GameOutcomeViews.Build(root);
         ui.mapMissing = GameMapMissing.Build(root);
+        ui.controls = GameRoundControls.Build(root, bar);
+        // over the room the keys are on while the choice is open; it draws nothing itself
+        var cursor = UIBuild.Rect(ui.viewChooseRoom.transform, "RoomCursor").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        ui.roomCursor = cursor.gameObject.AddComponent<RoomCursor>();
         return ui;
     }
 
-    private static void BuildTopBar(GameUi ui, Transform root)
+    private static RectTransform BuildTopBar(GameUi ui, Transform root)
     {
         var bar = UIBuild.Rect(root, "TopBar").Band(36f, 120f, 32f);
         var pill = Widgets.Panel(bar, "Stage", Panel, radius: 60f, outline: 5f, outlineColor: PanelEdge);
@@ -78,6 +86,7 @@ internal sealed class GameUi
         ui.heart = slot.gameObject;
         heart.rectTransform.Stretch(8f, 8f, 8f, 8f);
         ui.heart.SetActive(false);
+        return bar;
     }
 
     private static Label SelectedNumber(Transform parent)
@@ -95,9 +104,9 @@ internal sealed class GameUi
     {
         var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(720f, 116f));
         var pill = Widgets.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
-        var label = Widgets.Label(pill.transform, "Label", "TAP A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
+        var label = Widgets.Label(pill.transform, "Label", "CLICK A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
         label.rectTransform.offsetMax = new Vector2(0f, -12f);
-        var keys = Widgets.Label(pill.transform, "Keys", "or type its number", UIStyle.SmallSize - 8f, Color.FromHex(0xE4FFF2), TextAnchor.LowerCenter);
+        var keys = Widgets.Label(pill.transform, "Keys", "or type its number, or use the arrows", UIStyle.SmallSize - 8f, Color.FromHex(0xE4FFF2), TextAnchor.LowerCenter);
         keys.rectTransform.offsetMin = new Vector2(0f, 12f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
         holder.gameObject.SetActive(false);

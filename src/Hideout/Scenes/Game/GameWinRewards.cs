@@ -8,18 +8,26 @@ using Hideout.Engine.UI;
 
 namespace Game.Scenes.Game;
 
-/// <summary>The reward row of the win card, in the place of its usual line: three star slots and the gold line below.
-/// Built only while the campaign is on; hidden until the win is recorded.</summary>
+/// <summary>The reward row of the win card, in the place of its usual line: three star slots, the line that says which
+/// stars were lost and why, and the gold line below. The card grows and its buttons move down to make room. Built only while the
+/// campaign is on; hidden until the win is recorded.</summary>
 internal static class GameWinRewards
 {
     private const float StarSize = 112f;
     private const float StarPitch = 150f;
+    private const float WhyHeight = 84f;
     private static readonly Color EmptyStar = new(0.2f, 0.24f, 0.34f, 0.28f);
 
-    public static CampaignWinCard Build(RectTransform card, Label detail)
+    public static CampaignWinCard Build(RectTransform card, Label detail, params Button[] below)
     {
         // between the title and the Next button, where the usual line was
-        var row = UIBuild.Rect(card, "Rewards").Place(new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(800f, 205f));
+        var row = UIBuild.Rect(card, "Rewards").Place(new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(800f, 205f + WhyHeight));
+        card.sizeDelta += new Vector2(0f, WhyHeight);
+        foreach (var button in below)
+        {
+            var rt = (RectTransform)button.transform;
+            rt.anchoredPosition -= new Vector2(0f, WhyHeight);
+        }
         var win = row.gameObject.AddComponent<CampaignWinCard>();
         for (int i = 0; i < CampaignRules.MAX_STARS; i++)
         {
@@ -32,6 +40,8 @@ internal static class GameWinRewards
             star.rectTransform.Stretch();
             win.stars.Add(star.transform);
         }
+        win.lbWhy = Widgets.Label(row, "Why", "", UIStyle.SmallSize, UIStyle.InkSoft);
+        win.lbWhy.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -132f), new Vector2(800f, WhyHeight));
         win.lbGold = Widgets.Label(row, "Gold", "", UIStyle.HeadingSize, UIStyle.Ink, bold: true);
         win.lbGold.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(700f, 60f));
         win.objRewards = row.gameObject;

@@ -15,6 +15,8 @@ internal static class HomeChapterPanel
     public const float PanelWidth = 1000f;
     public const float PanelHeight = 600f;
     private const float StripTop = 196f;
+    /// <summary>Wide enough for "Claim" with the coin and a three-figure amount.</summary>
+    private const float ClaimWidth = 300f;
 
     public static UIScrollViewStages_Chapter Template(UIScrollViewStages list)
     {
@@ -30,6 +32,7 @@ internal static class HomeChapterPanel
         band.raycastTarget = true;
         var bandButton = band.gameObject.AddComponent<Button>();
         bandButton.transition = Selectable.Transition.None;
+        bandButton.navigable = false; // the keys go to the chapter's controls, which scroll it into view
         var focus = root.AddComponent<UIChapterFocus>();
         focus.list = list;
         focus.chapter = panel;
@@ -84,7 +87,7 @@ internal static class HomeChapterPanel
         padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(84f, 84f));
         var button = Widgets.Button(group, "BuyButton", "Free", UIStyle.Primary, 220f, 110f);
         ((RectTransform)button.transform).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 110f));
-        button.onClick.AddListener(panel.OnClickedPurchased);
+        button.onClick.AddListener(panel.OnClickedBuy);
         Tappable(button, sound: false); // the purchase plays its own click
         panel.lbPrice = UIBuild.CaptionOf(button);
         panel.objPrice = group.gameObject;
@@ -105,10 +108,11 @@ internal static class HomeChapterPanel
     private static void BuildClaim(RectTransform rt, UIScrollViewStages_Chapter panel)
     {
         // under the name, where the progress bar was: a finished chapter shows no bar
-        var button = Widgets.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, 240f, 52f, UIStyle.SmallSize);
-        ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(240f, 52f));
+        var button = Widgets.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, ClaimWidth, 52f, UIStyle.SmallSize);
+        ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(ClaimWidth, 52f));
         var caption = button.GetComponentInChildren<Label>();
         if (caption != null) caption.color = UIStyle.Ink; // white on gold is hard to read
+        panel.lbClaim = caption;
         var gift = UIBuild.Image(button.transform, "Gift", HomeArt.Gift);
         gift.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-34f, 4f), new Vector2(66f, 66f));
         button.onClick.AddListener(panel.OnClickedClaim);

@@ -160,6 +160,7 @@ internal static class HomeEventsTab
         var icon = UIBuild.Image(play.transform, "Icon", HomeArt.Play);
         icon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(80f, 80f));
         Tappable(play);
+        play.isDefaultFocus = true; // the tab's one action takes the keys when the tab opens
         target.btnPlay = play;
 
         var done = UIBuild.Rect(slot, "Done");

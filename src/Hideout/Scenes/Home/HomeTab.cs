@@ -16,6 +16,8 @@ internal static class HomeTab
     public const float HeaderHeight = 700f;
     public const float HeaderTravel = 210f;
     public const float ComingSoonHeight = 300f;
+    /// <summary>The home screen's key hint, under the tagline.</summary>
+    public const string KEYS = "Arrows or Tab move  ·  Enter picks  ·  1 2 3 tabs  ·  Esc quits";
 
     public static HTabHome Build(Transform parent)
     {
@@ -25,20 +27,28 @@ internal static class HomeTab
         var list = BuildChapterList(container.transform);
         var header = BuildHeader(container.transform, out var preview, out var continueGroup, out var lbLast, out var btn,
             out var btnTitle, out var titleGroup);
+        var card = continueGroup.transform;
 
         var tab = go.AddComponent<HTabHome>();
         tab.scrollviewMain = list;
         tab.itemLastStage = preview;
         tab.objButtonLastStage = continueGroup;
         tab.lbLastStage = lbLast;
+        tab.lbCaption = LabelAt(card, "LastPlayed");
+        tab.lbNextUp = LabelAt(card, "NextUp");
+        tab.objContinue = btn.gameObject;
+        tab.lbContinue = btn.GetComponentInChildren<Label>();
         btn.onClick.AddListener(tab.OnTouch_Continue);
         list.rectMain = header;
         list.minAnchorY = 0f;
         list.maxAnchorY = HeaderTravel;
-        go.AddComponent<HomeKeys>().btnContinue = btn;
+        btn.isDefaultFocus = true; // Enter on the home screen goes on where the player left off
         var focus = header.gameObject.AddComponent<UIChapterFocus>();
         focus.list = list;
         btnTitle.onClick.AddListener(focus.OnTouch_Top);
+        var follow = go.AddComponent<HomeListFocus>();
+        follow.list = list;
+        follow.header = focus;
         var fade = header.gameObject.AddComponent<UIHeaderFade>();
         fade.list = list;
         fade.group = titleGroup;
@@ -100,13 +110,16 @@ internal static class HomeTab
         title.raycastTarget = true;
         btnTitle = title.gameObject.AddComponent<Button>();
         btnTitle.transition = Selectable.Transition.None;
+        btnTitle.navigable = false; // a shortcut for the pointer; the keys reach the list itself
         var tagline = Widgets.Label(titleRow, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
+        var keys = Widgets.Label(titleRow, "Keys", KEYS, UIStyle.SmallSize - 8f, UIStyle.CardAlt.WithAlpha(0.85f), TextAnchor.MiddleLeft);
+        keys.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -180f), new Vector2(800f, 40f));
 
         // behind the continue card: what a new player sees until a stage has been played
         var welcome = Widgets.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
         welcome.rectTransform.Band(360f, 290f, 40f);
-        var hello = Widgets.Label(welcome.transform, "Text", "Open a house with <color=#FFC93C><b>gold</b></color>: the first is free.\nThen tap a stage and go hide.",
+        var hello = Widgets.Label(welcome.transform, "Text", "Open a house with <color=#FFC93C><b>gold</b></color>: the first is free.\nThen click a stage and go hide.",
             38f, UIStyle.Light);
         hello.rectTransform.Stretch(40f, 20f, 40f, 20f);
 
@@ -129,11 +142,23 @@ internal static class HomeTab
         lbLast.autoSize = true;
         lbLast.minSize = 30f;
         lbLast.maxSize = UIStyle.HeadingSize;
+        // where Continue goes, when that is not the stage the card shows
+        var nextUp = Widgets.Label(card.transform, "NextUp", "", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        nextUp.rectTransform.Place(new Vector2(0f, 0f), new Vector2(250f, 40f), new Vector2(330f, 80f));
+        nextUp.autoSize = true;
+        nextUp.minSize = 24f;
+        nextUp.maxSize = UIStyle.SmallSize;
 
         btn = Widgets.Button(card.transform, "ContinueButton", "Continue", UIStyle.Secondary, 380f, 120f);
         ((RectTransform)btn.transform).Place(new Vector2(1f, 0f), new Vector2(-34f, 30f), new Vector2(380f, 120f));
         Tappable(btn);
         return header;
+    }
+
+    private static Label? LabelAt(Transform parent, string name)
+    {
+        var child = parent.Find(name);
+        return child != null ? child.GetComponent<Label>() : null;
     }
 
     private static T Instantiate<T>(T template, Transform parent) where T : EngineObject => EngineObject.Instantiate(template, parent);

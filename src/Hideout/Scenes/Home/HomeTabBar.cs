@@ -8,10 +8,10 @@ using static Game.Scenes.HomeScene;
 
 namespace Game.Scenes.Home;
 
-// The tab bar along the bottom: one toggle for each of the home, events and Hutch tabs.
+// The tab bar along the bottom: one toggle for each of the home, events and Hutch tabs, left to right.
 internal static class HomeTabBar
 {
-    public static Toggle Build(Transform parent, FlowController flow, HomeController controller)
+    public static List<Toggle> Build(Transform parent, FlowController flow, HomeController controller)
     {
         var bar = Widgets.Panel(parent, "TabBar", UIStyle.Card, radius: 56f, outline: 8f);
         var rt = bar.rectTransform;
@@ -29,7 +29,7 @@ internal static class HomeTabBar
         events.onValueChanged.AddListener(on => { if (on) flow.SetActiveNode("Events"); });
         var hutch = Tab(rt, group, 2, "Hutch", HomeArt.TabHutch);
         hutch.onValueChanged.AddListener(on => { if (on) flow.SetActiveNode("Hutch"); controller.OnToggle_Hutch(on); });
-        return home;
+        return [home, events, hutch];
     }
 
     private static Toggle Tab(RectTransform bar, ToggleGroup group, int index, string caption, Sprite icon)

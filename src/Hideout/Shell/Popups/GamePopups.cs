@@ -11,5 +11,7 @@ public static class GamePopups
     {
         UIPopup.Register(PopupName.SETTING, SettingPopupBuilder.Build);
         UIPopup.Register(PopupName.ONEBUTTON, OneButtonPopupBuilder.Build);
+        UIPopup.Register(PopupName.TWOBUTTON, TwoButtonPopupBuilder.Build);
+        UIPopup.Register(PopupName.PAUSE, PausePopupBuilder.Build);
     }
 }

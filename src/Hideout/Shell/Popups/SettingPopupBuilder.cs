@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Analytics;
 using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -7,13 +8,18 @@ using Hideout.Engine.UI;
 namespace Game.Shell.Popups;
 
 /// <summary>Builds the "SettingPopup": a warm card with a title ribbon, a round close control and one row per
-/// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it.</summary>
+/// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it; below
+/// them the volume and play data rows (<see cref="SettingExtraRowsBuilder"/>), and under those a Quit control.</summary>
 public static class SettingPopupBuilder
 {
     public const string TITLE = "SETTINGS";
     public const float Width = 900f;
     public const float RowHeight = 150f;
     private const float Top = 150f;
+    public const float QuitWidth = 420f;
+    public const float QuitHeight = 110f;
+    public const float QuitGap = 20f;
+    public const string QUIT = "Quit Hideout";
 
     public static UIPopup Build()
     {
@@ -25,8 +31,11 @@ public static class SettingPopupBuilder
         dim.raycastTarget = true; // nothing below takes presses while the popup is up
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.transition = Selectable.Transition.None;
+        dimButton.navigable = false;
 
-        float height = Top + 4 * RowHeight + 40f;
+        bool collector = PlayData.Instance is { } data && data != null && data.Address is not null;
+        float extras = SettingExtraRowsBuilder.Height(collector);
+        float height = Top + 4 * RowHeight + extras + QuitGap + QuitHeight + 40f;
         var card = Widgets.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
         card.raycastTarget = true;
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, height));
@@ -47,6 +56,8 @@ public static class SettingPopupBuilder
         setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, Color.FromHex(0x4FA3E0), setting.onToggle_Sound);
         setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
         setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
+        SettingExtraRowsBuilder.Build(root, card.transform, Top + 4 * RowHeight, setting.tglVibrate, collector);
+        QuitButton(card.transform, Top + 4 * RowHeight + extras + QuitGap);
         PopupBlurBackground.Add(popup);
         return popup;
     }
@@ -65,23 +76,22 @@ public static class SettingPopupBuilder
         return button;
     }
 
+    // quitting saves, as the window's close button does
+    private static void QuitButton(Transform card, float top)
+    {
+        var button = Widgets.Button(card, "QuitButton", QUIT, UIStyle.Danger, QuitWidth, QuitHeight);
+        ((RectTransform)button.transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(QuitWidth, QuitHeight));
+        button.onClick.AddListener(Application.Quit);
+        button.gameObject.AddComponent<UIInteractableSound>();
+    }
+
     private static Toggle Row(Transform card, int index, string caption, Sprite icon, Color badgeColor, Action<bool> onChanged)
     {
-        var row = Widgets.Panel(card, caption + "Row", index % 2 == 0 ? UIStyle.CardAlt : UIStyle.Card, radius: 30f, outline: 0f);
-        row.rectTransform.Band(Top + index * RowHeight, RowHeight - 20f, 50f);
-
-        var badge = Widgets.Panel(row.transform, "Badge", badgeColor, radius: 46f, outline: 5f, outlineColor: UIStyle.Darker(badgeColor, 0.25f));
-        badge.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(92f, 92f));
-        var glyph = UIBuild.Image(badge.transform, "Icon", icon);
-        glyph.rectTransform.Stretch(16f, 16f, 16f, 16f);
-
-        var label = Widgets.Label(row.transform, "Caption", caption, UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
-        label.rectTransform.Stretch(left: 140f, right: 200f);
-
-        var toggle = Widgets.Switch(row.transform, "Switch", true);
-        ((RectTransform)toggle.transform).Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(150f, 80f));
-        toggle.onValueChanged.AddListener(onChanged);
-        toggle.gameObject.AddComponent<UIInteractableSound>();
+        var row = SettingRows.Strip(card, caption + "Row", index % 2 == 0, Top + index * RowHeight, RowHeight - 20f);
+        SettingRows.Badge(row.transform, icon, badgeColor);
+        SettingRows.Caption(row.transform, caption);
+        var toggle = SettingRows.Switch(row.transform, onChanged);
+        toggle.isDefaultFocus = true; // the keys start on the first switch that can be used
         return toggle;
     }
 }

@@ -18,6 +18,18 @@ public static class Ellipsis
         return text[..keep].TrimEnd() + MARK;
     }
 
+    /// <summary>As <see cref="Fit"/>, cutting from the start instead: "…" then the end of the text (a host keeps its
+    /// domain).</summary>
+    public static string FitEnd(string text, float width, float size, bool bold)
+    {
+        var m = TextMetrics.Measurer;
+        if (string.IsNullOrEmpty(text) || m.Measure(text, size, bold) <= width) return text ?? "";
+        float mark = m.Measure([MARK], size, bold);
+        int from = 1;
+        while (from < text.Length && m.Measure(text.AsSpan(from), size, bold) + mark > width) from++;
+        return MARK + text[from..].TrimStart();
+    }
+
     /// <summary>Sets <paramref name="text"/> on the label, shortened to its rectangle's width.</summary>
     public static void SetFitted(Label label, string text)
         => label.text = Fit(text, label.rectTransform.rect.width, label.fontSize, label.bold);

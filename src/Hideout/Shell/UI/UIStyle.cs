@@ -15,6 +15,8 @@ public static class UIStyle
     public static readonly Color CardAlt = Color.FromHex(0xFFE6C2);
     public static readonly Color Ink = Color.FromHex(0x5B3A29);
     public static readonly Color InkSoft = Color.FromHex(0x9A7459);
+    /// <summary>Small notes on the cards: softer than ink, still 4.5:1 on both card colours.</summary>
+    public static readonly Color InkMuted = Color.FromHex(0x7A5440);
     public static readonly Color Light = Color.white;
     public static readonly Color Primary = Color.FromHex(0xFF8A3D);
     public static readonly Color PrimaryDark = Color.FromHex(0xC95E1C);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Game.Shell;
+using Game.Shell.Icons;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+
+namespace Game.Scenes.Game;
+
+/// <summary>The card a new profile's first round shows above the hint panel: three steps side by side (read the
+/// hints, hide, listen) and a line of keys. It takes no presses, so rooms under its edge still can be.</summary>
+internal static class GameFirstRoundCard
+{
+    public const float Height = 330f;
+    public const float Width = 1020f;
+    /// <summary>Between the card and the hint panel below it.</summary>
+    public const float Gap = 20f;
+    public const string TITLE = "YOUR FIRST NIGHT";
+    public static readonly string[] STEPS = ["Read the hints", "Hide in a room", "Listen"];
+    public static readonly string[] KEYS = ["Click a room, type its number, or use the arrows and Enter", "H more hints  ·  hold F to hurry  ·  Esc pause"];
+    private const float IconSize = 84f;
+    private const float KeyLine = 38f;
+
+    /// <summary>The card, hidden; <paramref name="bottom"/> is its lower edge above the screen's bottom.</summary>
+    public static UIView Build(Transform root, float bottom)
+    {
+        var view = UIBuild.View(root, "FirstRound", startHidden: true);
+        view.fadeDuration = 0.3f;
+        var rt = (RectTransform)view.transform;
+        rt.Place(new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(Width, Height));
+        var card = Widgets.Panel(rt, "Card", GameUi.Panel, radius: 40f, outline: 5f, outlineColor: GameUi.Gold.WithAlpha(0.6f));
+        var title = Widgets.Label(card.transform, "Title", TITLE, UIStyle.SmallSize - 2f, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        title.rectTransform.Band(14f, 48f, 34f);
+        Step(card.rectTransform, 0, HintBulbIcon.Sprite, GameUi.Gold);
+        Step(card.rectTransform, 1, null, Color.white);
+        Step(card.rectTransform, 2, HeartIcon.Sprite, Color.white);
+        for (int i = 0; i < KEYS.Length; i++)
+        {
+            var keys = Widgets.Label(card.transform, "Keys" + i, KEYS[i], UIStyle.SmallSize - 8f, GameUi.Mist);
+            keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f + (KEYS.Length - 1 - i) * KeyLine), new Vector2(Width - 40f, KeyLine));
+        }
+        foreach (var g in view.GetComponentsInChildren<Graphic>(includeInactive: true)) g.raycastTarget = false;
+        return view;
+    }
+
+    private static void Step(RectTransform card, int index, Sprite? icon, Color tint)
+    {
+        float column = (Width - 60f) / STEPS.Length;
+        var cell = UIBuild.Rect(card, "Step" + index).Place(new Vector2(0f, 1f), new Vector2(30f + index * column, -62f), new Vector2(column, 160f));
+        Image mark;
+        if (icon != null) mark = UIBuild.Image(cell, "Icon", icon, tint);
+        else
+        {
+            // a room's number badge, as on the plan
+            mark = Widgets.Panel(cell, "Icon", Color.white, radius: IconSize * 0.5f, outline: 4f, outlineColor: GameUi.PanelEdge);
+            Widgets.Label(mark.transform, "Number", "3", UIStyle.BodySize, UIStyle.Night, bold: true);
+        }
+        mark.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(IconSize, IconSize));
+        var number = Widgets.Label(cell, "Text", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + STEPS[index],
+            UIStyle.SmallSize - 4f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        number.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(column - 10f, 60f));
+    }
+}

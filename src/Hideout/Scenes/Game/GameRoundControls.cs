@@ -1,0 +1,73 @@
+using System.Numerics;
+using Game.Home;
+using Game.Shell;
+using Game.Shell.Icons;
+using Hideout.Engine;
+using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
+
+namespace Game.Scenes.Game;
+
+/// <summary>The round's own controls for the desk: the pause control in the top bar (Esc) and the fast control above
+/// the speech box (hold F), which shows only while the seeker walks.</summary>
+internal sealed class GameRoundControls
+{
+    public const float PauseSize = 116f;
+    /// <summary>The pause control's distance from the top bar's right edge: left of the heart.</summary>
+    public const float PauseFromRight = 196f;
+    public const float FastWidth = 250f;
+    public const float FastHeight = 110f;
+    /// <summary>Above the speech box (250 high, 30 from the bottom).</summary>
+    public const float FastFromBottom = 300f;
+    public const float FastFromRight = 30f;
+    public const string PAUSE_KEY = "Esc";
+    public const string FAST_CAPTION = "hold F";
+
+    public Button btnPause = null!;
+    public Button btnFast = null!;
+    public GameObject objFast = null!;
+
+    public static GameRoundControls Build(Transform root, RectTransform topBar)
+    {
+        var c = new GameRoundControls();
+        c.btnPause = Widgets.Button(topBar, "BtnPause", "", GameUi.Panel, PauseSize, PauseSize);
+        var prt = (RectTransform)c.btnPause.transform;
+        prt.Place(new Vector2(1f, 0.5f), new Vector2(-PauseFromRight, 0f), new Vector2(PauseSize, PauseSize));
+        var face = c.btnPause.targetGraphic as Image;
+        if (face != null) { face.outlineWidth = 5f; face.outlineColor = GameUi.PanelEdge; }
+        HideGloss(prt);
+        var bars = UIBuild.Image(prt, "Bars", PauseIcon.Sprite);
+        bars.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(62f, 62f));
+        var key = Widgets.Label(prt, "Key", PAUSE_KEY, UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
+        key.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(PauseSize, 30f));
+        Tappable(c.btnPause);
+
+        var holder = UIBuild.Rect(root, "Fast").Place(new Vector2(1f, 0f), new Vector2(-FastFromRight, FastFromBottom), new Vector2(FastWidth, FastHeight));
+        c.btnFast = Widgets.Button(holder, "BtnFast", "", GameUi.Panel, FastWidth, FastHeight);
+        var frt = (RectTransform)c.btnFast.transform;
+        frt.Stretch();
+        var fastFace = c.btnFast.targetGraphic as Image;
+        if (fastFace != null) { fastFace.outlineWidth = 5f; fastFace.outlineColor = GameUi.Gold.WithAlpha(0.8f); }
+        HideGloss(frt);
+        var arrows = UIBuild.Image(frt, "Arrows", FastIcon.Sprite);
+        arrows.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(70f, 70f));
+        var caption = Widgets.Label(frt, "Caption", FAST_CAPTION, UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        caption.rectTransform.Stretch(left: 104f, right: 14f);
+        c.btnFast.gameObject.AddComponent<UIPressScale>();
+        c.objFast = holder.gameObject;
+        holder.gameObject.SetActive(false);
+        return c;
+    }
+
+    private static void HideGloss(Transform button)
+    {
+        var gloss = button.Find("Gloss");
+        if (gloss != null) gloss.gameObject.SetActive(false); // a flat face reads better on the night bar
+    }
+
+    private static void Tappable(Button b)
+    {
+        b.gameObject.AddComponent<UIInteractableSound>();
+        b.gameObject.AddComponent<UIPressScale>();
+    }
+}
