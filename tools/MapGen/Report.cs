@@ -39,11 +39,16 @@ static class Report
             }
         }
         o.WriteLine();
+        o.WriteLine("| Group | Stages | Rooms | Proof depth | Median | Undecided by tier (mean) | Order decides | Most alike |");
+        o.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var g in groups)
         {
-            var d = g.Stages.Select(s => figures[s.id].Depth).ToList();
+            var f = g.Stages.Select(s => figures[s.id]).ToList();
+            var d = f.Select(x => x.Depth).ToList();
+            var tiers = Enumerable.Range(0, 3).Select(t => f.Average(x => x.Undecided[t]).ToString("0.0", CultureInfo.InvariantCulture));
+            var (a, b, sim) = g.Stages.SelectMany(x => all.Where(y => y.id != x.id).Select(y => (x.id, y.id, LayoutSimilarity.Of(x.map, y.map)))).MaxBy(x => x.Item3);
             o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{g.Name}: depths {string.Join(" ", d)}, median {StageSetChecks.Median(d)}, order decides on {g.Stages.Count(s => figures[s.id].OrderDecides)} of {d.Count}"));
+                $"| {g.Name} | {g.Stages[0].id}–{g.Stages[^1].id} | {f.Min(x => x.Rooms)}–{f.Max(x => x.Rooms)} | {string.Join(" ", d)} | {StageSetChecks.Median(d)} | {string.Join(" → ", tiers)} | {f.Count(x => x.OrderDecides)} of {f.Count} | {a} and {b} ({sim:0.00}) |"));
         }
     }
 }
