@@ -50,13 +50,13 @@ static partial class Chapter1
         p.Route.Start(1, 9)
             .To(4, 9)
             .Visit(wine, 1f, "Mmm, vintage. But no you.")
-            .Visit(pantry, 0.8f, "Pickled onions. Pickled... nothing.")
+            .Visit(pantry, 0.8f, "Pickled onions. Pickled... nothing.", 5f) // hurrying down the corridor past the Workshop
             .Visit(coal, 1.5f, "Black as night in here...")
             .To(4, 9, 2.5f)
             .To(7.4f, 9, 3f, 1f, "Just pipes and puddles.");
 
         p.Hint("The first room it searches is the Wine Rack.", FirstOf("wine"));
-        p.Hint("It never searches the Workshop.", SparedOf("workshop"));
+        p.Hint("It hurries past the Workshop and never goes in.", SparedOf("workshop"));
         p.Hint("Straight after the Wine Rack, it searches the Pickle Pantry.", NextOf("wine", "pantry"));
         p.Hint("It searches three rooms in all, and the last of them is the Coal Store.", CountOf(3), LastOf("coal"));
         return p;
