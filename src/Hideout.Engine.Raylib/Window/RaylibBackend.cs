@@ -73,7 +73,8 @@ public sealed partial class RaylibBackend : IBackend
     public void Initialize()
     {
         if (IsWindowOpen) return;
-        if (DisplayProbe.Problem() is { } problem)
+        using var probe = DisplayProbe.Connect(out string? problem);
+        if (probe is null)
         {
             Log.Error($"The window could not be opened: {problem}.");
             _closeRequested = true;
@@ -83,7 +84,7 @@ public sealed partial class RaylibBackend : IBackend
         // no multisampling: everything is drawn into the view texture, which the window only shows 1:1
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (w, h) = _options.Size;
-        OpenWindow(w, h);
+        RL.InitWindow(w, h, "Hideout");
         if (!RL.IsWindowReady())
         {
             Log.Error("The window could not be opened (no OpenGL 3.3 context on this display?).");
@@ -99,23 +100,6 @@ public sealed partial class RaylibBackend : IBackend
         // the sound device opens with the first frame's sound, after that frame is shown (Present pumps it)
         _captureProvider = () => Capture.Capture();
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
-    }
-
-    /// <summary>Opens the window with no collection allowed meanwhile: a collection stops every thread with a signal,
-    /// and one that lands in the X library's connect makes it fail ("Failed to open display") and the window library
-    /// crash. Workers that allocate (pictures, the data directory) run while the window opens, but little: the
-    /// region is sized for them, as all of it is committed at once (64 MB cost 40 MB of resident memory).</summary>
-    private static void OpenWindow(int w, int h)
-    {
-        const long NoGcBytes = 8L * 1024 * 1024;
-        bool noGc = false;
-        try { noGc = GC.TryStartNoGCRegion(NoGcBytes); }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException) { }
-        try { RL.InitWindow(w, h, "Hideout"); }
-        finally
-        {
-            if (noGc && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
-        }
     }
 
     public void PollInput(InputState input)
@@ -146,11 +130,18 @@ public sealed partial class RaylibBackend : IBackend
                 case ScriptAction.Press: _input.QueuePress(new Vector2(ev.X, ev.Y)); break;
                 case ScriptAction.Key: _input.QueueKey(ev.Key); break;
                 case ScriptAction.Type: _input.QueueText(ev.Text!); break;
-                case ScriptAction.Screenshot: _shots.Add(ev.File!); break;
+                case ScriptAction.Screenshot: AddScriptShot(ev); break;
                 case ScriptAction.Quit: _closeRequested = true; break;
                 default: _input.Gestures.Apply(ev, Now); break;
             }
         }
+    }
+
+    private void AddScriptShot(ScriptEvent ev)
+    {
+        if (InputScript.ScreenshotProblem(ev.File!) is { } problem)
+            Log.Warning(InputScript.Printable($"Input script line {ev.Line}: screenshot '{ev.File}' is skipped: {problem}."));
+        else _shots.Add(ev.File!);
     }
 
     private void ApplyFrameRate()

@@ -238,4 +238,21 @@ public sealed class EventsTabTests
         Assert.NotEqual(before, card.lbTime.text);
         Assert.StartsWith("03:59:", card.lbTime.text);
     }
+
+    [Fact]
+    public void Back_to_events_within_the_fade_out_the_daily_cards_top_row_keeps_gliding_through_its_window()
+    {
+        using var home = EventsTab(new DateTime(2026, 12, 24, 20, 0, 0));
+        var row = Daily(home).LevelMovementNodes.Where(n => n.isGrouped).ToList();
+        Assert.NotEmpty(row);
+
+        // Events, Home, Events again before the tab's 0.2 s fade has hidden it
+        home.Tap(home.TabToggle("Home"));
+        home.Host.StepWall(0.05);
+        home.Tap(home.TabToggle("Events"));
+        home.Host.StepWall(20);
+
+        float slot = row[0].Size;
+        Assert.All(row, n => Assert.InRange(n.Rect!.anchoredPosition.X, -2f * slot, 6f * slot));
+    }
 }
