@@ -13,6 +13,9 @@ internal static class RoomBuilder
 {
     public const int RoomLayer = 8;
 
+    /// <summary>The room name's letter size, world units; the content checks keep room in every room for larger.</summary>
+    public const float NameSize = 0.3f;
+
     public static Room Build(Transform container, RoomFile file, int index)
     {
         var outline = MapAssetLoader.Points(file.Outline);
@@ -52,8 +55,8 @@ internal static class RoomBuilder
         }
 
         var badgeAt = (file.Badge is { Length: 2 } ? MapAssetLoader.Point(file.Badge) : centre) - centre;
-        NamePlate(t, badgeAt + new Vector2(0f, 0.52f), file.Name);
-        MapShapes.Text(t, "Name", badgeAt + new Vector2(0f, 0.52f), file.Name, 0.24f, P.RoomName, P.NameOrder);
+        NamePlate(t, badgeAt + new Vector2(0f, MapFileChecks.NameAboveBadge), file.Name);
+        MapShapes.Text(t, "Name", badgeAt + new Vector2(0f, MapFileChecks.NameAboveBadge), file.Name, NameSize, P.RoomName, P.NameOrder);
         var badge = MapShapes.Circle(t, "Number", badgeAt, 0.3f, P.Badge, P.BadgeOrder, 0.04f).gameObject;
         MapShapes.Text(badge.transform, "Label", Vector2.Zero, number, 0.36f, P.BadgeText, P.BadgeTextOrder, bold: true);
         if (file.Locked) Padlock(t, badgeAt + new Vector2(0.42f, -0.3f));
@@ -98,8 +101,8 @@ internal static class RoomBuilder
     private static void NamePlate(Transform room, Vector2 at, string name)
     {
         if (string.IsNullOrWhiteSpace(name)) return;
-        float width = TextMetrics.Measurer.Measure(name, 0.24f, false) + 0.2f;
-        MapShapes.Rect(room, "NamePlate", at, new Vector2(width, 0.34f), P.NamePlate, P.TintOrder, corner: 0.17f);
+        float width = TextMetrics.Measurer.Measure(name, NameSize, false) + 0.2f;
+        MapShapes.Rect(room, "NamePlate", at, new Vector2(width, NameSize * 1.4f), P.NamePlate, P.TintOrder, corner: NameSize * 0.7f);
     }
 
     // over a struck room: a dark veil on the tile, a cross where its number was and the word under it
