@@ -28,7 +28,7 @@ public static class GameApp
             return 1;
         }
         var dataLock = DataDirectoryLock.Acquire(DataDirectory.Resolve(options.dataDir));
-        if (!dataLock.Held) return AlreadyRunning(options.dataDir);
+        if (!dataLock.Held) return AlreadyRunning(options, desktop, desktopBackend);
         // the splash's pictures are painted while the window opens, so the first frame can show them
         if (!options.showcase) TitleCard.PaintInBackground();
         if (!options.headless) desktop.Icon ??= Task.Run(AppIcon.WindowTextures);
@@ -50,8 +50,8 @@ public static class GameApp
             host.Start();
             if (backend.CloseRequested)
             {
+                // the backend has said why, in one line
                 using var opened = opening.GetAwaiter().GetResult();
-                Log.Error("The game could not start: the display did not open.");
                 return 1;
             }
             // --showcase opens the developer's showcase instead of the game
@@ -84,12 +84,14 @@ public static class GameApp
     }
 
     // the store is left alone: the copy that holds the directory owns it
-    private static int AlreadyRunning(string? dataDir)
+    private static int AlreadyRunning(GameOptions options, DesktopOptions desktop, Func<DesktopOptions, IBackend>? desktopBackend)
     {
-        string dir = DataDirectory.Resolve(dataDir);
+        string dir = DataDirectory.Resolve(options.dataDir);
         Log.OpenFile(Path.Combine(dir, EngineStartup.LogFileName));
         Log.Error($"{DataDirectoryLock.AlreadyRunning} ({dir}).");
         Log.CloseFile();
+        // started from a menu, nobody reads standard error: the window says it
+        if (!options.headless && desktopBackend is not null) AlreadyRunningScene.Show(desktopBackend(desktop));
         return 1;
     }
 

@@ -161,8 +161,9 @@ public sealed class GameCommandLine
     private static string? ParseUrl(ArgumentResult r)
     {
         string s = r.Tokens[0].Value;
-        if (Uri.TryCreate(s, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return s;
-        r.AddError($"--analytics-url '{s}' is not an http or https address.");
+        if (Game.Analytics.AnalyticsSetup.AddressProblem(s, out var uri) is not { } problem) return s;
+        // an address with a password in it is not repeated
+        r.AddError(uri is { UserInfo.Length: > 0 } ? $"--analytics-url was refused: {problem}." : $"--analytics-url '{s}' is not an http or https address.");
         return null;
     }
 

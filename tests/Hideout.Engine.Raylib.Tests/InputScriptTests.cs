@@ -141,4 +141,34 @@ public sealed class InputScriptTests
     [InlineData("1,2")]
     [InlineData("F13")]
     public void Not_key_names(string name) => Assert.False(KeyNames.TryParse(name, out _));
+
+    [Theory]
+    [InlineData("at 1 key \u001b[2J\u001b]0;pwned\u0007", "\\u001B[2J\\u001B]0;pwned\\u0007")]
+    [InlineData("at 1 jump\u202Eevil", "jump\\u202Eevil")]
+    [InlineData("at 1 key a\u0000b", "a\\u0000b")]
+    public void A_bad_line_is_shown_with_its_control_characters_escaped(string line, string shown)
+    {
+        using var host = new TestHost();
+        InputScript.Parse(new[] { line }, "s.txt");
+        var warning = Assert.Single(host.LogLines).text;
+        Assert.Contains(shown, warning);
+        Assert.DoesNotContain(warning, c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
+    }
+
+    [Fact]
+    public void A_very_long_bad_line_is_cut_where_it_is_shown()
+    {
+        using var host = new TestHost();
+        InputScript.Parse(new[] { "at 1 jump " + new string('x', 10_000) }, "s.txt");
+        Assert.InRange(Assert.Single(host.LogLines).text.Length, 100, 400);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_folder_that_does_not_exist_is_refused_and_no_folder_is_made()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "hideout-no-such-" + Guid.NewGuid().ToString("N"), "deeper");
+        Assert.Equal("its folder does not exist", InputScript.ScreenshotProblem(Path.Combine(missing, "shot.png")));
+        Assert.False(Directory.Exists(missing));
+        Assert.Null(InputScript.ScreenshotProblem(Path.Combine(Path.GetTempPath(), "shot.png")));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Hideout.Engine.Raylib;
 
@@ -19,7 +20,7 @@ public readonly record struct ScriptEvent(double At, ScriptAction Action, float 
 /// the log has shown a line holding TEXT; the time spent waiting is added to theirs), and the gestures of
 /// <see cref="InputScriptGestures"/>;
 /// <c>#</c> starts a comment.
-/// A bad line is logged once and skipped.</summary>
+/// A bad line is logged once, its control characters escaped, and skipped.</summary>
 public static class InputScript
 {
     public static List<ScriptEvent> Load(string path)
@@ -42,7 +43,7 @@ public static class InputScript
             var tokens = Tokens(raw);
             if (tokens.Count == 0) continue;
             if (TryParseLine(tokens, n, out var ev, out string? why)) events.Add(ev);
-            else Log.Warning($"{source} line {n}: {why} — '{raw.Trim()}' skipped.");
+            else Log.Warning(Printable($"{source} line {n}: {why} — '{Cut(raw.Trim())}' skipped."));
         }
         // stable: lines with the same time keep their order
         return events.Select((e, i) => (e, i)).OrderBy(p => p.e.At).ThenBy(p => p.i).Select(p => p.e).ToList();
@@ -117,6 +118,37 @@ public static class InputScript
         why = null;
         return true;
     }
+
+    /// <summary>Why a script's screenshot cannot be written where it says, or null. A script names files, not folders
+    /// to make: a missing folder is not made.</summary>
+    public static string? ScreenshotProblem(string file)
+    {
+        string? folder;
+        try { folder = Path.GetDirectoryName(Path.GetFullPath(file)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return "it is not a usable path"; }
+        return folder is not null && Directory.Exists(folder) ? null : "its folder does not exist";
+    }
+
+    private const int MaxEchoed = 120;
+
+    private static string Cut(string s) => s.Length <= MaxEchoed ? s : s[..MaxEchoed] + "…";
+
+    /// <summary>The text with control and format characters (a terminal's escape sequences, a direction override)
+    /// written as \u escapes, so a bad line is shown for what it is and cannot act on the terminal it is shown in.</summary>
+    public static string Printable(string s)
+    {
+        if (!s.Any(IsUnprintable)) return s;
+        var b = new StringBuilder(s.Length + 16);
+        foreach (char c in s)
+        {
+            if (IsUnprintable(c)) b.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            else b.Append(c);
+        }
+        return b.ToString();
+    }
+
+    private static bool IsUnprintable(char c)
+        => char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     private static bool TryNumber(string s, out double v)
         => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && double.IsFinite(v) && v >= 0;

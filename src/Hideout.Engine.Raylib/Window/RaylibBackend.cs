@@ -16,6 +16,8 @@ public sealed partial class RaylibBackend : IBackend
     private readonly RaylibInput _input = new();
     private readonly List<string> _shots = new();
     private ScriptPlayer? _script;
+    // the script's clock runs with the game's: frames slower than the engine's step cap slow both alike
+    private double _scriptClock, _lastPollTime = double.NaN;
     private readonly WindowIcon _icon;
     private Func<Texture2D?>? _captureProvider;
     private readonly SolidRenderer _solid = new();
@@ -73,7 +75,8 @@ public sealed partial class RaylibBackend : IBackend
     public void Initialize()
     {
         if (IsWindowOpen) return;
-        if (DisplayProbe.Problem() is { } problem)
+        using var probe = DisplayProbe.Connect(out string? problem);
+        if (probe is null)
         {
             Log.Error($"The window could not be opened: {problem}.");
             _closeRequested = true;
@@ -85,7 +88,7 @@ public sealed partial class RaylibBackend : IBackend
         var (w, h) = _options.Size;
         var area = _options.FitToMonitor ? MonitorArea.Read() : null;
         if (area is { } a) (w, h) = FirstWindow.Size(a.Width, a.Height, a.Scale);
-        OpenWindow(w, h);
+        RL.InitWindow(w, h, "Hideout");
         if (!RL.IsWindowReady())
         {
             Log.Error("The window could not be opened (no OpenGL 3.3 context on this display?).");
@@ -104,23 +107,6 @@ public sealed partial class RaylibBackend : IBackend
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
     }
 
-    /// <summary>Opens the window with no collection allowed meanwhile: a collection stops every thread with a signal,
-    /// and one that lands in the X library's connect makes it fail ("Failed to open display") and the window library
-    /// crash. Workers that allocate (pictures, the data directory) run while the window opens, but little: the
-    /// region is sized for them, as all of it is committed at once (64 MB cost 40 MB of resident memory).</summary>
-    private static void OpenWindow(int w, int h)
-    {
-        const long NoGcBytes = 8L * 1024 * 1024;
-        bool noGc = false;
-        try { noGc = GC.TryStartNoGCRegion(NoGcBytes); }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException) { }
-        try { RL.InitWindow(w, h, "Hideout"); }
-        finally
-        {
-            if (noGc && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
-        }
-    }
-
     // the window library centres a new window on the monitor; the work area (less the panels) is what the size fits
     private static void CentreIn(MonitorArea.Area work)
     {
@@ -136,10 +122,11 @@ public sealed partial class RaylibBackend : IBackend
         if (!IsWindowOpen) return;
         ApplySafeArea();
         ApplyFrameRate();
-        RunScript();
+        double scriptNow = AdvanceScriptClock();
+        RunScript(scriptNow);
         _icon.Update();
         var (vw, vh) = ViewSize;
-        _input.Poll(input, _box, vw, vh, Now);
+        _input.Poll(input, _box, vw, vh, scriptNow);
         if (_input.FullScreenToggleRequested)
         {
             RL.ToggleBorderlessWindowed();
@@ -149,21 +136,36 @@ public sealed partial class RaylibBackend : IBackend
         if (focused != Application.isFocused) Application.SetFocus(focused);
     }
 
-    private void RunScript()
+    private double AdvanceScriptClock()
+    {
+        double now = Now;
+        if (!double.IsNaN(_lastPollTime)) _scriptClock += Math.Clamp(now - _lastPollTime, 0, Time.maximumDeltaTime);
+        _lastPollTime = now;
+        return _scriptClock;
+    }
+
+    private void RunScript(double now)
     {
         if (_script is null) return;
-        while (_script.TryNext(Now, out var ev))
+        while (_script.TryNext(now, out var ev))
         {
             switch (ev.Action)
             {
                 case ScriptAction.Press: _input.QueuePress(new Vector2(ev.X, ev.Y)); break;
                 case ScriptAction.Key: _input.QueueKey(ev.Key); break;
                 case ScriptAction.Type: _input.QueueText(ev.Text!); break;
-                case ScriptAction.Screenshot: _shots.Add(ev.File!); break;
+                case ScriptAction.Screenshot: AddScriptShot(ev); break;
                 case ScriptAction.Quit: _closeRequested = true; break;
-                default: _input.Gestures.Apply(ev, Now); break;
+                default: _input.Gestures.Apply(ev, now); break;
             }
         }
+    }
+
+    private void AddScriptShot(ScriptEvent ev)
+    {
+        if (InputScript.ScreenshotProblem(ev.File!) is { } problem)
+            Log.Warning(InputScript.Printable($"Input script line {ev.Line}: screenshot '{ev.File}' is skipped: {problem}."));
+        else _shots.Add(ev.File!);
     }
 
     private void ApplyFrameRate()

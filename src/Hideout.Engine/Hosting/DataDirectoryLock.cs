@@ -23,7 +23,8 @@ public sealed class DataDirectoryLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // never through a link, and no wait on a pipe put in its place
+            var file = RegularFile.OpenLocked(path);
             return new DataDirectoryLock(file) { Held = true };
         }
         catch (IOException e) when (IsSharingViolation(e))

@@ -85,5 +85,5 @@ internal sealed class LogFile : IDisposable
     private static bool IsFileFault(Exception e) => e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException;
 
     private static TextWriter OpenAppending(string path)
-        => new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+        => new StreamWriter(RegularFile.OpenAppend(path));
 }

@@ -66,10 +66,15 @@ internal static class ResourceFiles
         return result;
     }
 
-    /// <summary>Reads a file as UTF-8 text; any thread. Returns the error text instead of throwing.</summary>
+    /// <summary>A content file larger than this is refused before it is read.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
+    /// <summary>Reads a file as UTF-8 text; any thread. Returns the error text instead of throwing. Only a regular file
+    /// of at most <see cref="MaxFileBytes"/> is read: a named pipe would hold the start for good.</summary>
     public static (string? text, string? error) Read(string fullPath)
     {
-        try { return (File.ReadAllText(fullPath), null); }
+        try { return (RegularFile.ReadAllText(fullPath, MaxFileBytes), null); }
+        catch (NotARegularFileException e) { return (null, e.Reason); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return (null, e.Message); }
     }
 

@@ -7,7 +7,7 @@ namespace Hideout.Engine;
 /// WAL with full sync, so a commit that returned is on disk and a crash mid-write leaves the last commit.</summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
-    private const int SqliteError = 1, SqliteReadOnly = 8, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    private const int SqliteError = 1, SqliteReadOnly = 8, SqliteCorrupt = 11, SqliteFull = 13, SqliteIoError = 10, SqliteNotADatabase = 26;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert, _delete, _deleteAll;
@@ -32,8 +32,22 @@ internal sealed class PreferenceDatabase : IDisposable
 
     /// <summary>Opens or creates the file and reads every entry into <paramref name="into"/>.
     /// A file that is not a readable database is moved aside and a new one started; null when no file can be used.</summary>
-    public static PreferenceDatabase? Open(string path, Dictionary<string, PrefValue> into)
+    public static PreferenceDatabase? Open(string path, Dictionary<string, PrefValue> into) => Open(path, into, out _);
+
+    /// <summary>As <see cref="Open(string, Dictionary{string, PrefValue})"/>; <paramref name="waitsForRoom"/> is true
+    /// when a full disk kept the file from being opened for writing and opening it again later can lose nothing
+    /// (it was read whole, or there was nothing in it to read).</summary>
+    public static PreferenceDatabase? Open(string path, Dictionary<string, PrefValue> into, out bool waitsForRoom)
     {
+        waitsForRoom = false;
+        // the database library follows links: its three files are looked at first, and a link is never used
+        foreach (string file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            if (RegularFile.Problem(file) is not { } why) continue;
+            Log.Error($"Preference store file '{file}' is not used: {why}. Preferences will not be kept this session.");
+            into.Clear();
+            return null;
+        }
         try
         {
             return OpenAndLoad(path, into);
@@ -53,14 +67,17 @@ internal sealed class PreferenceDatabase : IDisposable
             }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && File.Exists(path)
-                                  && OpenReadOnly(path, into, e.Message) is { } readOnly)
+                                  && OpenReadOnly(path, into, e) is { } readOnly)
         {
+            waitsForRoom = IsDiskFull(e, path);
             return readOnly;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
+            waitsForRoom = IsDiskFull(e, path) && (!File.Exists(path) || new FileInfo(path).Length == 0);
             // locked, read-only or missing directory: the file may be fine, so leave it where it is
-            Log.Error($"Preference store '{path}' could not be opened: {e.Message}. Preferences will not be kept this session.");
+            Log.Error($"Preference store '{path}' could not be opened: {e.Message.TrimEnd('.')}. " +
+                      (waitsForRoom ? "It is tried again at each save, once there is room." : "Preferences will not be kept this session."));
             into.Clear();
             return null;
         }
@@ -69,7 +86,7 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>A file that cannot be written is still read, so the player sees their profile; null when it cannot
     /// even be read. Tried as it is, then as a file nothing else changes (a read-only folder has no room for the
     /// shared-memory file a write-ahead log needs).</summary>
-    private static PreferenceDatabase? OpenReadOnly(string path, Dictionary<string, PrefValue> into, string why)
+    private static PreferenceDatabase? OpenReadOnly(string path, Dictionary<string, PrefValue> into, Exception why)
     {
         foreach (string source in new[] { path, "file:" + Uri.EscapeDataString(path).Replace("%2F", "/") + "?immutable=1" })
         {
@@ -79,7 +96,9 @@ internal sealed class PreferenceDatabase : IDisposable
             {
                 connection.Open();
                 Load(connection, into, canMend: false);
-                Log.Error($"Preference store '{path}' cannot be written ({why.TrimEnd('.')}); it was opened read-only. Progress will not be kept this session.");
+                Log.Error(IsDiskFull(why, path)
+                    ? $"Preference store '{path}' cannot be written ({why.Message.TrimEnd('.')}); it was opened read-only and is opened for writing again once there is room."
+                    : $"Preference store '{path}' cannot be written ({why.Message.TrimEnd('.')}); it was opened read-only. Progress will not be kept this session.");
                 return new PreferenceDatabase(connection, readOnly: true);
             }
             catch (SqliteException)
@@ -91,7 +110,32 @@ internal sealed class PreferenceDatabase : IDisposable
         return null;
     }
 
-    private static PreferenceDatabase OpenAndLoad(string path, Dictionary<string, PrefValue> into)
+    /// <summary>The file opened for writing, or null, saying nothing: a try while the disk may still be full.</summary>
+    public static PreferenceDatabase? TryOpenWritable(string path, Dictionary<string, PrefValue> into)
+    {
+        try
+        {
+            var db = OpenAndLoad(path, into, quiet: true);
+            if (!db.IsReadOnly) return db;
+            db.Dispose();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException) { }
+        return null;
+    }
+
+    /// <summary>A write refused for want of room: SQLite's "database or disk is full", the system's ENOSPC, or a
+    /// disk I/O error (what SQLite says when its shared-memory file cannot grow) on a disk with no room left.</summary>
+    public static bool IsDiskFull(Exception e, string path)
+        => e is SqliteException { SqliteErrorCode: SqliteFull } || e is IOException { HResult: 28 }
+           || (e is SqliteException { SqliteErrorCode: SqliteIoError } && FreeBytes(path) is < 64 * 1024);
+
+    private static long? FreeBytes(string path)
+    {
+        try { return new DriveInfo(Path.GetDirectoryName(Path.GetFullPath(path))!).AvailableFreeSpace; }
+        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException) { return null; }
+    }
+
+    private static PreferenceDatabase OpenAndLoad(string path, Dictionary<string, PrefValue> into, bool quiet = false)
     {
         var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
         var connection = new SqliteConnection(cs.ToString());
@@ -111,7 +155,7 @@ internal sealed class PreferenceDatabase : IDisposable
             if (!CanWrite(connection))
             {
                 Load(connection, into, canMend: false);
-                Log.Error($"Preference store '{path}' cannot be written; it was opened read-only. Progress will not be kept this session.");
+                if (!quiet) Log.Error($"Preference store '{path}' cannot be written; it was opened read-only. Progress will not be kept this session.");
                 return new PreferenceDatabase(connection, readOnly: true);
             }
             Load(connection, into);

@@ -14,6 +14,8 @@ public sealed class PreferenceStore : IDisposable
     private PreferenceDatabase? _database;
     private bool _deleteAll;
     private bool _disposed;
+    // opened without a writable file because the disk was full: opened again at the next saves
+    private bool _waitsForRoom;
 
     private PreferenceStore(string? path) => DatabasePath = path;
 
@@ -27,6 +29,13 @@ public sealed class PreferenceStore : IDisposable
     public bool IsReadOnly => _database?.IsReadOnly ?? false;
 
     public bool HasUnsavedChanges { get { lock (_lock) return _deleteAll || _changed.Count > 0; } }
+
+    /// <summary>Why the last save did not reach the file (null once one does): the changes are still held and go
+    /// with the next save.</summary>
+    public string? SaveFault { get; private set; }
+
+    /// <summary>The last save failed for want of room on the disk (or the file waits for room to be opened).</summary>
+    public bool SaveFaultIsDiskFull { get; private set; }
 
     /// <summary>Opens <c>prefs.db</c> in the directory, creating both when missing. Never throws: a file that cannot
     /// be used is reported and the store runs in memory.</summary>
@@ -43,7 +52,8 @@ public sealed class PreferenceStore : IDisposable
             Log.Error($"Data directory '{dir}' could not be created: {e.Message}. Preferences will not be kept this session.");
             return store;
         }
-        store._database = PreferenceDatabase.Open(store.DatabasePath!, store._values);
+        store._database = PreferenceDatabase.Open(store.DatabasePath!, store._values, out store._waitsForRoom);
+        if (store._waitsForRoom) (store.SaveFault, store.SaveFaultIsDiskFull) = ("the disk is full", true);
         return store;
     }
 
@@ -95,6 +105,7 @@ public sealed class PreferenceStore : IDisposable
         lock (_lock)
         {
             if (!_deleteAll && _changed.Count == 0) return;
+            if (_waitsForRoom && !TryOpenForWriting()) return; // the changes wait with the fault
             if (_database is null)
             {
                 _changed.Clear();
@@ -109,16 +120,36 @@ public sealed class PreferenceStore : IDisposable
                 _database.Commit(_deleteAll, _batch);
                 _changed.Clear();
                 _deleteAll = false;
+                if (SaveFault is not null) Log.Info($"Preferences are saved to '{DatabasePath}' again.");
+                (SaveFault, SaveFaultIsDiskFull) = (null, false);
             }
             catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or InvalidOperationException)
             {
-                Log.Error($"Preferences could not be saved to '{DatabasePath}': {e.Message}");
+                // said once; every later save tries again, and the changes stay pending until one works
+                if (SaveFault is null)
+                    Log.Error($"Preferences could not be saved to '{DatabasePath}': {e.Message.TrimEnd('.')}. They are kept and saved with the next save that works.");
+                (SaveFault, SaveFaultIsDiskFull) = (e.Message, PreferenceDatabase.IsDiskFull(e, DatabasePath!));
             }
             finally
             {
                 _batch.Clear();
             }
         }
+    }
+
+    /// <summary>Opens the file that a full disk kept closed (or read-only) at start. What is in memory is the newer:
+    /// it was read from that same file, or the file held nothing, so all of it is written.</summary>
+    private bool TryOpenForWriting()
+    {
+        var stored = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        var database = PreferenceDatabase.TryOpenWritable(DatabasePath!, stored);
+        if (database is null) return false;
+        if (_database is null) foreach (var key in _values.Keys.Concat(stored.Keys)) _changed.Add(key);
+        _database?.Dispose();
+        _database = database;
+        _waitsForRoom = false;
+        Log.Info($"Preference store '{DatabasePath}' is open for writing again.");
+        return true;
     }
 
     /// <summary>Saves, then closes the file.</summary>

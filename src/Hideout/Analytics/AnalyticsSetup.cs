@@ -46,19 +46,30 @@ public static class AnalyticsSetup
             return;
         }
         if (service.Collector?.Endpoint == address) return;
-        service.UseCollector(new AnalyticsCollector(address));
+        // what it cannot send by quit waits beside the analytics file for the next start
+        service.UseCollector(new AnalyticsCollector(address, keepPath: service.UnsentPath));
     }
 
-    /// <summary>The option's address, else the stored one; null when there is none or it is not http(s)
+    /// <summary>Why an address cannot be a collector's (not absolute http or https, or carrying a user name or
+    /// password), or null when it can. The reason never repeats the address: it may carry a key.</summary>
+    public static string? AddressProblem(string text, out Uri? uri)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return "it is not an absolute http or https address";
+        if (uri.UserInfo.Length > 0)
+            return "it holds a user name or password before its host, which would be sent in clear with every batch; give the address without them";
+        return null;
+    }
+
+    /// <summary>The option's address, else the stored one; null when there is none or it cannot be a collector's
     /// (<paramref name="report"/>: say so in the log).</summary>
     public static Uri? CollectorAddress(GameOptions options, bool report = true)
     {
         string text = options.analyticsUrl ?? PlayerPrefs.GetString(PREF_KEY_ANALYTICS_URL, "");
         if (text.Length == 0) return null;
-        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-            return uri;
+        if (AddressProblem(text, out var uri) is not { } problem) return uri;
         // the address is not echoed: it may carry a key
-        if (report) Log.Warning("The analytics collector address is not an absolute http or https address; nothing is sent.");
+        if (report) Log.Warning($"The analytics collector address cannot be used: {problem}. Nothing is sent.");
         return null;
     }
 }

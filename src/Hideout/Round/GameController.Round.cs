@@ -108,11 +108,15 @@ public sealed partial class GameController
         });
     }
 
+    /// <summary>Logged as the rooms take a choice; what a script or a test waits for.</summary>
+    public const string CHOICE_OPEN_LOG = "The rooms are open to choose";
+
     private void OpenChoice()
     {
         if (dialogController != null) dialogController.CloseDialog();
         ShowChooseRoom();
         ShowRoomSelectionPrompt(true);
+        Log.Info(CHOICE_OPEN_LOG);
     }
 
     private void EnterSeekingState()

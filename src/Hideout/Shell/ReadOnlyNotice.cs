@@ -20,7 +20,8 @@ public sealed class ReadOnlyNotice : Component
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (told || scene.name != SceneName.HOME || !PlayerPrefs.Store.IsReadOnly) return;
+        // read-only for want of room is another matter: the save notice tells it, and it passes
+        if (told || scene.name != SceneName.HOME || !PlayerPrefs.Store.IsReadOnly || PlayerPrefs.Store.SaveFaultIsDiskFull) return;
         told = true;
         var popup = UIPopup.Get(PopupName.ONEBUTTON);
         if (popup != null) popup.SetTexts(TITLE, MESSAGE, Texts.Get("popup.ok")).SetButtonActions(s_noAction).Show();

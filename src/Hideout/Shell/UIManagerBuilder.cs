@@ -42,6 +42,7 @@ public static class UIManagerBuilder
         BuildTopHub(manager, canvas.transform);
         BuildLoading(manager, loadingRoot.transform);
         BuildFastLoading(manager, canvas.transform);
+        SaveFailedNotice.Build(canvas.transform);
         root.SetActive(true);
         return manager;
     }

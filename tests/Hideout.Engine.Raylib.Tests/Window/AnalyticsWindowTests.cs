@@ -24,15 +24,20 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
+        // each step waits for what the game logs, not for a time: a loaded machine keeps no timetable
         var run = Run(data, [],
-            "at 6.0 key 1", // hide in room 1 once the choice is open (after the splash): the seeker finds it
-            "at 17.0 key Escape",
-            $"at 21.0 press {HutchTab}",
-            $"at 22.5 press {HomeTab}",
-            $"at 24.0 press {ChapterTwoPrice}",
-            $"at 26.0 press {PopupOk}",
-            $"at 28.0 press {StageOne}",
-            "at 31.0 quit");
+            "at 0 wait The rooms are open to choose",
+            "at 0.3 key 1", // hide in room 1: the seeker finds it
+            "at 0.3 wait Game Lost!",
+            "at 1.3 key Escape",
+            "at 1.3 wait Home screen opened",
+            $"at 3.3 press {HutchTab}",
+            $"at 4.8 press {HomeTab}",
+            $"at 6.3 press {ChapterTwoPrice}",
+            $"at 8.3 press {PopupOk}",
+            $"at 10.3 press {StageOne}",
+            "at 10.3 wait Initializing game...",
+            "at 10.8 quit");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Game Lost!", run.Output);
 
@@ -64,7 +69,10 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
-        var run = Run(data, ["--no-analytics"], "at 4.0 key Escape", $"at 7.0 press {HutchTab}", "at 8.0 quit");
+        // home through the pause menu's Home, its fourth button
+        var run = Run(data, ["--no-analytics"], "at 0 wait The rooms are open to choose", "at 0.2 key Escape",
+            "at 0.2 wait Round paused", "at 0.5 key Tab", "at 0.6 key Tab", "at 0.7 key Tab", "at 0.9 key Return",
+            "at 0.9 wait Home screen opened", $"at 2.9 press {HutchTab}", "at 3.9 quit");
         Assert.True(run.ExitCode == 0, run.Output);
 
         Assert.Contains("[TRACKING] Could not resolve all analytics dependencies: UnavailableDisabled", run.Output);

@@ -22,12 +22,14 @@ public sealed class ConsoleWindowTests : IClassFixture<XDisplay>, IDisposable
         string data = Path.Combine(_dir, "data"), script = Path.Combine(_dir, "s.txt");
         File.WriteAllLines(script, new[]
         {
-            "at 5 key `",
-            "at 5.5 type gold 150",
-            "at 6 key enter",
-            "at 6.5 key 1      # would choose room 1 if it reached the round",
-            "at 7 key esc      # closes the console, not the round",
-            "at 8 quit",
+            "at 0 wait The rooms are open to choose",
+            "at 0.2 key `",
+            "at 0.7 type gold 150",
+            "at 1.2 key enter",
+            "at 1.2 wait Gold now 150",
+            "at 1.5 key 1      # would choose room 1 if it reached the round",
+            "at 2.0 key esc    # closes the console, not the round",
+            "at 3.0 quit",
         });
         var run = GameProcess.Run(_x.Display!, _dir, "--dev", "--data-dir", data, "--input-script", script);
 
@@ -43,7 +45,7 @@ public sealed class ConsoleWindowTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data"), script = Path.Combine(_dir, "s.txt");
-        File.WriteAllLines(script, new[] { "at 4 key `", "at 4.5 type gold 150", "at 5 key enter", "at 6 quit" });
+        File.WriteAllLines(script, new[] { "at 0 wait The rooms are open to choose", "at 0.2 key `", "at 0.7 type gold 150", "at 1.2 key enter", "at 2.2 quit" });
         var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", data, "--input-script", script);
 
         Assert.True(run.ExitCode == 0, run.Output);

@@ -42,6 +42,9 @@ internal static class GameProcess
         return result;
     }
 
+    /// <summary>Runs the game once, not again whatever happens (a display that can serve only one run).</summary>
+    public static Result RunWithoutRetry(string display, string dataDir, params string[] args) => RunOnce(null, display, dataDir, args);
+
     private static Result RunOnce(string? workingDirectory, string display, string dataDir, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")

@@ -30,13 +30,14 @@ public sealed class KeyboardTourTests : IClassFixture<XDisplay>, IDisposable
         // key, type, hold, screenshot and quit lines only
         Assert.All(lines, l => Assert.Contains(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[2], new[] { "key", "type", "hold", "screenshot", "quit" }));
 
+        Directory.CreateDirectory(Path.Combine(_dir, "keyboard-tour")); // a script names files; it makes no folders
         var run = GameProcess.RunIn(_dir, _x.Display!, _dir, "--dev", "--data-dir", data, "--input-script", Tour());
         Assert.True(run.ExitCode == 0, run.Output);
         string log = run.Output;
         Assert.Equal(3, Count(log, "Round paused"));
         Assert.Equal(2, Count(log, "Round resumed")); // the third pause ended in Quit
         Assert.Contains("Game Won!", log);
-        Assert.Contains("Selected room: library", log); // stage 11, chapter 2's first, played from the map
+        Assert.Contains("Selected room: ballroom", log); // stage 11, chapter 2's first, played from the map: left of the first room the keys are on
         Assert.DoesNotContain("[Error]", log);
 
         using var store = PreferenceStore.Open(data);

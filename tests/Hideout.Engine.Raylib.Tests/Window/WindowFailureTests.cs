@@ -19,14 +19,16 @@ public sealed class WindowFailureTests : IClassFixture<DisplayWithoutGl>, IDispo
     }
 
     [SkippableFact]
-    public void A_display_the_window_library_cannot_use_ends_the_game_with_its_line_and_exit_code_1()
+    public void A_display_the_window_library_cannot_use_ends_the_game_with_one_line_and_exit_code_1()
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", Path.Combine(_dir, "data"), "--frames", "30");
 
         Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}:\n{run.Output}");
-        Assert.Contains("The window could not be opened: the window library", run.Output);
-        Assert.Contains("The game could not start", run.Output);
+        // one clear line, and no crash report after it
+        var errors = run.Output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal)).ToArray();
+        Assert.True(errors.Length == 1, run.Output);
+        Assert.StartsWith("[Error] The window could not be opened: the window library", errors[0]);
     }
 
     public void Dispose()

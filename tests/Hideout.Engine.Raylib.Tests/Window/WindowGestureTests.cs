@@ -19,12 +19,17 @@ public sealed class WindowGestureTests : IClassFixture<XDisplay>, IDisposable
         string before = Path.Combine(_dir, "before.png"), after = Path.Combine(_dir, "after.png"), script = Path.Combine(_dir, "s.txt");
         File.WriteAllLines(script, new[]
         {
-            // the round's pause menu, then its Home (the fourth of its buttons, the focus starting on the first)
-            "at 3.0 key Escape", "at 3.3 key Tab", "at 3.4 key Tab", "at 3.5 key Tab", "at 3.7 key Return",
-            "at 4.5 screenshot " + before,
-            "at 5.0 drag 270 750 270 450 0.5",
-            "at 7.0 screenshot " + after,
-            "at 7.4 quit",
+            // the round's pause menu, then its Home (the fourth of its buttons, the focus starting on the first);
+            // each step waits for what the game logs
+            "at 0 wait The rooms are open to choose",
+            "at 0.2 key Escape",
+            "at 0.2 wait Round paused",
+            "at 0.5 key Tab", "at 0.6 key Tab", "at 0.7 key Tab", "at 0.9 key Return",
+            "at 0.9 wait Home screen opened",
+            "at 2.4 screenshot " + before,
+            "at 2.9 drag 270 750 270 450 0.5",
+            "at 4.9 screenshot " + after,
+            "at 5.3 quit",
         });
         var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", Path.Combine(_dir, "data"), "--input-script", script);
         Assert.True(run.ExitCode == 0, run.Output);

@@ -23,9 +23,11 @@ public sealed class WindowStopTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data"), moved = Path.Combine(_dir, "moved.png"), script = Path.Combine(_dir, "s.txt");
-        // window pixels of the default 540 x 960 window: home (through the pause menu's Home), the gear, then the sound switch
-        File.WriteAllLines(script, ["at 3.0 key Escape", "at 3.3 key Tab", "at 3.4 key Tab", "at 3.5 key Tab", "at 3.7 key Return",
-            "at 5.0 press 350 37", "at 6.0 press 418 225", "at 6.6 screenshot " + moved]);
+        // window pixels of the default 540 x 960 window: home (through the pause menu's Home), the gear, then the sound
+        // switch; each step waits for what the game logs
+        File.WriteAllLines(script, ["at 0 wait The rooms are open to choose", "at 0.2 key Escape", "at 0.2 wait Round paused",
+            "at 0.5 key Tab", "at 0.6 key Tab", "at 0.7 key Tab", "at 0.9 key Return", "at 0.9 wait Home screen opened",
+            "at 2.9 press 350 37", "at 3.9 press 418 225", "at 4.5 screenshot " + moved]);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { GameProcess.FindGame(), "--data-dir", data, "--size", "540x960", "--input-script", script }) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = _x.Display;

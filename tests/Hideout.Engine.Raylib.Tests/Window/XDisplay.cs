@@ -14,7 +14,11 @@ public class XDisplay : IDisposable
     public XDisplay() : this([]) { }
 
     /// <summary>A server of its own started with <paramref name="serverArgs"/> (a display lacking something).</summary>
-    protected XDisplay(string[] serverArgs)
+    protected XDisplay(string[] serverArgs) : this(serverArgs, holdConnection: true) { }
+
+    /// <summary>Without <paramref name="holdConnection"/> the server is left with no client: started with
+    /// -terminate it then ends when its first client leaves, as a server without -noreset resets.</summary>
+    protected XDisplay(string[] serverArgs, bool holdConnection)
     {
         string? env = Environment.GetEnvironmentVariable("DISPLAY");
         if (serverArgs.Length == 0 && !string.IsNullOrEmpty(env) && !IsDeadLocalDisplay(env))
@@ -28,20 +32,24 @@ public class XDisplay : IDisposable
             SkipReason = "No X server: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb).";
             return;
         }
-        for (int n = 90; n < 200 && Display is null; n++)
+        // -displayfd: the server takes the first free display number itself and says which once it takes clients, so
+        // test runs started side by side never pick the same number
+        var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        // -terminate: the server ends when its last client goes; this fixture stays connected until it is done,
+        // so even a test process that dies cannot leave the server behind
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate" }.Concat(serverArgs)) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        // a guard against a server that never comes up, not a measurement
+        if (line.Wait(TimeSpan.FromSeconds(60)) && int.TryParse(line.Result, out int n)
+            && (!holdConnection || (_connection = Connect($":{n}")) != IntPtr.Zero))
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"{SocketDir}/X{n}")) continue;
-            var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            // -terminate: the server ends when its last client goes; this fixture stays connected until it is done,
-            // so even a test process that dies cannot leave the server behind
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate" }.Concat(serverArgs)) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi)!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            if (WaitForSocket(n, p) && (_connection = Connect($":{n}")) != IntPtr.Zero) { _xvfb = p; Display = $":{n}"; }
-            else { Stop(p); }
+            _xvfb = p;
+            Display = $":{n}";
         }
+        else Stop(p);
         if (Display is null) SkipReason = "Xvfb is installed but no display could be started.";
     }
 
@@ -60,18 +68,6 @@ public class XDisplay : IDisposable
         if (!display.StartsWith(':')) return false;
         string num = display[1..].Split('.')[0];
         return int.TryParse(num, out _) && !File.Exists($"{SocketDir}/X{num}");
-    }
-
-    private static bool WaitForSocket(int n, Process p)
-    {
-        // Xvfb makes its socket once it accepts clients; give it a generous while
-        for (int i = 0; i < 200; i++)
-        {
-            if (File.Exists($"{SocketDir}/X{n}")) return true;
-            if (p.HasExited) return false;
-            Thread.Sleep(50);
-        }
-        return false;
     }
 
     private static string? FindOnPath(string name)

@@ -1,19 +1,11 @@
 using System.Net;
 using Hideout.Engine.Hosting;
+using static Hideout.Engine.Tests.Platform.CollectorKit;
 
 namespace Hideout.Engine.Tests.Platform;
 
 public sealed class AnalyticsCollectorTests
 {
-    private static readonly AnalyticsCollectorTimings Quick =
-        new(TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(80), TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(5));
-
-    private static string Line(int n) => $$$"""{"kind":"event","name":"tap_content","params":{"n":"{{{n}}}"}}""";
-
-    // a guard against a hang, not a measurement
-    private static void WaitFor(Func<bool> condition, string what)
-        => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)), "timed out waiting for " + what);
-
     [Fact]
     public void Lines_go_out_in_order_as_json_arrays_of_at_most_500()
     {

@@ -24,10 +24,16 @@ internal sealed class LoopbackCollector : IDisposable
     public int Port { get; }
     public Uri Address => new($"http://127.0.0.1:{Port}/ingest");
     public volatile HttpStatusCode Status = HttpStatusCode.OK;
+    /// <summary>When set, answers each request instead of <see cref="Status"/>: a status and a Location, or null to
+    /// answer <see cref="Status"/>. Takes the path and the number of lines.</summary>
+    public Func<string, int, (HttpStatusCode status, string? location)?>? Answer { get; set; }
     public string? LastContentType { get; private set; }
     public int Requests => Volatile.Read(ref _requests);
     public string[][] Accepted { get { lock (_accepted) return _accepted.ToArray(); } }
     public string[] AcceptedLines => Accepted.SelectMany(b => b).ToArray();
+    /// <summary>"METHOD /path" of every request, in order.</summary>
+    public string[] Seen { get { lock (_seen) return _seen.ToArray(); } }
+    private readonly List<string> _seen = new();
 
     public static int FreePort()
     {
@@ -47,15 +53,17 @@ internal sealed class LoopbackCollector : IDisposable
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
             using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
             string body = await reader.ReadToEndAsync();
+            string path = context.Request.Url!.AbsolutePath;
+            lock (_seen) _seen.Add($"{context.Request.HttpMethod} {path}");
+            string[] lines = body.Length == 0 ? [] : JsonDocument.Parse(body).RootElement.EnumerateArray().Select(e => e.GetRawText()).ToArray();
             var status = Status;
+            string? location = null;
+            if (Answer?.Invoke(path, lines.Length) is { } answer) (status, location) = answer;
             LastContentType = context.Request.ContentType;
-            if (status == HttpStatusCode.OK)
-            {
-                using var doc = JsonDocument.Parse(body);
-                lock (_accepted) _accepted.Add(doc.RootElement.EnumerateArray().Select(e => e.GetRawText()).ToArray());
-            }
+            if (status == HttpStatusCode.OK) lock (_accepted) _accepted.Add(lines);
             Interlocked.Increment(ref _requests);
             context.Response.StatusCode = (int)status;
+            if (location is not null) context.Response.RedirectLocation = location;
             context.Response.Close();
         }
     }
@@ -106,5 +114,66 @@ internal sealed class StalledCollector : IDisposable
     {
         _listener.Stop();
         lock (_held) foreach (var c in _held) c.Dispose();
+    }
+}
+
+/// <summary>A collector that answers 200 with a body of a gigabyte that it sends slowly and never finishes.</summary>
+internal sealed class EndlessAnswerCollector : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource _stop = new();
+
+    public EndlessAnswerCollector()
+    {
+        _listener.Start();
+        _ = Task.Run(AcceptAsync);
+    }
+
+    public Uri Address => new($"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/ingest");
+
+    private async Task AcceptAsync()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException or InvalidOperationException) { return; }
+            _ = Task.Run(async () =>
+            {
+                using (client)
+                {
+                    try
+                    {
+                        var stream = client.GetStream();
+                        var buffer = new byte[64 * 1024];
+                        // the request, up to the end of its body (its length is in its headers)
+                        var request = new StringBuilder();
+                        int n;
+                        while ((n = await stream.ReadAsync(buffer, _stop.Token)) > 0)
+                        {
+                            request.Append(Encoding.ASCII.GetString(buffer, 0, n));
+                            string r = request.ToString();
+                            int end = r.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+                            if (end < 0) continue;
+                            var length = System.Text.RegularExpressions.Regex.Match(r, "Content-Length: (\\d+)", System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+                            if (!length.Success || r.Length - end - 4 >= int.Parse(length.Groups[1].Value)) break;
+                        }
+                        await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Length: 1073741824\r\n\r\n"), _stop.Token);
+                        while (!_stop.IsCancellationRequested)
+                        {
+                            await stream.WriteAsync(buffer, _stop.Token);
+                            await Task.Delay(10, _stop.Token);
+                        }
+                    }
+                    catch (Exception e) when (e is IOException or ObjectDisposedException or OperationCanceledException or SocketException) { }
+                }
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
     }
 }

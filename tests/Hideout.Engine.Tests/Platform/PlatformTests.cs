@@ -120,7 +120,9 @@ public sealed class PlatformTests
         worker.Start();
         worker.Join();
         Assert.Null(answer);
-        Assert.True(host.StepUntil(() => answer is not null, maxSeconds: 10));
+        // the continuation comes through the thread pool, which a loaded machine may keep waiting past any number of
+        // instant frames: frames are stepped until it has run (the bound is a guard against a hang, not a measurement)
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return answer is not null; }, TimeSpan.FromSeconds(30)));
 
         Assert.Equal(AnalyticsDependencyStatus.UnavailableOther, answer);
         Assert.Equal(Environment.CurrentManagedThreadId, thread);

@@ -1,4 +1,5 @@
 using Hideout.Engine.Hosting;
+using Hideout.Testing;
 
 namespace Hideout.Engine.Tests.Runtime;
 
@@ -73,13 +74,12 @@ public sealed class LogFileTests : IDisposable
     [SkippableFact]
     public void A_real_full_disk_loses_the_lines_not_the_caller()
     {
-        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full");
+        using var disk = new SmallDisk(64);
+        Skip.IfNot(disk.Mounted, disk.SkipReason);
         using var host = new TestHost();
-        using var temp = new TempDirectory();
-        string log = temp.Combine("hideout.log");
-        File.CreateSymbolicLink(log, "/dev/full");
+        disk.Fill();
 
-        EngineStartup.ConfigureDataDirectory(temp.Path);
+        EngineStartup.ConfigureDataDirectory(disk.Path);
         for (int i = 0; i < 100; i++) Log.Error(new string('x', 1000));
         Log.CloseFile();
 

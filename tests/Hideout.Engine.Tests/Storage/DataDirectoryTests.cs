@@ -59,5 +59,11 @@ public sealed class DataDirectoryTests : IDisposable
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         Assert.Equal(Path.Combine(home, ".local", "share", "hideout"), DataDirectory.Resolve(" "));
+        // relative: not a place the rules allow, so the default stands (not a folder under wherever the game started)
+        foreach (string relative in new[] { "xdg", "./data", "../share" })
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", relative);
+            Assert.Equal(Path.Combine(home, ".local", "share", "hideout"), DataDirectory.Resolve(null));
+        }
     }
 }

@@ -83,4 +83,26 @@ public sealed class AnalyticsSetupTests
         Assert.DoesNotContain("collector", key);
         Assert.DoesNotContain(host.LogLines, l => l.text.Contains("SECRET", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("http://studio:hunter2@127.0.0.1:9/in")]
+    [InlineData("https://token@collector.example/in")]
+    public void An_address_with_a_user_name_or_password_is_refused_with_the_reason_and_never_repeated(string address)
+    {
+        using var host = new TestHost();
+        var result = new GameCommandLine().Root.Parse(["--analytics-url", address]);
+
+        string error = Assert.Single(result.Errors).Message;
+        Assert.Contains("--analytics-url was refused: it holds a user name or password", error);
+        Assert.DoesNotContain("hunter2", error);
+        Assert.DoesNotContain("token", error);
+
+        // stored by a studio instead: no collector, and the same reason in the log
+        using var data = new DataSandbox();
+        PlayerPrefs.SetString(AnalyticsSetup.PREF_KEY_ANALYTICS_URL, address);
+        using var service = AnalyticsSetup.Install(Options(), data.DataDir);
+        Assert.Null(service.Collector);
+        Assert.True(host.LogContains("it holds a user name or password"));
+        Assert.DoesNotContain(host.LogLines, l => l.text.Contains("hunter2", StringComparison.Ordinal));
+    }
 }

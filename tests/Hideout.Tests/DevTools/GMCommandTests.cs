@@ -154,10 +154,7 @@ public sealed class GMCommandTests
     {
         using var host = new TestHost();
         using var data = new DataSandbox();
-        data.Chapter("1", [1, 2]);
-        data.Write("Config/Campaign.json", """{"goldPerStar":10,"scorePerStar":100}""");
-        var (user, _, _) = data.Boot();
-        Game.Campaign.CampaignRules.Start();
+        var user = BootWithCampaign(data);
         var commands = Commands();
 
         Assert.Equal("Stage 1 cleared with 2 stars, +20 gold", commands.ExecuteCommand("clear 1 2"));
@@ -169,6 +166,36 @@ public sealed class GMCommandTests
         Assert.Equal(StageStateType.UNLOCKED, user.GetStageState(2));
         Assert.Equal(30, user.Gold);
         Assert.Equal("ERROR: Stage 99 does not exist", commands.ExecuteCommand("clear 99"));
+    }
+
+    [Theory]
+    [InlineData("clear 1 0")]
+    [InlineData("clear 1 99")]
+    [InlineData("clear 1 -1")]
+    public void Clear_refuses_a_star_count_its_help_does_not_offer_and_records_nothing(string line)
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        var user = BootWithCampaign(data);
+
+        string result = Commands().ExecuteCommand(line);
+
+        Assert.StartsWith("ERROR: A win has 1 to 3 stars", result);
+        Assert.NotEqual(StageStateType.CLEARED, user.GetStageState(1));
+        Assert.Equal(0, user.Gold);
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(3)]
+    public void Ui_refuses_a_visibility_its_help_does_not_offer_and_publishes_nothing(int value)
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox();
+        var seen = data.Listen(MessageBusType.GM_UI_VISIBLE);
+
+        Assert.StartsWith("ERROR: The UI visibility is 0, 1 or 2", Commands().ExecuteCommand($"ui {value}"));
+        Assert.Empty(seen);
     }
 
     [Fact]
@@ -214,5 +241,15 @@ public sealed class GMCommandTests
         using var host = new TestHost();
         Assert.Equal("", Commands().ExecuteCommand("close"));
         Assert.Equal("", Commands().ExecuteCommand("ShowMessage 4"));
+    }
+
+    // two stages in chapter 1 and the campaign's rules on
+    private static UserManager BootWithCampaign(DataSandbox data)
+    {
+        data.Chapter("1", [1, 2]);
+        data.Write("Config/Campaign.json", """{"goldPerStar":10,"scorePerStar":100}""");
+        var (user, _, _) = data.Boot();
+        Game.Campaign.CampaignRules.Start();
+        return user;
     }
 }

@@ -1,3 +1,5 @@
+using Hideout.Testing;
+
 namespace Hideout.Tests.Faults;
 
 /// <summary>Faults of the machine around the real executable: the game keeps going and loses nothing.</summary>
@@ -18,17 +20,21 @@ public sealed class FaultProcessTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    [Fact]
-    public void A_full_disk_under_the_log_is_reported_once_and_the_game_plays_on()
+    [SkippableFact]
+    public void On_a_full_disk_the_game_starts_and_plays_on_with_one_warning_for_each_file()
     {
-        if (!File.Exists("/dev/full")) return; // Linux only: a device that is always full
-        File.CreateSymbolicLink(Path.Combine(_dir, "hideout.log"), "/dev/full");
+        using var disk = new SmallDisk(64);
+        Skip.IfNot(disk.Mounted, disk.SkipReason);
+        disk.Fill();
 
-        var (code, _, stderr) = GameExecutable.Run("--headless", "--frames", "30", "--data-dir", _dir);
+        var (code, _, stderr) = GameExecutable.Run("--headless", "--frames", "300", "--data-dir", disk.Combine("data"));
 
         Assert.True(code == 0, stderr);
-        Assert.Single(stderr.Split('\n'), l => l.Contains("could not be written"));
-        Assert.Contains("Initializing game...", stderr);
+        Assert.DoesNotContain("[Exception]", stderr);
+        Assert.Contains("Choose a room to hide in!", stderr); // past the splash, into the round
+        var lines = stderr.Split('\n');
+        Assert.Single(lines, l => l.Contains("hideout.log' could not be written"));
+        Assert.Single(lines, l => l.Contains("analytics.jsonl' could not be written"));
     }
 
     [Theory]

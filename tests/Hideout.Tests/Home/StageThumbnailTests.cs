@@ -96,8 +96,9 @@ public sealed class StageThumbnailTests
         for (int id = 4600; id < 4640; id++) data.Write($"Prefabs/Stages/{id}.json", plan);
         var sprites = Enumerable.Range(4600, 40).Select(StageThumbnail.Get).ToList();
         var last = sprites[^1].texture;
-        int taken = sprites.Count - ThumbnailQueue.Waiting;
         last.onFirstDrawn!(last); // as the window does when it first draws it
+        // counted after the move: on a loaded machine the painters may take more between a count and the move
+        int taken = sprites.Count - ThumbnailQueue.Waiting;
         var order = new List<Texture2D>();
         while (StageThumbnail.Pending > 0)
         {

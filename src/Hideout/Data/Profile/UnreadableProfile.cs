@@ -28,8 +28,9 @@ internal static class UnreadableProfile
         try
         {
             Directory.CreateDirectory(dir);
-            for (int n = 2; File.Exists(path); n++) path = Path.Combine(dir, $"{KEY}-{stamp}-{n}.json");
-            File.WriteAllText(path, text);
+            // a dangling link reads as no file: the new file is made by a call that follows none
+            for (int n = 2; File.Exists(path) || RegularFile.Problem(path) is not null; n++) path = Path.Combine(dir, $"{KEY}-{stamp}-{n}.json");
+            using (var file = RegularFile.CreateNew(path)) file.Write(System.Text.Encoding.UTF8.GetBytes(text));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

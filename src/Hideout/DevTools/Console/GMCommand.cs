@@ -50,6 +50,8 @@ public sealed class GMCommand
     [CommandHelp("Set UI visible: 0: hide, 1: only show items, 2: show all")]
     public string ui(int value)
     {
+        // what the help offers, and nothing else: a listener would take any number as a level
+        if (value is < 0 or > 2) throw new InvalidOperationException($"The UI visibility is 0, 1 or 2, not {value}");
         MessageBus.Instance.Dispatch(MessageBusType.GM_UI_VISIBLE, new List<object> { value });
         return "GM UI Visible " + value.ToString(CultureInfo.InvariantCulture);
     }
@@ -79,6 +81,8 @@ public sealed class GMCommand
     [CommandHelp("Record a win of a stage with 1 to 3 stars through the campaign's rules")]
     public string clear(int stageId, int stars)
     {
+        if (stars is < 1 or > Campaign.CampaignRules.MAX_STARS)
+            throw new InvalidOperationException($"A win has 1 to {Campaign.CampaignRules.MAX_STARS} stars, not {stars}");
         var rules = Campaign.CampaignRules.Instance ?? throw new InvalidOperationException("The campaign is off (no Config/Campaign.json)");
         if (StageManager.Instance?.GetStageData(stageId) is null) throw new InvalidOperationException($"Stage {stageId} does not exist");
         var win = rules.RecordStars(stageId, stars);
@@ -91,8 +95,9 @@ public sealed class GMCommand
     {
         var stages = StageManager.Instance ?? throw new InvalidOperationException("The stage catalogue is not loaded");
         var data = stages.GetStageData(stageId) ?? throw new InvalidOperationException($"Stage {stageId} does not exist");
-        var chapter = stages.GetChapterOf(data) ?? throw new InvalidOperationException($"Stage {stageId} belongs to no chapter");
-        HomeController.StartStage(chapter.Id, stageId);
+        var chapter = stages.GetChapterOf(data);
+        if (chapter is null && !stages.IsEventStage(stageId)) throw new InvalidOperationException($"Stage {stageId} belongs to no chapter");
+        HomeController.StartStage(chapter?.Id ?? 0, stageId);
         return "Starting stage " + stageId.ToString(CultureInfo.InvariantCulture);
     }
 }

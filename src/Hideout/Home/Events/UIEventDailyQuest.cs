@@ -33,9 +33,14 @@ public class UIEventDailyQuest : UIEventCardBase
         if (stages.Count == 0) return;
         for (int i = 0; i < m_LevelMovementNodes.Count; i++)
             if (m_LevelMovementNodes[i] is { } node && node != null) node.ShowWithStageData(stages[i % stages.Count]);
-        // rows rotate as they recycle; back at their starting places they are put in order again
+        // rows rotate as they recycle; back at their starting places they are put in order again, and recycle again:
+        // sent off by a hide that had not yet switched the row off (back within its fade), they would not be
         foreach (var node in m_LevelMovementNodes)
-            if (node != null && node.group != null) node.group!.SortNodes();
+        {
+            if (node == null || node.group == null) continue;
+            node.group!.SortNodes();
+            node.group.isRearrangable = true;
+        }
     }
 
     /// <summary>Every thumbnail speeds off and is not brought back.</summary>

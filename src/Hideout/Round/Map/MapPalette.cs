@@ -63,6 +63,6 @@ internal static class MapPalette
     public const float WallThickness = 0.14f;
 
     // text heights in world units: at least 12 pixels in a 540 x 960 window, where a plan is framed smallest
-    public const float NameSize = 0.34f, HallLabelSize = 0.35f, NumberSize = 0.36f, SearchedSize = 0.3f;
+    public const float NameSize = 0.36f, HallLabelSize = 0.36f, NumberSize = 0.38f, SearchedSize = 0.32f;
 
 }

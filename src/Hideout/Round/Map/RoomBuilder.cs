@@ -13,6 +13,10 @@ internal static class RoomBuilder
 {
     public const int RoomLayer = 8;
 
+    /// <summary>The room name's letter size, world units: the size every room keeps space for, at least 12 px in a
+    /// 540 x 960 window.</summary>
+    public const float NameSize = P.NameSize;
+
     public static Room Build(Transform container, RoomFile file, int index)
     {
         var outline = MapAssetLoader.Points(file.Outline);
@@ -104,7 +108,7 @@ internal static class RoomBuilder
         const float lineStep = P.NameSize * 1.15f;
         for (int i = 0; i < lines.Length; i++)
         {
-            var at = badgeAt + new Vector2(0f, 0.6f + (lines.Length - 1 - i) * lineStep);
+            var at = badgeAt + new Vector2(0f, MapFileChecks.NameAboveBadge + (lines.Length - 1 - i) * lineStep);
             MapShapes.Rect(room, "NamePlate", at, new Vector2(Width(lines[i]), P.NameSize * 1.3f), P.NamePlate, P.TintOrder, corner: P.NameSize * 0.5f);
             MapShapes.Text(room, i == 0 ? "Name" : "Name " + i, at, lines[i], P.NameSize, P.RoomName, P.NameOrder);
         }

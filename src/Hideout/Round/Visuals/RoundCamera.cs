@@ -11,13 +11,13 @@ public sealed class RoundCamera : Component
 {
     public Camera? cam;
     /// <summary>Share of the screen's height kept clear above the map.</summary>
-    public float topShare = 0.16f;
+    public float topShare = 0.155f;
     /// <summary>Share kept clear below the map while choosing (the hint panel).</summary>
     public float bottomShare = 0.36f;
     /// <summary>Share kept clear below the map while watching (the speech box).</summary>
     public float watchBottomShare = 0.17f;
     /// <summary>Share of the column's width the map may use.</summary>
-    public float widthShare = 0.94f;
+    public float widthShare = 0.96f;
     /// <summary>Share of the screen's width the round's column takes (1 when it is the whole screen).</summary>
     public float columnShare = 1f;
     /// <summary>The column stands at the right and the map left of it, at the screen's full height.</summary>

@@ -25,7 +25,7 @@ internal static class GameHintPanel
 
     /// <summary>The most the lines take of a portrait column, in canvas units: beyond it they scroll, so a large
     /// text size leaves the plan above the panel large enough to read.</summary>
-    public const float PortraitLinesCap = 430f;
+    public const float PortraitLinesCap = 390f;
     /// <summary>Beside the plan the panel may stand taller.</summary>
     public const float SideBySideLinesCap = 880f;
 
