@@ -30,7 +30,7 @@ at 6.6 key F6
 at 6.9 screenshot $out/coin-fly-in.png
 at 7.5 quit
 SCRIPT
-dotnet "$game" --data-dir "$work/home" --seed 1 --dev --input-script "$work/home.txt"
+dotnet "$game" --data-dir "$work/home" --seed 1 --size 540x960 --dev --input-script "$work/home.txt"
 
 # stage 1 autoplayed: the seeker strikes the storage room about eleven seconds in (the moment varies a little)
 cat > "$work/round.txt" <<SCRIPT
@@ -40,5 +40,5 @@ at 11.6 screenshot $out/strike-c.png
 at 11.9 screenshot $out/strike-d.png
 at 12.2 quit
 SCRIPT
-dotnet "$game" --data-dir "$work/round" --seed 1 --autoplay --input-script "$work/round.txt"
+dotnet "$game" --data-dir "$work/round" --seed 1 --size 540x960 --autoplay --input-script "$work/round.txt"
 ls -l "$out"

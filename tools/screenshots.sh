@@ -38,5 +38,5 @@ at 39.8 quit
 SCRIPT
 
 dotnet build src/Hideout -c Release -v quiet -nologo >/dev/null
-dotnet src/Hideout/bin/Release/net10.0/Hideout.dll --data-dir "$work/data" --seed 1 --input-script "$work/script.txt"
+dotnet src/Hideout/bin/Release/net10.0/Hideout.dll --data-dir "$work/data" --seed 1 --size 540x960 --input-script "$work/script.txt"
 ls -l "$out"

@@ -78,7 +78,7 @@ internal static class BootBench
     private static (double first, double splash, double choice, bool splashOnFirst, double cpu)? OursOnce(string game, string dir, out string reason)
     {
         reason = "";
-        var r = ChildRun.StartRetrying(game, ["--data-dir", dir, "--no-analytics"], [FirstFrame, Splash, Choice], stopAtLast: true, limitSeconds: 60);
+        var r = ChildRun.StartRetrying(game, ["--data-dir", dir, "--no-analytics", "--size", "540x960"], [FirstFrame, Splash, Choice], stopAtLast: true, limitSeconds: 60);
         if (r.At(FirstFrame) is not { } first || r.At(Splash) is not { } splash || r.At(Choice) is not { } choice)
         {
             reason = $"the game did not log \"{FirstFrame}\", \"{Splash}N\" and \"{Choice}\" (exit {r.ExitCode?.ToString() ?? "none"}): {r.Tail}";

@@ -28,7 +28,7 @@ internal static class MemoryBench
         for (int i = 0; i < runs; i++)
         {
             string dir = BootBench.NewDataDir();
-            var ours = ChildRun.StartRetrying(game, ["--data-dir", dir, "--no-analytics", "--autoplay", "--frames", n], [BootBench.FirstFrame, "Seeker"],
+            var ours = ChildRun.StartRetrying(game, ["--data-dir", dir, "--no-analytics", "--size", "540x960", "--autoplay", "--frames", n], [BootBench.FirstFrame, "Seeker"],
                 stopAtLast: false, limitSeconds: 120);
             BootBench.TryDelete(dir);
             if (ours.ExitCode != 0 || ours.At(BootBench.FirstFrame) is null)

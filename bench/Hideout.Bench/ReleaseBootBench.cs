@@ -54,7 +54,7 @@ internal static class ReleaseBootBench
         if (cache is not null) Environment.SetEnvironmentVariable("DOTNET_BUNDLE_EXTRACT_BASE_DIR", cache);
         try
         {
-            var r = ChildRun.StartRetrying(exe, ["--data-dir", dir, "--no-analytics"], [BootBench.FirstFrame, BootBench.Choice], stopAtLast: true, limitSeconds: 60);
+            var r = ChildRun.StartRetrying(exe, ["--data-dir", dir, "--no-analytics", "--size", "540x960"], [BootBench.FirstFrame, BootBench.Choice], stopAtLast: true, limitSeconds: 60);
             if (r.At(BootBench.FirstFrame) is { } frame && r.At(BootBench.Choice) is { } choice) return (frame, choice);
             reason = $"{exe} did not log \"{BootBench.FirstFrame}\" and \"{BootBench.Choice}\" (exit {r.ExitCode?.ToString() ?? "none"}): {r.Tail}";
             return null;

@@ -34,11 +34,15 @@ public static class GameApp
         if (!options.headless) desktop.Icon ??= Task.Run(AppIcon.WindowTextures);
         try
         {
+            // the game lays itself out for wide windows too (the developer's showcases keep 9:16)
+            if (!options.showcase) desktop.WidestAspect = Shell.ScreenShape.Widest;
             using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
             // after the host's resets
             GameOptions.Current = options;
             var backend = host.Backend;
             UseContent(content, options.contentDir is not null);
+            // the table of texts is read while the window opens, so no screen waits for it
+            _ = Task.Run(Shell.Texts.Table);
             // the data directory (log file, preference store, analytics file) opens while the window does
             var opening = Task.Run(() => AnalyticsSetup.Install(options, EngineStartup.ConfigureDataDirectory(options.dataDir)));
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);

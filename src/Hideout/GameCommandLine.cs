@@ -31,7 +31,7 @@ public sealed class GameCommandLine
     public readonly Option<int> frames = Positive("--frames", "Quit after N frames (after the screenshot)");
     public readonly Option<(int, int)?> size = new("--size")
     {
-        HelpName = "WxH", Description = "Open the window at W by H pixels", Recursive = true, CustomParser = ParseSize,
+        HelpName = "WxH", Description = "Open the window at W by H pixels (else the largest 9:16 size within 85 % of the screen)", Recursive = true, CustomParser = ParseSize,
     };
     public readonly Option<string?> screenshot = Text("--screenshot", "FILE", "Save a PNG of the last of --frames N frames");
     public readonly Option<string?> inputScript = Text("--input-script", "FILE", "Play the timed input in FILE (see the README)");
@@ -116,6 +116,7 @@ public sealed class GameCommandLine
             SafeArea = r.GetValue(safeArea),
         };
         if (r.GetValue(size) is { } s) o.Size = s;
+        else o.FitToMonitor = true;
         if (o.Screenshot is not null && o.Frames <= 0)
             Log.Warning("--screenshot is taken after --frames N; without --frames it is not taken.");
         return o;

@@ -26,6 +26,31 @@ public sealed class FontTests
         Assert.False(m.TryAdvance('x', out _));   // not asked for
     }
 
+    [SkippableTheory]
+    [InlineData(0x0151)] // ő, Latin Extended-A (Hungarian)
+    [InlineData(0x0142)] // ł (Polish)
+    [InlineData(0x0219)] // ș, Latin Extended-B (Romanian)
+    [InlineData(0x01E7)] // ǧ
+    public void The_faces_carry_Latin_Extended_for_a_translated_table_of_texts(int codepoint)
+    {
+        Assert.Contains(codepoint, RaylibFonts.Codepoints.ToArray());
+        Skip.If(Regular is null, "DejaVu Sans is not installed (fonts-dejavu-core).");
+        var m = TtfMetrics.Read(File.ReadAllBytes(Regular!), RaylibFonts.Codepoints.ToArray(), out var error);
+        Assert.Null(error);
+        Assert.True(m!.TryAdvance(codepoint, out float advance) && advance > 0f);
+    }
+
+    [SkippableFact]
+    public void The_atlases_take_Latin_Extended_only_once_a_text_needs_it()
+    {
+        Skip.If(Regular is null, "DejaVu Sans is not installed (fonts-dejavu-core).");
+        using var fonts = new RaylibFonts();
+        fonts.Measure("Hideout é", 20f, false);
+        Assert.False(fonts.Face(false).CarriesExtended); // Latin-1 only: the first frame bakes the short set
+        Assert.True(fonts.Measure("Hăi Łódź", 20f, false) > 0f);
+        Assert.True(fonts.Face(false).CarriesExtended);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(11)]

@@ -20,6 +20,21 @@ public sealed class LetterBoxTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]     // 16:9 fills the window: the game lays itself out for it
+    [InlineData(1000, 1000, 0, 0, 1000, 1000)]
+    [InlineData(2560, 1080, 0, 0, 2560, 1080)]   // 21:9 still fills it
+    [InlineData(3840, 1080, 624, 0, 2592, 1080)] // 32:9: bars beyond the widest shape
+    [InlineData(400, 1000, 0, 144, 400, 711)]    // taller than 9:16: bars above and below, as before
+    [InlineData(541, 960, 0, 0, 541, 960)]
+    public void A_range_of_shapes_fills_the_window_and_only_the_shapes_outside_it_get_bars(int ww, int wh, int x, int y, int w, int h)
+    {
+        var b = LetterBox.Fit(ww, wh, 2.4f);
+        Assert.Equal((x, y, w, h), (b.X, b.Y, b.Width, b.Height));
+        Span<(int x, int y, int w, int h, ViewEdge edge)> bars = stackalloc (int, int, int, int, ViewEdge)[2];
+        Assert.Equal(x > 0 || y > 0 ? 2 : 0, b.Bars(ww, wh, bars));
+    }
+
+    [Theory]
     [InlineData(437, 0, 0, 720)]         // the view's top-left corner
     [InlineData(842, 720, 405, 0)]       // its bottom-right corner
     [InlineData(639.5, 360, 202.5, 360)] // the centre

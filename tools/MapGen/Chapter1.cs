@@ -1,3 +1,5 @@
+using static Game.Map.FactFile;
+
 namespace MapGen;
 
 /// <summary>Grandma's House, stages 1-5: designed one by one, from four rooms with plain hints upward.</summary>
@@ -25,9 +27,9 @@ static partial class Chapter1
             .To(4, 9.2f, 2.5f, 1f, "Hmm. Too quiet up here.")
             .To(4, 0.8f, 3.5f);
 
-        p.Hint("The seeker starts with the sewing room.", struck: ["sewing"]);
-        p.Hint("Then it climbs on to the storage room.", struck: ["storage"]);
-        p.Hint("It never opens a door on the right of the landing.", spared: ["boxroom", "dormer"]);
+        p.Hint("The first room it searches is the Sewing Room.", FirstOf("sewing"));
+        p.Hint("It never opens a door on the right of the Landing.", SparedOf("boxroom", "dormer"));
+        p.Hint("Straight after the Sewing Room, it searches the Storage.", NextOf("sewing", "storage"));
         return p;
     }
 
@@ -48,15 +50,15 @@ static partial class Chapter1
         p.Route.Start(1, 9)
             .To(4, 9)
             .Visit(wine, 1f, "Mmm, vintage. But no you.")
-            .Visit(pantry, 0.8f, "Pickled onions. Pickled... nothing.")
+            .Visit(pantry, 0.8f, "Pickled onions. Pickled... nothing.", 5f) // hurrying down the corridor past the Workshop
             .Visit(coal, 1.5f, "Black as night in here...")
             .To(4, 9, 2.5f)
             .To(7.4f, 9, 3f, 1f, "Just pipes and puddles.");
 
-        p.Hint("The seeker heads for the wine first.", struck: ["wine"]);
-        p.Hint("It always checks the pantry after the wine.", struck: ["pantry"]);
-        p.Hint("Room 1 is the last room it searches.", struck: ["coal"]);
-        p.Hint("It searches three rooms, no more.");
+        p.Hint("The first room it searches is the Wine Rack.", FirstOf("wine"));
+        p.Hint("It hurries past the Workshop and never goes in.", SparedOf("workshop"));
+        p.Hint("Straight after the Wine Rack, it searches the Pickle Pantry.", NextOf("wine", "pantry"));
+        p.Hint("It searches three rooms in all, and the last of them is the Coal Store.", CountOf(3), LastOf("coal"));
         return p;
     }
 
@@ -70,7 +72,7 @@ static partial class Chapter1
         var kitchen = p.Room("kitchen", "Kitchen", 1, 0, 6, 4, 10, "kitchen").Door(2, 6);
         var scullery = p.Room("scullery", "Scullery", 2, 6.5f, 6, 9, 10, "laundry").Door(7.75f, 6);
         p.Room("larder", "Larder", 3, 4, 6, 6.5f, 10, "pantry").Door(5.25f, 6);
-        p.Room("breakfast", "Breakfast Room", 4, 3, 0, 6, 4, "dining").Door(4.5f, 4);
+        p.Room("morning", "Morning Room", 4, 3, 0, 6, 4, "dining").Door(4.5f, 4);
         var porch = p.Room("porch", "Back Porch", 5, 0, 0, 3, 4, "mudroom").Door(1.5f, 4);
         var cold = p.Room("cold", "Cold Store", 6, 6, 0, 9, 4, "cellar", locked: true).Door(7.5f, 4);
 
@@ -82,10 +84,11 @@ static partial class Chapter1
             .Visit(porch, 1f, "Boots by the door. Nobody in them.")
             .To(8.3f, 5, 3f, 0.5f);
 
-        p.Hint("The first room searched is the one furthest from the back door.", struck: ["scullery"]);
-        p.Hint("The kitchen is next: the kettle is still warm.", struck: ["kitchen"]);
-        p.Hint("Nobody has had the key to room 6 for years.");
-        p.Hint("Room 5 is the last room searched.", struck: ["porch"]);
+        p.Hint("The first room it searches is the Scullery.", FirstOf("scullery"));
+        p.Hint("It searches the Kitchen or the Larder, but not both.", AmongOf(1, 1, "kitchen", "larder"));
+        p.Hint("Straight after the Scullery, it searches the Kitchen.", NextOf("scullery", "kitchen"));
+        p.Hint("It searches three rooms in all.", CountOf(3));
+        p.Hint("The last room it searches is the Back Porch.", LastOf("porch"));
         return p;
     }
 
@@ -112,11 +115,11 @@ static partial class Chapter1
             .Visit(pantry, 1.5f, "Tins, tins, tins... and you?")
             .To(4.5f, 4.5f, 2f, 1.5f, "I'll check the rest... another night.");
 
-        p.Hint("The seeker is hungry: it checks the dining room first.", struck: ["dining"]);
-        p.Hint("It goes on to the larder after that.", struck: ["larder"]);
-        p.Hint("Room 3 is searched after the larder.", struck: ["wash"]);
-        p.Hint("The tin cupboard has been locked for years.");
-        p.Hint("The pantry is the last room it searches.", struck: ["pantry"]);
+        p.Hint("It searches the Kitchen or the Pantry, but not both.", AmongOf(1, 1, "kitchen", "pantry"));
+        p.Hint("The first room it searches is the Dining Room.", FirstOf("dining"));
+        p.Hint("The last room it searches is the Pantry.", LastOf("pantry"));
+        p.Hint("Straight after the Dining Room, it searches the Larder.", NextOf("dining", "larder"));
+        p.Hint("Straight after the Larder, it searches the Wash Room.", NextOf("larder", "wash"));
         return p;
     }
 
@@ -133,7 +136,7 @@ static partial class Chapter1
         p.Room("music", "Music Room", 4, 6, 7, 10, 11, "music").Door(6, 9);
         var guest = p.Room("guest", "Guest Room", 5, 6, 3.5f, 10, 7, "bedroom").Door(6, 5.2f);
         var bath = p.Room("bath", "Bathroom", 6, 6, 0, 8.5f, 3.5f, "bathroom").Door(6, 1.5f).Door(8.5f, 2.5f);
-        p.Room("closet", "Coat Closet", 7, 8.5f, 0, 10, 3.5f, "closet", locked: true).Door(8.5f, 2.5f);
+        p.Room("closet", "Closet", 7, 8.5f, 0, 10, 3.5f, "closet", locked: true).Door(8.5f, 2.5f);
         living.SearchAt(2, 6.2f);
 
         p.Route.Start(5, 0.6f)
@@ -148,11 +151,11 @@ static partial class Chapter1
             .Visit(guest, 0.6f, "Back again. Still nothing.")
             .To(5, 6.5f, 2f);
 
-        p.Hint("The seeker likes to start with the guest room.", struck: ["guest"]);
-        p.Hint("It searches the living room and whatever lies beyond it.", struck: ["living", "sunroom"]);
-        p.Hint("Water drips in room 6 once the sunroom is done.", struck: ["bath"]);
-        p.Hint("The coat closet is locked from the inside.");
-        p.Hint("It comes back to one room it has already searched.");
+        p.Hint("The first room it searches is the Guest Room.", FirstOf("guest"));
+        p.Hint("It searches the Study or the Living Room, but not both.", AmongOf(1, 1, "study", "living"));
+        p.Hint("Straight after the Living Room, it searches the Sunroom beyond it.", NextOf("living", "sunroom"));
+        p.Hint("Straight after the Sunroom, it searches the Bathroom.", NextOf("sunroom", "bath"));
+        p.Hint("It searches four different rooms in all.", CountOf(4));
         return p;
     }
 }

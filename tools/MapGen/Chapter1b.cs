@@ -1,3 +1,5 @@
+using static Game.Map.FactFile;
+
 namespace MapGen;
 
 /// <summary>Grandma's House, stages 6-10: bigger houses, locked doors, routes that double back, hints that
@@ -33,12 +35,12 @@ static partial class Chapter1
             .Visit(bath, 1.5f, "A rubber duck. Suspicious.")
             .To(5, 1.2f, 3f, 0.5f, "All clean. For now.");
 
-        p.Hint("The seeker checks the laundry before anything else.", struck: ["laundry"]);
-        p.Hint("Room 3 is next.", struck: ["kitchen"]);
-        p.Hint("Along the top corridor it starts with the shower room.", struck: ["shower"]);
-        p.Hint("It finds the boiler locked and checks the toilet instead.", struck: ["toilet"]);
-        p.Hint("Every bathroom in the house gets searched.", struck: ["bath", "shower", "toilet"]);
-        p.Hint("It searches five rooms.");
+        p.Hint("The first room it searches is the Laundry.", FirstOf("laundry"));
+        p.Hint("Along the Top Corridor, it searches exactly two rooms.", AmongOf(2, 2, "shower", "linen", "toilet", "boiler"));
+        p.Hint("It searches the Shower Room and the Toilet.", SearchedOf("shower", "toilet"));
+        p.Hint("Straight after the Laundry, it searches the Kitchen.", NextOf("laundry", "kitchen"));
+        p.Hint("The last room it searches is the Bathroom.", LastOf("bath"));
+        p.Hint("It searches five rooms in all.", CountOf(5));
         return p;
     }
 
@@ -55,9 +57,9 @@ static partial class Chapter1
         var drying = p.Room("drying", "Drying Room", 2, 3.4f, 3.4f, 6.6f, 6, "closet").Door(5, 3.4f);
         p.Room("ironing", "Ironing Room", 3, 0, 10, 5, 12, "study").Door(3.5f, 10);
         var linen = p.Room("linen", "Linen Store", 4, 5, 10, 10, 12, "closet").Door(6.5f, 10);
-        var boots = p.Room("boots", "Boot Room", 5, 0, 6, 2, 10, "mudroom").Door(2, 8);
-        p.Room("sewing", "Sewing Nook", 6, 0, 2, 2, 6, "study").Door(2, 4);
-        var maid = p.Room("maid", "Maid's Room", 7, 8, 6, 10, 10, "bedroom").Door(8, 8);
+        var boots = p.Room("mudroom", "Mudroom", 5, 0, 6, 2, 10, "mudroom").Door(2, 8);
+        p.Room("sewing", "Nook", 6, 0, 2, 2, 6, "study").Door(2, 4);
+        var maid = p.Room("den", "Den", 7, 8, 6, 10, 10, "bedroom").Door(8, 8);
         p.Room("stores", "Stores", 8, 8, 2, 10, 6, "pantry", locked: true).Door(8, 4);
         var porch = p.Room("porch", "Back Porch", 9, 0, 0, 5, 2, "mudroom").Door(3, 2);
         p.Room("coal", "Coal Hole", 10, 5, 0, 10, 2, "cellar", locked: true).Door(7, 2);
@@ -78,13 +80,13 @@ static partial class Chapter1
             .Visit(porch, 1f)
             .To(5, 2.7f, 2f, 1f, "Nothing. For now.");
 
-        p.Hint("The seeker starts with the drying room.", struck: ["drying"]);
-        p.Hint("It turns right out of the drying room.");
-        p.Hint("The maid's room is searched before the linen store.", struck: ["maid", "linen"]);
-        p.Hint("Room 1 gets the longest look.", struck: ["laundry"]);
-        p.Hint("Two doors in this house are locked.");
-        p.Hint("It searches the boot room, then doubles back.", struck: ["boots"]);
-        p.Hint("Room 9 is the last room it searches.", struck: ["porch"]);
+        p.Hint("The first room it searches is the Drying Room.", FirstOf("drying"));
+        p.Hint("Straight after the Den, it searches the Linen Store.", NextOf("den", "linen"));
+        p.Hint("It searches the Ironing Room or the Linen Store, but not both.", AmongOf(1, 1, "ironing", "linen"));
+        p.Hint("Of all the rooms it searches, it lingers longest in the Laundry Room.", SearchedOf("laundry"));
+        p.Hint("Straight after the Mudroom, it searches the Back Porch.", NextOf("mudroom", "porch"));
+        p.Hint("The last room it searches is the Back Porch.", LastOf("porch"));
+        p.Hint("It searches six rooms in all.", CountOf(6));
         return p;
     }
 
@@ -104,7 +106,7 @@ static partial class Chapter1
         var maps = p.Room("maps", "Map Room", 7, 6, 4, 10, 6.5f, "gallery").Door(6, 5.3f);
         var strong = p.Room("strong", "Strongroom", 8, 6, 1.8f, 10, 4, "panic", locked: true).Door(6, 2.9f);
         var porter = p.Room("porter", "Porter's Lodge", 9, 6, 0, 10, 1.8f, "passage").Door(6, 0.9f);
-        p.Room("nook", "Hidden Nook", 10, 0, 8.5f, 1.5f, 12, "passage").Door(1.5f, 10.5f);
+        p.Room("nook", "Nook", 10, 0, 8.5f, 1.5f, 12, "passage").Door(1.5f, 10.5f);
 
         p.Route.Start(5, 0.6f)
             .To(5, 11, 4f, 0f, "Far end first. Always.")
@@ -113,20 +115,19 @@ static partial class Chapter1
             .Visit(smoking, 1f, "Old pipe smoke. Old secrets.")
             .Visit(library, 1.2f, "So many books. So few hiding places.")
             .Visit(maps, 0.8f)
-            .To(5, 4.5f, 2f, 1.5f, "The drawing room? Dull.")
+            .To(5, 4.5f, 2f, 1.5f, "The Drawing Room? Dull.")
             .Peek(strong, 0.6f)
             .Visit(cloak, 0.8f)
             .Visit(porter, 1f, "Who let you in?")
             .To(5, 6, 2f);
 
-        p.Hint("The seeker begins at the far end of the hall.");
-        p.Hint("The study is the first room it searches.", struck: ["study"]);
-        p.Hint("It searches the smoking room straight after.", struck: ["smoking"]);
-        p.Hint("Then the books, then the maps.", struck: ["library", "maps"]);
-        p.Hint("Two doors are locked, and it only rattles them.");
-        p.Hint("Room 4 is searched after it walks past the drawing room.", struck: ["cloak"]);
-        p.Hint("The last room it searches is nearest the front door.", struck: ["porter"]);
-        p.Hint("The little door inside the study stays shut all night.", spared: ["nook"]);
+        p.Hint("It searches exactly two of the Library, the Drawing Room and the Map Room.", AmongOf(2, 2, "library", "drawing", "maps"));
+        p.Hint("Straight after the Smoking Room, it searches the Library.", NextOf("smoking", "library"));
+        p.Hint("The first room it searches is the Study.", FirstOf("study"));
+        p.Hint("The room it searches straight after the Map Room is the Cloakroom.", NextOf("maps", "cloak"));
+        p.Hint("Straight after the Study, it searches the Smoking Room.", NextOf("study", "smoking"));
+        p.Hint("The last room it searches is the Porter's Lodge.", LastOf("porter"));
+        p.Hint("It searches six rooms in all.", CountOf(6));
         return p;
     }
 
@@ -147,8 +148,8 @@ static partial class Chapter1
         p.Room("linen", "Linen Press", 7, 0, 7, 4, 9.5f, "closet", locked: true).Door(4, 8.2f);
         var music = p.Room("music", "Music Room", 8, 6, 9.5f, 10, 12, "music").Door(6, 10);
         p.Room("sewing", "Sewing Room", 9, 6, 7, 10, 9.5f, "study").Door(6, 8.2f);
-        var box = p.Room("box", "Box Room", 10, 4, 10.5f, 6, 12, "storage").Door(5, 10.5f);
-        p.Room("pram", "Pram Store", 11, 3, 0, 6.5f, 1.5f, "storage", locked: true).Door(4.75f, 1.5f);
+        var box = p.Room("box", "Box Room", 10, 4, 10.5f, 6, 12, "storage").Door(5, 10.5f).BadgeAt(5, 10.9f);
+        p.Room("pram", "Pram Store", 11, 3, 0, 6.5f, 1.5f, "storage", locked: true).Door(4.75f, 1.5f).BadgeAt(4.75f, 0.4f);
         bath.SearchAt(8.25f, 3.6f);
 
         p.Route.Start(0.6f, 6)
@@ -167,13 +168,13 @@ static partial class Chapter1
             .Visit(nursery, 0.6f, "Just checking again.")
             .To(7.5f, 6, 2.5f, 0.5f, "Where ARE you?");
 
-        p.Hint("The seeker can't resist a sleeping baby.", struck: ["nursery"]);
-        p.Hint("It goes up the hall after the nursery.");
-        p.Hint("Music, then boxes, then lessons.", struck: ["music", "box", "school"]);
-        p.Hint("Two doors in this house stay locked.");
-        p.Hint("It walks through the night bathroom into the nanny's room.", struck: ["bath", "nanny"]);
-        p.Hint("Room 1 is the last new room it searches.", struck: ["play"]);
-        p.Hint("Before it leaves, it checks the nursery once more.", struck: ["nursery"]);
+        p.Hint("The first room it searches is the Nursery.", FirstOf("nursery"));
+        p.Hint("It searches exactly two of the Music Room, the Sewing Room and the Schoolroom.", AmongOf(2, 2, "music", "sewing", "school"));
+        p.Hint("Straight after the Nursery, it searches the Music Room.", NextOf("nursery", "music"));
+        p.Hint("Straight after the Box Room, it searches the Schoolroom.", NextOf("box", "school"));
+        p.Hint("It searches the Night Bathroom, then straight through it the Nanny's Room.", NextOf("bath", "nanny"));
+        p.Hint("The last new room it searches is the Playroom.", LastOf("play"));
+        p.Hint("It searches seven different rooms in all.", CountOf(7));
         return p;
     }
 
@@ -193,10 +194,10 @@ static partial class Chapter1
         var wc = p.Room("wc", "WC", 6, 6, 2, 8, 4, "bathroom").Door(6, 3).Door(8, 3);
         p.Room("fuse", "Fuse Box", 7, 8, 2, 10, 4, "boiler", locked: true).Door(8, 3);
         var porch = p.Room("porch", "Porch", 8, 6, 0, 10, 2, "mudroom").Door(6, 1);
-        var bedroom = p.Room("bedroom", "Bedroom", 9, 0, 10.5f, 2.5f, 12, "bedroom").Door(1.25f, 10.5f);
-        var bathroom = p.Room("bathroom", "Bathroom", 10, 2.5f, 10.5f, 5, 12, "bathroom").Door(3.75f, 10.5f);
-        var loft = p.Room("loft", "Loft", 11, 5, 10.5f, 7.5f, 12, "storage", locked: true).Door(6.25f, 10.5f);
-        var den = p.Room("den", "Den", 12, 7.5f, 10.5f, 10, 12, "living").Door(8.75f, 10.5f);
+        var bedroom = p.Room("bedroom", "Bedroom", 9, 0, 10.5f, 2.5f, 12, "bedroom").Door(1.25f, 10.5f).BadgeAt(1.25f, 10.9f);
+        var bathroom = p.Room("bathroom", "Bathroom", 10, 2.5f, 10.5f, 5, 12, "bathroom").Door(3.75f, 10.5f).BadgeAt(3.75f, 10.9f);
+        var loft = p.Room("loft", "Loft", 11, 5, 10.5f, 7.5f, 12, "storage", locked: true).Door(6.25f, 10.5f).BadgeAt(6.25f, 10.9f);
+        var den = p.Room("den", "Den", 12, 7.5f, 10.5f, 10, 12, "living").Door(8.75f, 10.5f).BadgeAt(8.75f, 10.9f);
 
         p.Route.Start(5, 0.6f)
             .Visit(porch, 0.6f, "Muddy boots. Yours?")
@@ -210,18 +211,17 @@ static partial class Chapter1
             .Visit(kitchen, 1f)
             .Visit(utility, 0.8f, "Spin cycle. Empty.")
             .Visit(wc, 0.5f)
-            .To(5, 4.5f, 3f, 1.5f, "That workshop door... no, it's stuck.")
+            .To(5, 4.5f, 3f, 1.5f, "The Workshop door... no, it's stuck.")
             .Visit(shed, 1f)
             .To(5, 0.6f, 3.5f, 0f, "Time's nearly up...");
 
-        p.Hint("The seeker wipes its feet in the porch first.", struck: ["porch"]);
-        p.Hint("Then it hurries up to the top corridor.");
-        p.Hint("Up there it checks room 12, then the bathroom, then the bedroom.", struck: ["den", "bathroom", "bedroom"]);
-        p.Hint("The fuse box and the loft are locked.");
-        p.Hint("It spends a long time admiring the car.", struck: ["garage"]);
-        p.Hint("It opens every door it can on the right of the hall.", struck: ["kitchen", "utility", "wc", "porch"]);
-        p.Hint("The tool shed is the last room it searches.", struck: ["shed"]);
-        p.Hint("Only one room in the house is never searched.");
+        p.Hint("The first room it searches is the Porch.", FirstOf("porch"));
+        p.Hint("Of the rooms to the left of the Hall, it searches exactly two.", AmongOf(2, 2, "garage", "workshop", "shed"));
+        p.Hint("Of all the rooms it searches, it lingers longest in the Garage.", SearchedOf("garage"));
+        p.Hint("The last room it searches is the Tool Shed.", LastOf("shed"));
+        p.Hint("Straight after the Den, it searches the Bathroom, and straight after that the Bedroom.", NextOf("den", "bathroom"), NextOf("bathroom", "bedroom"));
+        p.Hint("Straight after the Garage, it searches the Kitchen.", NextOf("garage", "kitchen"));
+        p.Hint("It searches every room it can open to the right of the Hall.", SearchedOf("kitchen", "utility", "wc", "porch"));
         return p;
     }
 }

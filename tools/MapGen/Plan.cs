@@ -67,8 +67,7 @@ sealed class Plan
 
     public void Item(string kind, float x, float y, float w, float h, float rot = 0) => Furniture.Add(Kits.Make(this, kind, x, y, w, h, rot));
 
-    public void Hint(string text, string[]? struck = null, string[]? spared = null)
-        => Hints.Add(new HintFile { Text = text, Struck = struck ?? [], Spared = spared ?? [] });
+    public void Hint(string text, params FactFile[] facts) => Hints.Add(new HintFile { Text = text, Facts = facts.ToList() });
 
     // centred coordinates, rounded so the files stay readable
     internal Vector2 C(Vector2 p) => new(R(p.X - Width / 2), R(p.Y - Height / 2));

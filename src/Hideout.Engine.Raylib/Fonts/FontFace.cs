@@ -15,7 +15,7 @@ internal sealed class FontFace
 
     private readonly byte[]? _data;
     private readonly TtfMetrics? _metrics;
-    private readonly int[] _codepoints;
+    private readonly int[] _codepoints, _baked;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
     // sizes drawn from another atlas: the frames they were first and last asked for
     private readonly Dictionary<int, (int first, int last)> _wanted = new();
@@ -27,6 +27,8 @@ internal sealed class FontFace
 
     /// <summary>Frames an atlas may go unused before it is unloaded.</summary>
     public int EvictAfterFrames { get; set; } = 600;
+    // the atlases carry Latin Extended only once a text asked for one of its letters: baking them costs the first frame
+    private bool _extended;
     private FontAtlas? _builtIn;
 
     public FontFace(string? path, byte[]? data, TtfMetrics? metrics, int[] codepoints)
@@ -35,6 +37,22 @@ internal sealed class FontFace
         _data = data;
         _metrics = metrics;
         _codepoints = codepoints;
+        _baked = codepoints.Where(c => !IsExtended(c)).ToArray();
+    }
+
+    /// <summary>True once the atlases carry Latin Extended.</summary>
+    public bool CarriesExtended => _extended;
+
+    internal static bool IsExtended(int codepoint) => codepoint is >= 0x100 and <= 0x24F;
+
+    /// <summary>Told by the measure of a text: a Latin Extended letter makes the atlases carry the whole range
+    /// (made again on their next use, which comes after the layout that measured it).</summary>
+    public void Need(int codepoint)
+    {
+        if (_extended || !IsExtended(codepoint) || _data is null) return;
+        _extended = true;
+        foreach (var a in _atlases.Values) a.Unload();
+        _atlases.Clear();
     }
 
     public string? Path { get; }
@@ -147,7 +165,8 @@ internal sealed class FontFace
     {
         // the loader warns about every tall glyph (accents, descenders) at small sizes: expected, not news
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = RL.LoadFontFromMemory(".ttf", _data, bucket, _codepoints, _codepoints.Length);
+        var set = _extended ? _codepoints : _baked;
+        var font = RL.LoadFontFromMemory(".ttf", _data, bucket, set, set.Length);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
         DropGlyphImages(font);

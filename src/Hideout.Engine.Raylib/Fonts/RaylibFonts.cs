@@ -67,6 +67,7 @@ public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
         for (int i = 0; i < text.Length; i++)
         {
             int cp = NextCodepoint(text, ref i);
+            if (cp >= 0x100) face.Need(cp);
             w += Advance(face, cp, size);
         }
         return w;
@@ -139,6 +140,8 @@ public sealed class RaylibFonts : Hideout.Engine.UI.ITextMeasurer, IDisposable
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 160; c <= 255; c++) list.Add(c);
+        // Latin Extended-A and -B: the letters of the languages a table of texts may be translated into
+        for (int c = 0x100; c <= 0x24F; c++) list.Add(c);
         // punctuation and the symbols the screens use
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
             0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716,

@@ -13,6 +13,12 @@ public sealed class DesktopOptions
     public string? InputScript { get; set; }
     /// <summary>Left, top, right, bottom insets in view pixels; null = the whole view.</summary>
     public (float left, float top, float right, float bottom)? SafeArea { get; set; }
+    /// <summary>The widest view (width over height) the window shows whole; a wider window gets bars at the sides.
+    /// 9:16 by default: a window of another shape shows the 9:16 view between bars.</summary>
+    public float WidestAspect { get; set; } = LetterBox.Portrait;
+    /// <summary>Open the first window at the largest 9:16 size that fits the monitor's work area, rather than
+    /// <see cref="Size"/>.</summary>
+    public bool FitToMonitor { get; set; }
     /// <summary>The window's icon in a few sizes, perhaps still being drawn; set once it is ready. Null keeps the desktop's own.</summary>
     public Task<IReadOnlyList<Texture2D>>? Icon { get; set; }
 }

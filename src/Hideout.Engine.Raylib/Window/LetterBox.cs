@@ -5,32 +5,47 @@ namespace Hideout.Engine.Raylib;
 /// <summary>The side of the view a bar continues.</summary>
 public enum ViewEdge { Left, Right, Top, Bottom }
 
-/// <summary>Where the 9:16 game view sits in a window, and how window points map into it.
+/// <summary>Where the game view sits in a window, and how window points map into it. The view keeps its shape
+/// (width over height) within a range: 9:16 only by default, wider where the game lays itself out for wider screens.
 /// Window coordinates: origin top left, y down. View coordinates: origin bottom left, y up.</summary>
 public readonly struct LetterBox
 {
     public const int AspectWidth = 9, AspectHeight = 16;
+    /// <summary>Width over height of the 9:16 view.</summary>
+    public const float Portrait = (float)AspectWidth / AspectHeight;
 
     /// <summary>The view's area in the window, in window units, whole pixels.</summary>
     public readonly int X, Y, Width, Height;
 
     private LetterBox(int x, int y, int w, int h) { X = x; Y = y; Width = w; Height = h; }
 
-    /// <summary>The largest 9:16 area centred in a window of this size (never smaller than 1 × 1).</summary>
-    public static LetterBox Fit(int windowWidth, int windowHeight)
+    /// <summary>The largest centred 9:16 area in a window of this size (never smaller than 1 × 1).</summary>
+    public static LetterBox Fit(int windowWidth, int windowHeight) => Fit(windowWidth, windowHeight, Portrait);
+
+    /// <summary>The whole window when its shape lies between 9:16 and <paramref name="widest"/> (width over height);
+    /// else the largest centred area of the nearer of the two shapes (never smaller than 1 × 1).</summary>
+    public static LetterBox Fit(int windowWidth, int windowHeight, float widest)
     {
         windowWidth = Math.Max(1, windowWidth);
         windowHeight = Math.Max(1, windowHeight);
+        widest = Math.Max(Portrait, widest);
         int w, h;
-        if ((long)windowWidth * AspectHeight > (long)windowHeight * AspectWidth)
+        if ((long)windowWidth * AspectHeight < (long)windowHeight * AspectWidth)
         {
+            // taller than 9:16: bars above and below
+            w = windowWidth;
+            h = Math.Max(1, (int)MathF.Round(w * (float)AspectHeight / AspectWidth));
+        }
+        else if (windowWidth > windowHeight * widest)
+        {
+            // wider than the widest shape: bars left and right (at 9:16 only, the odd pixel is one)
             h = windowHeight;
-            w = Math.Max(1, (int)MathF.Round(h * (float)AspectWidth / AspectHeight));
+            w = Math.Max(1, (int)MathF.Round(h * widest));
         }
         else
         {
             w = windowWidth;
-            h = Math.Max(1, (int)MathF.Round(w * (float)AspectHeight / AspectWidth));
+            h = windowHeight;
         }
         return new LetterBox((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }

@@ -168,7 +168,7 @@ public sealed partial class RaylibBackend
     {
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         if (sw <= 0 || sh <= 0 || RL.IsWindowMinimized()) return; // keep the last view while minimised
-        _box = LetterBox.Fit(sw, sh);
+        _box = LetterBox.Fit(sw, sh, _options.WidestAspect);
         var dpi = RL.GetWindowScaleDPI();
         var real = _box.Scaled(dpi.X, dpi.Y);
         _viewWidth = real.Width;

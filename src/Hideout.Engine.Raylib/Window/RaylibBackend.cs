@@ -19,6 +19,8 @@ public sealed partial class RaylibBackend : IBackend
     private readonly RaylibInput _input = new();
     private readonly List<string> _shots = new();
     private ScriptPlayer? _script;
+    // the script's clock runs with the game's: frames slower than the engine's step cap slow both alike
+    private double _scriptClock, _lastPollTime = double.NaN;
     private readonly WindowIcon _icon;
     private Func<Texture2D?>? _captureProvider;
     private Func<Texture2D, int, int, Texture2D?>? _scaling;
@@ -99,6 +101,8 @@ public sealed partial class RaylibBackend : IBackend
         // no multisampling: everything is drawn into the view texture, which the window only shows 1:1
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (w, h) = _options.Size;
+        var area = _options.FitToMonitor ? MonitorArea.Read() : null;
+        if (area is { } a) (w, h) = FirstWindow.Size(a.Width, a.Height, a.Scale);
         RL.InitWindow(w, h, "Hideout");
         if (!RL.IsWindowReady())
         {
@@ -107,6 +111,7 @@ public sealed partial class RaylibBackend : IBackend
             return;
         }
         IsWindowOpen = true;
+        if (area is { } work) CentreIn(work);
         Screen.dpi = 96f * RL.GetWindowScaleDPI().X;
         RL.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         RL.SetWindowMinSize(90, 160);
@@ -118,15 +123,26 @@ public sealed partial class RaylibBackend : IBackend
         if (_options.InputScript is { } path) _script = new ScriptPlayer(InputScript.Load(path));
     }
 
+    // the window library centres a new window on the monitor; the work area (less the panels) is what the size fits
+    private static void CentreIn(MonitorArea.Area work)
+    {
+        var scale = RL.GetWindowScaleDPI();
+        int pw = (int)(RL.GetScreenWidth() * scale.X), ph = (int)(RL.GetScreenHeight() * scale.Y);
+        RL.SetWindowPosition(work.X + Math.Max(0, (work.Width - pw) / 2), work.Y + Math.Max(0, (work.Height - ph) / 2));
+        Log.Info(FormattableString.Invariant($"First window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}: {FirstWindow.Share * 100f:0} % of the work area ")
+            + FormattableString.Invariant($"{work.Width}x{work.Height} at scale {work.Scale:0.##}"));
+    }
+
     public void PollInput(InputState input)
     {
         if (!IsWindowOpen) return;
         ApplySafeArea();
         ApplyFrameRate();
-        RunScript();
+        double scriptNow = AdvanceScriptClock();
+        RunScript(scriptNow);
         _icon.Update();
         var (vw, vh) = ViewSize;
-        _input.Poll(input, _box, vw, vh, Now);
+        _input.Poll(input, _box, vw, vh, scriptNow);
         if (_input.FullScreenToggleRequested)
         {
             RL.ToggleBorderlessWindowed();
@@ -136,10 +152,18 @@ public sealed partial class RaylibBackend : IBackend
         if (focused != Application.isFocused) Application.SetFocus(focused);
     }
 
-    private void RunScript()
+    private double AdvanceScriptClock()
+    {
+        double now = Now;
+        if (!double.IsNaN(_lastPollTime)) _scriptClock += Math.Clamp(now - _lastPollTime, 0, Time.maximumDeltaTime);
+        _lastPollTime = now;
+        return _scriptClock;
+    }
+
+    private void RunScript(double now)
     {
         if (_script is null) return;
-        while (_script.TryNext(Now, out var ev))
+        while (_script.TryNext(now, out var ev))
         {
             switch (ev.Action)
             {
@@ -148,7 +172,7 @@ public sealed partial class RaylibBackend : IBackend
                 case ScriptAction.Type: _input.QueueText(ev.Text!); break;
                 case ScriptAction.Screenshot: AddScriptShot(ev); break;
                 case ScriptAction.Quit: _closeRequested = true; break;
-                default: _input.Gestures.Apply(ev, Now); break;
+                default: _input.Gestures.Apply(ev, now); break;
             }
         }
     }

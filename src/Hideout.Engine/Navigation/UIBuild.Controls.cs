@@ -20,9 +20,10 @@ public static partial class UIBuild
         image.outlineColor = WidgetStyle.Darker(face, 0.28f);
 
         var gloss = Rect(image.transform, "Gloss").gameObject.AddComponent<Image>();
-        gloss.rectTransform.anchorMin = new Vector2(0f, 0.52f);
+        // a strip along the top, above the caption, so the caption keeps the face's contrast
+        gloss.rectTransform.anchorMin = new Vector2(0f, 0.74f);
         gloss.rectTransform.offsetMin = new Vector2(14f, 0f);
-        gloss.rectTransform.offsetMax = new Vector2(-14f, -10f);
+        gloss.rectTransform.offsetMax = new Vector2(-14f, -8f);
         gloss.color = style.Gloss;
         gloss.cornerRadius = Math.Max(0f, image.cornerRadius - 10f);
         gloss.raycastTarget = false;

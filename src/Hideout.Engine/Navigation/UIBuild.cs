@@ -8,19 +8,33 @@ namespace Hideout.Engine.Navigation;
 /// <see cref="WidgetStyle"/> (<see cref="WidgetStyle.Plain"/> when none is given); a game passes its own.</summary>
 public static partial class UIBuild
 {
-    /// <summary>Canvases match width and height half each; the window keeps 9:16, so either way looks alike.</summary>
-    public const float MatchWidthOrHeight = 0.5f;
+    /// <summary>The width of the layout's column in canvas units: the 1080 × 1920 reference.</summary>
+    public const float ColumnWidth = 1080f;
 
-    /// <summary>A root screen-space canvas scaled from the 1080 × 1920 reference.</summary>
+    /// <summary>A root screen-space canvas scaled so that the whole 1080 × 1920 reference fits the screen: the
+    /// canvas is exactly as tall on a screen wider than 9:16, exactly as wide on a taller one.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name, typeof(RectTransform));
         var canvas = go.AddComponent<Canvas>();
         var scaler = go.AddComponent<CanvasScaler>();
-        scaler.matchWidthOrHeight = MatchWidthOrHeight;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         canvas.sortingOrder = sortingOrder;
         canvas.Refresh();
         return canvas;
+    }
+
+    /// <summary>The layout's column: <see cref="ColumnWidth"/> units wide at the middle of a canvas made by
+    /// <see cref="Canvas"/>, its full height. On a screen wider than 9:16 the canvas shows beside it.</summary>
+    public static RectTransform Column(Transform canvas, string name = "Column")
+    {
+        var rt = Rect(canvas, name);
+        rt.anchorMin = new Vector2(0.5f, 0f);
+        rt.anchorMax = new Vector2(0.5f, 1f);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(ColumnWidth, 0f);
+        rt.anchoredPosition = Vector2.Zero;
+        return rt;
     }
 
     /// <summary>An empty rectangle filling its parent.</summary>

@@ -12,10 +12,10 @@ namespace Game.Campaign;
 /// <see cref="Show"/> or <see cref="ShowDaily"/>; the scene builder sets its references.</summary>
 public sealed class CampaignWinCard : Component
 {
-    public const string GOLD_FORMAT = "+{0} <sprite=0>";
-    public const string NO_GOLD_TEXT = "No new stars this time";
-    public const string DAILY_TEXT = "Daily hideouts earn gold, not stars.";
-    public const string DAILY_DONE_TEXT = "Tonight's reward is already yours";
+    public static string GOLD_FORMAT => Texts.Get("win.gold");
+    public static string NO_GOLD_TEXT => Texts.Get("win.no_new_stars");
+    public static string DAILY_TEXT => Texts.Get("win.daily");
+    public static string DAILY_DONE_TEXT => Texts.Get("win.daily_done");
 
     public GameObject? objRewards;
     /// <summary>The card's usual line, which the reward row takes the place of.</summary>

@@ -1,3 +1,5 @@
+using Game.Shell;
+
 namespace Game.Campaign;
 
 /// <summary>How a win's stars were counted: 3, one less when the last hint tier was opened (where the campaign counts
@@ -14,9 +16,8 @@ public readonly record struct StarCount(int stars, bool hintStarLost, int revive
         return new StarCount(MAX - hint - revives, hint == 1, revives);
     }
 
-    public const string ALL_STARS = "All three stars: no revive.";
-    public const string ALL_STARS_WITH_HINTS = "All three stars: no revive, no last hints.";
-    private static readonly string[] Ordinal = { "First", "Second", "Third" };
+    public static string ALL_STARS => Texts.Get("win.all_stars");
+    public static string ALL_STARS_WITH_HINTS => Texts.Get("win.all_stars_hints");
 
     /// <summary>What the win card says about the stars: which were lost, and why, one line per star lost.</summary>
     public string Explain(bool hintsCount)
@@ -24,9 +25,12 @@ public readonly record struct StarCount(int stars, bool hintStarLost, int revive
         if (stars >= MAX) return hintsCount ? ALL_STARS_WITH_HINTS : ALL_STARS;
         var lines = new List<string>(2);
         int star = MAX - 1;
-        if (hintStarLost) lines.Add(Ordinal[star--] + " star: lost to the last hints.");
+        if (hintStarLost) lines.Add(Texts.Format("win.lost_hints", Ordinal(star--)));
         for (int i = 0; i < reviveStarsLost; i++)
-            lines.Add(Ordinal[star--] + (i == 0 ? " star: lost to a revive." : " star: lost to another revive."));
+            lines.Add(Texts.Format(i == 0 ? "win.lost_revive" : "win.lost_another_revive", Ordinal(star--)));
         return string.Join("\n", lines);
     }
+
+    // "First", "Second", "Third": the star counted from the left
+    private static string Ordinal(int star) => Texts.Get("win.star." + star.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -10,12 +10,12 @@ namespace Game.Home;
 /// plays what the stage flow continues with.</summary>
 public sealed class HTabHome : HomeTabBase
 {
-    public const string LAST_PLAYED = "Last played";
-    public const string UP_NEXT = "Up next";
-    public const string CONTINUE = "Continue";
-    public const string PLAY = "Play";
-    public const string REPLAY = "Replay";
-    public const string NEXT_UP_FORMAT = "Next up: {0}";
+    public static string LAST_PLAYED => Texts.Get("home.card.last_played");
+    public static string UP_NEXT => Texts.Get("home.card.up_next");
+    public static string CONTINUE => Texts.Get("home.card.continue");
+    public static string PLAY => Texts.Get("home.card.play");
+    public static string REPLAY => Texts.Get("home.card.replay");
+    public static string NEXT_UP_FORMAT => Texts.Get("home.card.next_up");
 
     public UIScrollViewStages_Chapter_Stage? itemLastStage;
     public GameObject? objButtonLastStage;
@@ -83,7 +83,7 @@ public sealed class HTabHome : HomeTabBase
         if (lbContinue != null)
             lbContinue!.text = !played ? PLAY : !elsewhere && continueTo is not null && CampaignOrder.IsCleared(continueTo.stageId) ? REPLAY : CONTINUE;
         string next = elsewhere ? StageManager.Instance?.GetStageData(continueTo!.stageId)?.StageName ?? "" : "";
-        if (lbNextUp != null) lbNextUp!.text = next.Length > 0 ? string.Format(NEXT_UP_FORMAT, next) : "";
+        if (lbNextUp != null) lbNextUp!.text = next.Length > 0 ? Texts.Format("home.card.next_up", next) : "";
     }
 
     public void OnTouch_Continue()

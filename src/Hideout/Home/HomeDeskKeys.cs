@@ -3,6 +3,7 @@ using Game.Shell.Popups;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using Game.Shell;
 
 namespace Game.Home;
 
@@ -10,10 +11,10 @@ namespace Game.Home;
 /// pad's shoulders) the tab before and after; Esc (the pad's B) with no popup open asks whether to quit.</summary>
 public sealed class HomeDeskKeys : Component
 {
-    public const string QUIT_TITLE = "QUIT HIDEOUT?";
-    public const string QUIT_MESSAGE = "Your progress is saved.";
-    public const string QUIT_CANCEL = "Cancel";
-    public const string QUIT_OK = "Quit";
+    public static string QUIT_TITLE => Texts.Get("quit.title");
+    public static string QUIT_MESSAGE => Texts.Get("quit.message");
+    public static string QUIT_CANCEL => Texts.Get("quit.cancel");
+    public static string QUIT_OK => Texts.Get("quit.ok");
 
     /// <summary>The tab toggles, left to right.</summary>
     public List<Toggle> tabs = new();

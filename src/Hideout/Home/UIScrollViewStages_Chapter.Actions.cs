@@ -2,19 +2,20 @@ using System.Globalization;
 using Game.Data;
 using Game.Shell.Popups;
 using Hideout.Engine.Navigation;
+using Game.Shell;
 
 namespace Game.Home;
 
 // Buying a locked chapter with gold, and claiming a finished chapter's reward.
 public sealed partial class UIScrollViewStages_Chapter
 {
-    public const string INSUFFICIENT_TITLE = "INSUFFICIENT GOLD";
-    public const string INSUFFICIENT_MESSAGE = "You do not have enough gold\nto purchase this chapter.";
+    public static string INSUFFICIENT_TITLE => Texts.Get("popup.gold.title");
+    public static string INSUFFICIENT_MESSAGE => Texts.Get("popup.gold.message");
 
     /// <summary>The question before gold is spent: the chapter's number and its price.</summary>
-    public const string BUY_MESSAGE = "Open Chapter {0} for {1} gold?";
-    public const string BUY_CANCEL = "Cancel";
-    public const string BUY_OK = "Open";
+    public static string BUY_MESSAGE => Texts.Get("popup.buy.message");
+    public static string BUY_CANCEL => Texts.Get("popup.buy.cancel");
+    public static string BUY_OK => Texts.Get("popup.buy.ok");
 
     private static readonly Action s_noAction = static () => { };
     private Action? _buyConfirmed;
@@ -66,7 +67,7 @@ public sealed partial class UIScrollViewStages_Chapter
         if (gold < _chapterData.Price)
         {
             var popup = UIPopup.Get(PopupName.ONEBUTTON);
-            if (popup != null) popup.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, "OK").SetButtonActions(s_noAction).Show();
+            if (popup != null) popup.SetTexts(INSUFFICIENT_TITLE, INSUFFICIENT_MESSAGE, Texts.Get("popup.ok")).SetButtonActions(s_noAction).Show();
             return;
         }
         StageManager.Instance?.PurchaseChapter(_chapterData.Id);

@@ -46,7 +46,7 @@ public sealed partial class UIScrollViewStages_Chapter : Component
     public void UpdateWithChapterData(ChapterData? chapterData)
     {
         if (chapterData is null) return;
-        if (lbNumber != null) lbNumber.text = string.Format(CultureInfo.InvariantCulture, "Chapter {0:D2}", chapterData.index);
+        if (lbNumber != null) lbNumber.text = Texts.Format("home.chapter.number", chapterData.index);
         if (lbName != null) lbName.text = chapterData.Name ?? "";
         if (sprtIcon != null) sprtIcon.sprite = chapterData.Icon;
         _chapterData = chapterData;
@@ -72,7 +72,7 @@ public sealed partial class UIScrollViewStages_Chapter : Component
         if (lbPrice == null) return;
         lbPrice.text = chapterData.Price != 0
             ? string.Format(CultureInfo.InvariantCulture, "<sprite=0> {0}", chapterData.Price)
-            : "Free";
+            : TextPriceColor.FREE_TEXT;
     }
 
     /// <summary>"Claim" with the gold the reward pays (when the campaign pays it), the coin inline.</summary>

@@ -146,8 +146,8 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
         HomeFeedback.PlayClick();
     }
 
-    public const string CLEAR_BEFORE = "Clear the stage before";
-    public const string OPEN_HOUSE_FIRST = "Open this house first";
+    public static string CLEAR_BEFORE => Texts.Get("stage.refusal.clear_before");
+    public static string OPEN_HOUSE_FIRST => Texts.Get("stage.refusal.open_house");
     private const float RefusalSeconds = 1.6f;
 
     // a locked stage: the refusal sound, a shake of the padlock and, for a moment, what opens it

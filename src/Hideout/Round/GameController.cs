@@ -188,7 +188,7 @@ public sealed partial class GameController : BaseController<GameController>
     public void UISetSelectedRoomNumber(int roomNumber)
     {
         if (lbSelectedRoomNumber != null)
-            lbSelectedRoomNumber.text = "YOU SELECTED NUMBER " + roomNumber.ToString(CultureInfo.InvariantCulture);
+            lbSelectedRoomNumber.text = Texts.Format("round.selected", roomNumber);
     }
 
     protected override void Update()

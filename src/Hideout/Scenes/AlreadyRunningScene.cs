@@ -13,8 +13,8 @@ namespace Game.Scenes;
 public static class AlreadyRunningScene
 {
     public const string NAME = "AlreadyRunning";
-    public const string TITLE = "Hideout is already open";
-    public const string MESSAGE = "Another copy of the game is using your saved progress. Switch to its window to play.";
+    public static string TITLE => Texts.Get("already_running.title");
+    public static string MESSAGE => Texts.Get("already_running.message");
 
     /// <summary>Shows the card in the backend's window until the player closes it.</summary>
     public static void Show(IBackend backend)
@@ -37,7 +37,7 @@ public static class AlreadyRunningScene
         title.rectTransform.Band(50f, 90f, 40f);
         var message = Widgets.Label(card.transform, "Message", MESSAGE, UIStyle.BodySize, UIStyle.InkSoft);
         message.rectTransform.Band(150f, 230f, 60f);
-        var ok = Widgets.Button(card.transform, "BtnOk", "OK", UIStyle.Primary);
+        var ok = Widgets.Button(card.transform, "BtnOk", Texts.Get("popup.ok"), UIStyle.Primary);
         ((RectTransform)ok.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(360f, 120f));
         ok.onClick.AddListener(Application.Quit);
         card.gameObject.AddComponent<QuitOnKey>();

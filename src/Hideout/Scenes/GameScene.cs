@@ -10,6 +10,7 @@ using Game.Scenes.Game;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using Game.Shell;
 
 namespace Game.Scenes;
 
@@ -50,6 +51,17 @@ public static class GameScene
         gc.flowUI = flow;
         gc.lbSelectedRoomNumber = ui.lbSelectedRoomNumber;
         world.marker.controller = gc;
+        var layout = ui.canvas.gameObject.AddComponent<RoundLayout>();
+        layout.column = ui.column;
+        layout.scaler = ui.canvas.GetComponent<CanvasScaler>();
+        layout.framing = world.framing;
+        layout.onLayout = () =>
+        {
+            // the first round's card stands on the panel in a portrait column: the lines give it the room
+            ui.hintLines.maxHeight = layout.SideBySide ? GameHintPanel.SideBySideLinesCap
+                : ui.firstRound != null ? Math.Max(150f, GameHintPanel.PortraitLinesCap - GameFirstRoundCard.Height) : GameHintPanel.PortraitLinesCap;
+            if (gc.PlacedMap is { } placed) world.framing.bottomShare = ChoiceBottomShare(ui, placed);
+        };
         GameEffects.Build(world, ui, gc);
         ui.vignette.controller = gc;
 
@@ -76,7 +88,7 @@ public static class GameScene
         go.AddComponent<HintKeys>().handler = ui.hints;
         if (FirstRoundSteps.IsDue)
         {
-            ui.firstRound = GameFirstRoundCard.Build(ui.canvas.transform, GameHintPanel.BottomMargin);
+            ui.firstRound = GameFirstRoundCard.Build(ui.column, GameHintPanel.BottomMargin);
             var steps = go.AddComponent<FirstRoundSteps>();
             steps.controller = gc;
             steps.card = ui.firstRound;
@@ -123,7 +135,7 @@ public static class GameScene
     private static void OnMapPlaced(GameWorld world, GameUi ui, GameController gc, Map.Map map)
     {
         int stage = gc.CurrentGameData?.stageId ?? 0;
-        ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
+        ui.lbStage.text = Texts.Format("round.stage", stage);
         ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
         world.framing.bottomShare = ChoiceBottomShare(ui, map);
         if (map.mapBackground != null)
@@ -147,8 +159,8 @@ public static class GameScene
     // no board to show: the stage's number on the bar, and a card saying why with the way home
     private static void OnMapMissing(GameUi ui, int stage)
     {
-        ui.lbStage.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
-        ui.lbStageName.text = "No map";
+        ui.lbStage.text = Texts.Format("round.stage", stage);
+        ui.lbStageName.text = Texts.Get("round.no_map");
         ui.mapMissing.SetActive(true);
     }
 
@@ -158,7 +170,7 @@ public static class GameScene
         const float standard = 0.36f, gap = 24f;
         float height = ui.canvas.rectTransform.rect.height;
         if (height <= 0f) return standard;
-        float panel = GameHintPanel.BottomMargin + GameHintPanel.TallestHeight(map.GetHintTexts()) + gap;
+        float panel = GameHintPanel.BottomMargin + GameHintPanel.TallestHeight(map.GetHintTexts(), ui.hintLines.maxHeight) + gap;
         if (ui.firstRound != null)
         {
             // the first round's card sits on top of the panel at its tallest, and the plan above both
@@ -181,12 +193,12 @@ public static class GameScene
                 world.framing.SetWatching(false);
                 break;
             case GameState.WIN:
-                o.lbWinDetail.text = gc.RevivesUsed == 0 ? "The seeker searched and gave up." : "Second chances pay. The seeker gave up.";
+                o.lbWinDetail.text = Texts.Get(gc.RevivesUsed == 0 ? "round.win.detail" : "round.win.detail_revived");
                 break;
             case GameState.LOSE:
                 var room = gc.SelectedRoom;
-                o.lbLoseDetail.text = room == null ? "The seeker found you." : "The seeker struck room " + room.roomNumber.ToString(CultureInfo.InvariantCulture) + ".";
-                o.lbRevivesUsed.text = "Revives used: " + gc.RevivesUsed.ToString(CultureInfo.InvariantCulture);
+                o.lbLoseDetail.text = room == null ? Texts.Get("round.lose.found") : Texts.Format("round.lose.struck", room.roomNumber);
+                o.lbRevivesUsed.text = Texts.Format("round.lose.revives", gc.RevivesUsed);
                 break;
         }
     }

@@ -10,8 +10,8 @@ using Hideout.Engine.UI;
 namespace Game.Scenes;
 
 /// <summary>Builds the "Home" scene, the way a scene file would: the camera, the canvas over a night backdrop,
-/// the home, events and Hutch tabs behind a bottom tab bar, the settings button, and the controller wired to
-/// them. The parts are built by the classes in Scenes/Home.</summary>
+/// and in its 9:16 column the home, events and Hutch tabs behind a bottom tab bar, the settings button, and the
+/// controller wired to them. The parts are built by the classes in Scenes/Home.</summary>
 public static class HomeScene
 {
     public const string NAME = SceneName.HOME;
@@ -24,9 +24,11 @@ public static class HomeScene
         var canvas = UIBuild.Canvas("HomeCanvas");
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         canvas.worldCamera = cam;
-        canvas.gameObject.AddComponent<ResponsiveCanvas>();
-        var root = canvas.transform;
-        UIBuild.Image(root, "Backdrop", HomeArt.Backdrop, preserveAspect: false);
+        var screen = canvas.transform;
+        var backdrop = UIBuild.Image(screen, "Backdrop", HomeArt.Backdrop, preserveAspect: false);
+        backdrop.gameObject.AddComponent<HomeBackdrop>().image = backdrop;
+        // everything else keeps the 9:16 column, at the window's height when it is wider
+        var root = UIBuild.Column(screen);
 
         // the controller wakes last, once everything it points at is in place
         var controllerGo = new GameObject("HomeController");
@@ -39,7 +41,7 @@ public static class HomeScene
         var events = HomeEventsTab.Build(tabsArea);
         var hutch = HomeHutchTab.Build(tabsArea);
 
-        var flow = root.gameObject.AddComponent<FlowController>();
+        var flow = screen.gameObject.AddComponent<FlowController>();
         flow.AddNode("Home", homeTab.GetComponent<UIContainer>()!);
         flow.AddNode("Events", events.GetComponent<UIContainer>()!);
         flow.AddNode("Hutch", hutch.GetComponent<UIContainer>()!);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Shell.Art;
 using Hideout.Engine;
+using Game.Shell;
 
 namespace Game.Scenes;
 
@@ -8,7 +9,9 @@ namespace Game.Scenes;
 /// in the dark one, and "Hideout" glowing above it. Drawn by a world camera; every picture is made here in code.</summary>
 internal static class TitleCard
 {
-    public const string TITLE = "Hideout";
+    /// <summary>The game's name as its logo letters it: a picture, the same in every language, painted before the
+    /// table of texts is read (the home header's title comes from the table).</summary>
+    public const string LOGO = "Hideout";
     /// <summary>Half the view's height in world units: 1920 pixels tall at 100 pixels a unit.</summary>
     public const float ViewHalfHeight = 9.6f;
 
@@ -17,7 +20,7 @@ internal static class TitleCard
     private static readonly Color Silhouette = new(0.035f, 0.04f, 0.07f);
     private static readonly Color Lamp = new(1f, 0.78f, 0.42f);
 
-    private static readonly Lazy<Texture2D> s_title = new(() => Lettering.Render(TITLE, 26f, new LetteringStyle(
+    private static readonly Lazy<Texture2D> s_title = new(() => Lettering.Render(LOGO, 26f, new LetteringStyle(
         strokeRadius: 0.62f, glowRadius: 1.8f, bottom: new Color(1f, 0.82f, 0.5f), top: new Color(1f, 0.97f, 0.88f),
         glow: new Color(1f, 0.62f, 0.25f), glowStrength: 0.42f)));
     private static readonly Lazy<Texture2D> s_sky = new(() => SoftTextures.VerticalGradient(NightBlue, SkyTop));

@@ -8,8 +8,8 @@ namespace Game.Shell;
 /// and progress will not be kept (the store has said so in the log already).</summary>
 public sealed class ReadOnlyNotice : Component
 {
-    public const string TITLE = "Progress is not saved";
-    public const string MESSAGE = "Your data folder cannot be written to, so what you win now will be gone when you close the game.";
+    public static string TITLE => Texts.Get("popup.read_only.title");
+    public static string MESSAGE => Texts.Get("popup.read_only.message");
 
     private static readonly Action s_noAction = static () => { };
     private bool told;
@@ -24,6 +24,6 @@ public sealed class ReadOnlyNotice : Component
         if (told || scene.name != SceneName.HOME || !PlayerPrefs.Store.IsReadOnly || PlayerPrefs.Store.SaveFaultIsDiskFull) return;
         told = true;
         var popup = UIPopup.Get(PopupName.ONEBUTTON);
-        if (popup != null) popup.SetTexts(TITLE, MESSAGE, "OK").SetButtonActions(s_noAction).Show();
+        if (popup != null) popup.SetTexts(TITLE, MESSAGE, Texts.Get("popup.ok")).SetButtonActions(s_noAction).Show();
     }
 }

@@ -11,8 +11,8 @@ namespace Game.Shell;
 /// as a save works, even with nothing new to save; the changes are held in memory meanwhile.</summary>
 public sealed class SaveFailedNotice : Component
 {
-    public const string DISK_FULL = "Progress can't be saved: the disk is full";
-    public const string OTHER = "Progress can't be saved right now";
+    public static string DISK_FULL => Texts.Get("save_failed.disk_full");
+    public static string OTHER => Texts.Get("save_failed.other");
     public const float RETRY_SECONDS = 3f;
 
     public GameObject? objBanner;

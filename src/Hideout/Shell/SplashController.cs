@@ -114,6 +114,7 @@ public sealed class SplashController : Component
         Log.Info("C_StepGameManager");
         var user = UserManager.Instance;
         if (user != null) user.Init();
+        TextSize.ApplyStored();
         GameManager.instance = new GameManager();
         StageManager.Instance = new StageManager();
         CampaignRules.Start();

@@ -55,10 +55,10 @@ public static class UIManagerBuilder
         var spinner = UIBuild.Image(overlay.transform, "Spinner", SpinnerIcon.Sprite);
         spinner.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(180f, 180f));
         spinner.gameObject.AddComponent<Spinner>();
-        var caption = Widgets.Label(overlay.transform, "Caption", "Loading...", UIStyle.HeadingSize, UIStyle.Light, bold: true);
+        var caption = Widgets.Label(overlay.transform, "Caption", Texts.Get("loading.caption"), UIStyle.HeadingSize, UIStyle.Light, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(800f, 90f));
 
-        var button = Widgets.Button(overlay.transform, "BtnLoading", "Home", UIStyle.Primary);
+        var button = Widgets.Button(overlay.transform, "BtnLoading", Texts.Get("loading.home"), UIStyle.Primary);
         ((RectTransform)button.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(360f, 120f));
         button.onClick.AddListener(manager.onTouch_LoadingButton);
         button.interactable = false;
@@ -86,7 +86,8 @@ public static class UIManagerBuilder
     // the strip at the top: the coin counter and the gacha boxes, each a block of its own
     private static void BuildTopHub(UIManager manager, Transform parent)
     {
-        var view = UIBuild.View(parent, "TopHub", startHidden: true);
+        // in the layout's column, over the home column on a wide screen
+        var view = UIBuild.View(UIBuild.Column(parent, "TopHubColumn"), "TopHub", startHidden: true);
         view.gameObject.AddComponent<UINotchRectReact>(); // the strip stays below a notch
         var bar = UIBuild.Rect(view.transform, "Bar").Band(24f, 100f, 30f);
         manager.topHubs.Add(new TopHubUIData { type = TopHubContentType.COINS, content = CoinBlock(bar) });

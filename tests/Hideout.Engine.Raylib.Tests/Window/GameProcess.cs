@@ -22,11 +22,19 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game once; a run whose window system failed to start (the X server went away or
-    /// refused the connection for a moment) is tried once more, since that says nothing about the game.</summary>
+    /// refused the connection for a moment) is tried once more, since that says nothing about the game. Without a
+    /// --size the window is 540 × 960, the size the tests' window pixels are given in.</summary>
     public static Result Run(string display, string dataDir, params string[] args) => RunIn(null, display, dataDir, args);
 
     /// <summary>As <see cref="Run"/>, in <paramref name="workingDirectory"/> (where relative paths of a script land).</summary>
     public static Result RunIn(string? workingDirectory, string display, string dataDir, params string[] args)
+    {
+        bool sized = args.Contains("--size") || args.FirstOrDefault() == "capture";
+        return RunFitted(workingDirectory, display, dataDir, sized ? args : [.. args, "--size", "540x960"]);
+    }
+
+    /// <summary>As <see cref="RunIn"/>, leaving the first window's size to the game when no --size is given.</summary>
+    public static Result RunFitted(string? workingDirectory, string display, string dataDir, params string[] args)
     {
         var result = RunOnce(workingDirectory, display, dataDir, args);
         if (result.ExitCode != 0 && result.Output.Contains("Failed to initialize GLFW", StringComparison.Ordinal))

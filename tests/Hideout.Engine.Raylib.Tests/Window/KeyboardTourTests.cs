@@ -37,7 +37,7 @@ public sealed class KeyboardTourTests : IClassFixture<XDisplay>, IDisposable
         Assert.Equal(3, Count(log, "Round paused"));
         Assert.Equal(2, Count(log, "Round resumed")); // the third pause ended in Quit
         Assert.Contains("Game Won!", log);
-        Assert.Contains("Selected room: library", log); // stage 11, chapter 2's first, played from the map
+        Assert.Contains("Selected room: ballroom", log); // stage 11, chapter 2's first, played from the map: left of the first room the keys are on
         Assert.DoesNotContain("[Error]", log);
 
         using var store = PreferenceStore.Open(data);

@@ -10,8 +10,8 @@ public sealed class PlayDataWindowTests : IClassFixture<XDisplay>, IDisposable
     // window pixels of the default 540 x 960 window, origin top left
     private const string Gear = "350 37", HutchTab = "450 908";
     // the settings card is centred: its rows sit higher when it has the collector's row
-    private const string Share = "418 684", Delete = "166 756", Reset = "373 756";
-    private const int UploadX = 400, UploadY = 717;
+    private const string Share = "418 712", Delete = "166 786", Reset = "373 786";
+    private const int UploadX = 400, UploadY = 747;
     // the two-button popup: the first button and the main one
     private const string PopupNo = "182 580", PopupYes = "358 580";
     private const string RoundOpen = "Choose a room to hide in!", HomeOpen = "Home screen opened.";
@@ -82,7 +82,8 @@ public sealed class PlayDataWindowTests : IClassFixture<XDisplay>, IDisposable
         Assert.Contains(sent, l => l.Contains("tab_click_hutch", StringComparison.Ordinal));
         Assert.DoesNotContain(sent, l => lines.Take(kept).Select(Raw).Contains(Raw(l))); // nothing from before the yes
         var on = Png.Read(settings)[UploadX, UploadY];
-        Assert.True(on.g > 150 && on.r < 130, $"the collector's switch stands on in the settings, got {on}");
+        // the switch's green (not the cream it shows off)
+        Assert.True(on.g > 110 && on.g > on.r + 60 && on.g > on.b + 20, $"the collector's switch stands on in the settings, got {on}");
     }
 
     [SkippableFact]

@@ -18,16 +18,21 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
     }
 
     [SkippableFact]
-    public void Test_pattern_at_the_default_size()
+    public void Test_pattern_in_a_first_window_that_fits_the_screen()
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string shot = Path.Combine(_dir, "a.png");
-        var run = GameProcess.Run(_x.Display!, _dir, "--showcase-raw", "--frames", "120", "--screenshot", shot);
+        var run = GameProcess.RunFitted(null, _x.Display!, _dir, "--showcase-raw", "--frames", "120", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.Output);
+        var said = System.Text.RegularExpressions.Regex.Match(run.Output, @"First window (\d+)x(\d+): 85 % of the work area (\d+)x(\d+) at scale (\S+)");
+        Assert.True(said.Success, run.Output);
+        int W(int group) => int.Parse(said.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
         var png = Png.Read(shot);
-        Assert.Equal((540, 960), (png.Width, png.Height));
-        var box = LetterBox.Fit(540, 960);
-        AssertPattern(png, box);
+        Assert.Equal((W(1), W(2)), (png.Width, png.Height));
+        Assert.Equal(FirstWindow.Size(W(3), W(4), 1f), (png.Width, png.Height));
+        // the fixture's own server is 1280 x 1024: 85 % of its height, at 9:16
+        if (said.Groups[5].Value == "1" && (W(3), W(4)) == (1280, 1024)) Assert.Equal((489, 870), (png.Width, png.Height));
+        AssertPattern(png, LetterBox.Fit(png.Width, png.Height));
     }
 
     [SkippableFact]

@@ -27,9 +27,9 @@ public sealed class WindowStopTests : IClassFixture<XDisplay>, IDisposable
         // switch; each step waits for what the game logs
         File.WriteAllLines(script, ["at 0 wait The rooms are open to choose", "at 0.2 key Escape", "at 0.2 wait Round paused",
             "at 0.5 key Tab", "at 0.6 key Tab", "at 0.7 key Tab", "at 0.9 key Return", "at 0.9 wait Home screen opened",
-            "at 2.9 press 350 37", "at 3.9 press 418 260", "at 4.5 screenshot " + moved]);
+            "at 2.9 press 350 37", "at 3.9 press 418 225", "at 4.5 screenshot " + moved]);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { GameProcess.FindGame(), "--data-dir", data, "--input-script", script }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { GameProcess.FindGame(), "--data-dir", data, "--size", "540x960", "--input-script", script }) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = _x.Display;
         using var game = Process.Start(psi)!;
         var output = game.StandardError.ReadToEndAsync();

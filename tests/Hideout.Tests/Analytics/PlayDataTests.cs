@@ -177,11 +177,12 @@ public sealed class PlayDataTests
 
     [Theory]
     [MemberData(nameof(Hideout.Tests.Screens.ScreenLayoutTests.Sizes), MemberType = typeof(Hideout.Tests.Screens.ScreenLayoutTests))]
-    public void With_a_long_collector_host_every_row_of_the_settings_fits_its_box_and_none_cross(int width, int height)
+    public void With_a_long_collector_host_every_row_of_the_settings_fits_its_box_and_none_cross(int width, int height, int percent)
     {
         using var run = new PlayDataFixture(["--analytics-url", "https://collector.hideout-studio-example.com/in"], width: width, height: height);
         var textMeasurer = new Hideout.Engine.Raylib.RaylibFonts();
         if (!textMeasurer.UsesBuiltInFont) TextMetrics.Measurer = textMeasurer;
+        TextMetrics.scale = percent / 100f;
         run.OpenHome();
         run.Answer(1);
         var settings = run.OpenSettings();

@@ -17,10 +17,10 @@ public sealed class CampaignHomeCardTests
     }
 
     [Theory]
-    [InlineData(0, 0, HTabHome.UP_NEXT, 1, HTabHome.PLAY, 0, 1)]          // nothing played yet
-    [InlineData(3, 3, HTabHome.LAST_PLAYED, 3, HTabHome.CONTINUE, 4, 4)]  // won 3: Continue goes on to 4
-    [InlineData(4, 3, HTabHome.LAST_PLAYED, 4, HTabHome.CONTINUE, 0, 4)]  // 4 left half-way: Continue plays it again
-    [InlineData(10, 10, HTabHome.LAST_PLAYED, 10, HTabHome.REPLAY, 0, 10)] // nothing left to clear: a replay
+    [InlineData(0, 0, "Up next", 1, "Play", 0, 1)]          // nothing played yet
+    [InlineData(3, 3, "Last played", 3, "Continue", 4, 4)]  // won 3: Continue goes on to 4
+    [InlineData(4, 3, "Last played", 4, "Continue", 0, 4)]  // 4 left half-way: Continue plays it again
+    [InlineData(10, 10, "Last played", 10, "Replay", 0, 10)] // nothing left to clear: a replay
     public void The_card_names_the_last_stage_played_and_Continue_plays_where_the_player_left_off(int lastPlayed, int wonUpTo,
         string caption, int shown, string button, int nextUp, int plays)
     {
@@ -46,8 +46,8 @@ public sealed class CampaignHomeCardTests
     {
         using var home = new HomeFixture(u => u.SetLastPlayStage(1, 4));
         var tab = home.TabHome;
-        Assert.Equal(HTabHome.LAST_PLAYED, tab.lbCaption!.text);
-        Assert.Equal(HTabHome.CONTINUE, tab.lbContinue!.text);
+        Assert.Equal("Last played", tab.lbCaption!.text);
+        Assert.Equal("Continue", tab.lbContinue!.text);
         Assert.Equal("", tab.lbNextUp!.text);
 
         home.Tap(home.Host.Find("ContinueButton")!.transform);

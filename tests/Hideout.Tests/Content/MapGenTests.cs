@@ -14,7 +14,7 @@ public sealed class MapGenTests
         string output = Path.Combine(Path.GetTempPath(), "hideout-mapgen-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (exitCode, errors) = RunMapGen(repo, output);
+            var (exitCode, _, errors) = RunMapGen(repo, output);
             Assert.True(exitCode == 0, "the map tool failed:\n" + errors);
 
             var written = JsonFiles(output);
@@ -30,10 +30,22 @@ public sealed class MapGenTests
         }
     }
 
+    [Fact]
+    public void The_readme_carries_the_map_tools_report()
+    {
+        string repo = RepositoryRoot();
+        var (exitCode, output, errors) = RunMapGen(repo, "--report");
+        Assert.True(exitCode == 0, "the report found faults:\n" + errors);
+        string readme = File.ReadAllText(Path.Combine(repo, "README.md"));
+        var missing = output.Split('\n').Select(l => l.TrimEnd()).Where(l => l.StartsWith('|') && !readme.Contains(l)).ToList();
+        Assert.True(missing.Count == 0, "README.md's puzzle tables are not the report's; paste the output of "
+            + "`dotnet run --project tools/MapGen -- --report` there. Rows that differ:\n" + string.Join("\n", missing.Take(5)));
+    }
+
     private static string[] JsonFiles(string dir)
         => Directory.GetFiles(dir, "*.json").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
 
-    private static (int exitCode, string errors) RunMapGen(string repo, string output)
+    private static (int exitCode, string output, string errors) RunMapGen(string repo, string argument)
     {
         // the tool is built beside this assembly's configuration (bin/<configuration>/<framework>/)
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
@@ -42,12 +54,12 @@ public sealed class MapGenTests
         Assert.True(File.Exists(tool), "the map tool is not built at " + tool);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(tool);
-        start.ArgumentList.Add(output);
+        start.ArgumentList.Add(argument);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
+        string output = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the map tool did not finish");
-        return (process.ExitCode, errors.Result);
+        return (process.ExitCode, output, errors.Result);
     }
 
     private static string RepositoryRoot()

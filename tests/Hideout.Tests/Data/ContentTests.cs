@@ -31,7 +31,10 @@ public sealed class ContentTests
         var events = ContentLoader.LoadEvents();
         var daily = Assert.Single(events, e => e.Id == 5);
         Assert.Equal((EventKind.DAILY, 86400f), (daily.Type, daily.Frequency));
-        Assert.All(daily.LevelIds!, id => Assert.Contains(id, chapters[0].stages.Select(s => s.Id)));
+        // the daily hideout plays stages of its own, known to the catalogue but listed by no chapter
+        Assert.True(daily.LevelIds!.Count >= 30);
+        Assert.All(daily.LevelIds, id => Assert.True(stages.IsEventStage(id) && stages.GetStageData(id) is { } s && stages.GetChapterOf(s) is null, $"stage {id}"));
+        Assert.All(stages.eventStages, s => Assert.False(string.IsNullOrWhiteSpace(s.StageName) || string.IsNullOrWhiteSpace(s.Description)));
         Assert.Equal(EventRewardData.Type.COINS, Assert.Single(daily.Rewards).type);
         var timed = Assert.IsType<EventTimeAttack>(Assert.Single(events, e => e.Id == 6));
         Assert.Equal((EventKind.TIME, 60f, 10), (timed.Type, timed.timeLimit, timed.numberOfItemToWin));

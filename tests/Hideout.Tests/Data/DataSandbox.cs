@@ -22,9 +22,19 @@ internal sealed class DataSandbox : IDisposable
         Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(ContentDir);
         if (repoContent && withoutCampaign) CopyContentWithoutCampaign(repo, ContentDir);
+        // a folder made by hand still has the screens' words, as every content folder the game ships has
+        if (!repoContent) CopyTexts(repo, ContentDir);
         Application.contentPath = ContentDir;
         Application.persistentDataPath = DataDir;
         PlayerPrefs.UseInMemory();
+    }
+
+    internal static void CopyTexts(string from, string to)
+    {
+        string file = Path.Combine(from, Game.Shell.Texts.PATH + ".json");
+        if (!File.Exists(file)) return;
+        Directory.CreateDirectory(Path.Combine(to, "Config"));
+        File.Copy(file, Path.Combine(to, Game.Shell.Texts.PATH + ".json"), overwrite: true);
     }
 
     /// <summary>Copies a content folder without its Config/Campaign.json: the game then runs by its catalogue's rules

@@ -80,7 +80,7 @@ public sealed class EventsTabTests
         Assert.NotSame(first, second);
         Assert.Same(EventManager.Instance!.GetEventData(5), second);
         Assert.Equal(Midnight.AddDays(1), second.expireTime);
-        Assert.Contains(second.lid, new[] { 3, 5, 7, 9 });
+        Assert.Contains(second.lid, EventManager.Instance.EventDataById(5)!.LevelIds!);
         Assert.StartsWith("23:59:5", card.lbTime!.text);
         Assert.Equal(2, home.User.UserData.events.Count);
         Assert.False(Tab(home).isUpdating);
@@ -151,8 +151,9 @@ public sealed class EventsTabTests
         home.Tap(Daily(home).btnPlay!);
         home.Host.Step();
 
+        // the daily hideout's stages are its own: they belong to no chapter
         var loaded = Assert.Single(home.GameLoads);
-        Assert.Equal((1, live.lid), (loaded.chapterId, loaded.stageId));
+        Assert.Equal((0, live.lid), (loaded.chapterId, loaded.stageId));
         Assert.Same(live, EventRoundStart.EventOf(GameManager.instance!.gameData));
         // the same stage started any other way is a new selection, not the daily round
         GameManager.instance.SetGameData(new GameData(1, live.lid));

@@ -14,7 +14,7 @@ public sealed class HintPanelTests
     private static HintHandler Panel(TestHost host)
     {
         var canvas = UIBuild.Canvas("Canvas");
-        var handler = GameHintPanel.Build(canvas.transform, canvas.transform);
+        var handler = GameHintPanel.Build(canvas.transform, canvas.transform, out _);
         host.Step();
         return handler;
     }

@@ -25,6 +25,7 @@ public sealed class GameCommandLineTests
         var (code, g, d, _) = Parse();
         Assert.Equal(0, code);
         Assert.Equal((540, 960, 0), (d!.Size.width, d.Size.height, d.Frames));
+        Assert.True(d.FitToMonitor); // without --size the first window fits the screen
         Assert.Null(d.Screenshot ?? d.InputScript ?? g!.dataDir ?? g.contentDir ?? g.analyticsUrl);
         Assert.Null(d.SafeArea);
         Assert.False(g!.autoplay || g.dev || g.headless || g.showcase || g.noAnalytics);
@@ -40,6 +41,7 @@ public sealed class GameCommandLineTests
             "--showcase", "--content", Path.GetTempPath(), "--no-analytics", "--analytics-url", "https://example.org/e");
         Assert.True(code == 0, error);
         Assert.Equal((1280, 720), d!.Size);
+        Assert.False(d.FitToMonitor);
         Assert.Equal((120, 120), (d.Frames, g!.frames));
         Assert.Equal(("/tmp/a b.png", "s.txt"), (d.Screenshot, d.InputScript));
         Assert.Equal((0f, 88.5f, 0f, 34f), d.SafeArea);

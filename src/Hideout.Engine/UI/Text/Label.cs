@@ -142,7 +142,7 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
         {
             EnsureParsed();
             if (_prefWValid && _metricsVersion == TextMetrics.version) return _prefW;
-            s_measure.Build(_runs, Settings(default, false, 1f, false), TextMetrics.Measurer);
+            s_measure.Build(_runs, Settings(default, false, TextMetrics.scale, false), TextMetrics.Measurer);
             _prefW = s_measure.width;
             _prefWValid = true;
             return _prefW;
@@ -157,7 +157,7 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
             EnsureParsed();
             float w = rectTransform.rect.width;
             if (_prefHValid && _prefHForWidth == w && _metricsVersion == TextMetrics.version) return _prefH;
-            s_measure.Build(_runs, Settings(new Rect(0, 0, w, 0), _wrapping, 1f, false), TextMetrics.Measurer);
+            s_measure.Build(_runs, Settings(new Rect(0, 0, w, 0), _wrapping, TextMetrics.scale, false), TextMetrics.Measurer);
             _prefH = s_measure.height;
             _prefHForWidth = w;
             _prefHValid = true;
@@ -211,20 +211,37 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
         _laidOut = true;
         _layoutRect = rect;
         var m = TextMetrics.Measurer;
-        float scale = 1f;
+        float scale = 1f, grow = TextMetrics.scale;
         if (_autoSize && _fontSize > 0f)
         {
-            // the largest whole size that fits, from the maximum down
-            float lo = Math.Min(_minSize, _maxSize), size = Math.Max(_minSize, _maxSize);
+            // the largest whole size that fits, from the maximum (grown by the player's text size) down
+            float lo = Math.Min(_minSize, _maxSize), size = MathF.Round(Math.Max(_minSize, _maxSize) * grow);
             for (; size > lo; size -= 1f)
             {
                 _layout.Build(_runs, Settings(rect, _wrapping, size / _fontSize, false), m);
-                if (_layout.height <= rect.height + 0.01f && _layout.width <= rect.width + 0.01f && !_layout.brokeWord) break;
+                if (Fits(rect)) break;
             }
             scale = Math.Max(size, lo) / _fontSize;
         }
+        else if (grow > 1f)
+        {
+            // as large as the player asked, or as near it as the rectangle holds; never below the label's own size
+            for (scale = grow; scale > 1f; scale = Math.Max(1f, scale - 0.05f))
+            {
+                _layout.Build(_runs, Settings(rect, _wrapping, scale, false), m);
+                if (Fits(rect)) break;
+            }
+        }
         _layout.Build(_runs, Settings(rect, _wrapping, scale, _overflow == Overflow.Truncate), m);
         _appliedSize = _fontSize * scale;
+    }
+
+    private bool Fits(Rect rect) => _layout.height <= rect.height + 0.01f && _layout.width <= rect.width + 0.01f && !_layout.brokeWord;
+
+    /// <summary>Lays every label out again, with the layouts around them: after the player's text size changed.</summary>
+    public static void RelayoutAll()
+    {
+        foreach (var label in FindObjectsByType<Label>(includeInactive: true)) label.Changed(false);
     }
 
     private TextSettings Settings(Rect rect, bool wrap, float scale, bool truncate) => new()

@@ -13,10 +13,26 @@ public interface ITextMeasurer
     float Ascent(float size);
 }
 
-/// <summary>The measurer in use. Labels lay out again when it is replaced.</summary>
+/// <summary>The measurer in use, and the player's text size. Labels lay out again when either changes.</summary>
 public static class TextMetrics
 {
-    static TextMetrics() => ProcessState.RegisterReset(static () => Measurer = new FixedWidthTextMeasurer());
+    static TextMetrics() => ProcessState.RegisterReset(static () => { Measurer = new FixedWidthTextMeasurer(); s_scale = 1f; });
+
+    private static float s_scale = 1f;
+
+    /// <summary>How much larger labels draw their text than their sizes say (1 to 2): a label grows its text up to it
+    /// as far as its rectangle holds it, never below its own size.</summary>
+    public static float scale
+    {
+        get => s_scale;
+        set
+        {
+            value = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+            if (value == s_scale) return;
+            s_scale = value;
+            version++;
+        }
+    }
 
     private static ITextMeasurer s_measurer = new FixedWidthTextMeasurer();
 

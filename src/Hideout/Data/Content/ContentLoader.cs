@@ -39,6 +39,25 @@ public static class ContentLoader
     /// <summary>Every readable event record, time-attack records included.</summary>
     public static List<EventData> LoadEvents() => LoadAll<EventData>(EVENT_DATA);
 
+    /// <summary>The stage records of the events' own stages: ids in an event's level list that no chapter lists
+    /// (the daily hideouts), each once, in the order the events list them.</summary>
+    public static List<StageData> LoadEventStages(IEnumerable<EventData> events, IEnumerable<ChapterData> chapters)
+    {
+        var taken = chapters.SelectMany(c => c.StageIds ?? []).ToHashSet();
+        var stages = new List<StageData>();
+        foreach (var e in events)
+        {
+            string file = FileOf(EVENT_DATA, e.AssetName);
+            foreach (int id in e.LevelIds ?? [])
+            {
+                if (!taken.Add(id)) continue;
+                var stage = LoadStage(id, file);
+                if (stage is not null) stages.Add(stage);
+            }
+        }
+        return stages;
+    }
+
     private static StageData? LoadStage(int id, string chapterFile)
     {
         string name = StringExtension.ToStageId(id);

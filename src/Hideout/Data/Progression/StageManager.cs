@@ -14,6 +14,8 @@ public sealed partial class StageManager
     public readonly List<int> priorityChapterIds = new();
     public readonly List<ChapterData> chapters;
     public readonly List<StageData> stages = new();
+    /// <summary>Stages that only events play (the daily hideouts): found by <see cref="GetStageData"/>, in no chapter.</summary>
+    public readonly List<StageData> eventStages;
     public readonly StageLoader stageLoader;
     private readonly Dictionary<StageData, ChapterData> stageChapterMap = new(100);
     private readonly Dictionary<int, ChapterData> chapterDataMap = new(50);
@@ -25,6 +27,7 @@ public sealed partial class StageManager
         chapters = ContentLoader.LoadChapters();
         chapters.Sort(CompareChapters);
         NumberChapters();
+        eventStages = ContentLoader.LoadEventStages(ContentLoader.LoadEvents(), chapters);
         var go = new GameObject("[StageLoader]");
         go.AddComponent<GlobalObject>();
         stageLoader = go.AddComponent<StageLoader>();
@@ -72,9 +75,10 @@ public sealed partial class StageManager
         return found;
     }
 
+    /// <summary>The stage of a chapter or of an event with that id.</summary>
     public StageData? GetStageData(int stageId)
     {
-        var found = Find(stages, stageDataMap, stageId);
+        var found = Find(stages, stageDataMap, stageId) ?? Find(eventStages, stageDataMap, stageId);
         if (found is null) Developer.LogError("GetStageData ERROR the stage is null " + stageId);
         return found;
     }
@@ -92,7 +96,11 @@ public sealed partial class StageManager
         return found;
     }
 
+    /// <summary>The chapter that lists the stage; null for a stage only events play.</summary>
     public ChapterData? GetChapterOf(StageData stage) => stageChapterMap.GetValueOrDefault(stage);
+
+    /// <summary>Whether the stage is one only events play.</summary>
+    public bool IsEventStage(int stageId) => eventStages.Exists(s => s.Id == stageId);
 
     public int GetStageReward(int stageId, int star) => 0;
 }

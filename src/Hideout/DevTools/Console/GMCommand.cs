@@ -95,8 +95,9 @@ public sealed class GMCommand
     {
         var stages = StageManager.Instance ?? throw new InvalidOperationException("The stage catalogue is not loaded");
         var data = stages.GetStageData(stageId) ?? throw new InvalidOperationException($"Stage {stageId} does not exist");
-        var chapter = stages.GetChapterOf(data) ?? throw new InvalidOperationException($"Stage {stageId} belongs to no chapter");
-        HomeController.StartStage(chapter.Id, stageId);
+        var chapter = stages.GetChapterOf(data);
+        if (chapter is null && !stages.IsEventStage(stageId)) throw new InvalidOperationException($"Stage {stageId} belongs to no chapter");
+        HomeController.StartStage(chapter?.Id ?? 0, stageId);
         return "Starting stage " + stageId.ToString(CultureInfo.InvariantCulture);
     }
 }

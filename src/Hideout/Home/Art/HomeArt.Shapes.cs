@@ -135,7 +135,10 @@ internal static partial class HomeArt
             for (int x = 0; x < c.width; x++) c.Blend(x, y, col, 1f);
         }
         var rng = new Random(7);
-        for (int i = 0; i < 90; i++)
+        // the portrait picture is 270 wide; wider ones are the same sky, further out
+        bool wide = c.width > 270;
+        int stars = 90 * c.width / 270;
+        for (int i = 0; i < stars; i++)
         {
             float x = (float)rng.NextDouble() * c.width, y = c.height * (0.35f + 0.65f * (float)rng.NextDouble());
             float r = 0.4f + (float)rng.NextDouble() * 0.9f;
@@ -152,6 +155,24 @@ internal static partial class HomeArt
         }
         roof.Add(V(c.width, 0));
         c.Polygon(roof, Color.FromHex(0x0D0F1E));
+        if (wide) WideSides(c, rng);
+    }
+
+    // beside the home column: a moon up on the left and a few lit windows in the houses along the bottom
+    private static void WideSides(Raster c, Random rng)
+    {
+        float mx = c.width * 0.1f, my = c.height * 0.8f;
+        for (int i = 12; i >= 1; i--) c.Circle(mx, my, 18f + i * 3.5f, new Color(1f, 0.95f, 0.75f, 0.022f));
+        c.Circle(mx, my, 18f, Color.FromHex(0xFFF4C8));
+        c.Circle(mx - 6f, my + 4f, 4f, Color.FromHex(0xF0DFA0));
+        c.Circle(mx + 5f, my - 6f, 3f, Color.FromHex(0xF0DFA0));
+        for (float x = 8f; x < c.width - 8f; x += 11f + (float)rng.NextDouble() * 16f)
+        {
+            if (rng.NextDouble() < 0.45) continue;
+            float y = 8f + (float)rng.NextDouble() * 22f;
+            c.Circle(x + 2.5f, y + 3.5f, 7f, Window.WithAlpha(0.12f));
+            c.RoundRect(x, y, x + 5f, y + 7f, 1f, Window.WithAlpha(0.85f));
+        }
     }
 
     private static void DrawFadeDown(Raster c)

@@ -31,6 +31,16 @@ internal static partial class HomeArt
     public static Sprite TabEvents => Get("tab_events", 128, DrawCalendar);
     public static Sprite TabHutch => Get("tab_hutch", 128, DrawHutch);
     public static Sprite Backdrop => Get("backdrop", 270, 480, DrawBackdrop);
+    public static Sprite BackdropSquare => Get("backdrop_square", 480, 480, DrawBackdrop);
+    public static Sprite BackdropWide => Get("backdrop_wide", 960, 480, DrawBackdrop);
+
+    /// <summary>The backdrop drawn nearest a shape (width over height): stretched over it, its stars stay round.</summary>
+    public static Sprite BackdropFor(float aspect)
+    {
+        // the midpoints between 9:16, 1:1 and 2:1, in log space
+        if (aspect < 0.75f) return Backdrop;
+        return aspect < 1.414f ? BackdropSquare : BackdropWide;
+    }
     public static Sprite FadeDown => Get("fade_down", 4, 64, DrawFadeDown);
     /// <summary>The backdrop's colour over its top part; the home header is painted in it.</summary>
     public static readonly Color SkyTop = Color.FromHex(0x121428);
@@ -39,7 +49,7 @@ internal static partial class HomeArt
     /// them in its frame. Each picture is painted once, whichever thread asks first.</summary>
     public static void PaintInBackground() => Task.Run(() =>
     {
-        Sprite[] all = [Star, Lock, Check, Play, Gear, Coin, Gift, Crown, Chevron, Sparkle, Glow, Moon, TabHome, TabEvents, TabHutch, Backdrop, FadeDown];
+        Sprite[] all = [Star, Lock, Check, Play, Gear, Coin, Gift, Crown, Chevron, Sparkle, Glow, Moon, TabHome, TabEvents, TabHutch, Backdrop, BackdropWide, FadeDown];
         foreach (var name in new[] { "icon_house", "icon_manor", "icon_cottage", "icon_secret" }) ChapterIcon(name);
         return all.Length;
     });

@@ -1,6 +1,7 @@
 using Game.Data;
 using Hideout.Engine;
 using Hideout.Engine.UI;
+using Game.Shell;
 
 namespace Game.Home;
 
@@ -37,7 +38,7 @@ public class UIEventCardBase : Component
     protected virtual void InitUIs()
     {
         if (lbReward == null || uiData is null) return;
-        lbReward!.text = "Get your <sprite=1>" + uiData.reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + " today!";
+        lbReward!.text = Texts.Format("events.reward", uiData.reward);
     }
 
     protected void StartCoutingDown()

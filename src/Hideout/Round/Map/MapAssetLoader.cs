@@ -15,8 +15,8 @@ namespace Game.Map;
 /// <c>size</c>, <c>rotation</c>); <c>rooms</c> (<c>id</c>, <c>name</c>, <c>number</c>, <c>locked</c>,
 /// <c>outline</c>, <c>badge</c>, <c>hide</c> positions, <c>furniture</c>, <c>floor</c> colour); <c>path</c>
 /// (<c>id</c>, <c>loop</c>, <c>points</c> in walking order: <c>at</c>, <c>speed</c>, <c>hold</c>, <c>line</c>,
-/// <c>strike</c> = a room id); <c>hints</c> in display order (<c>text</c>, and the <c>struck</c>/<c>spared</c> room ids
-/// the content checks hold the hint to).</para>
+/// <c>strike</c> = a room id); <c>hints</c> in display order (<c>text</c>, and the <c>facts</c> it states about the rooms
+/// searched, see <see cref="FactFile"/>; only the content checks read them).</para>
 /// The tree: the root with <see cref="Map"/>; "Floor"; "Areas"; "Furniture"; "Rooms" (one child per room with
 /// <see cref="Room"/>, a polygon collider on the "Room" layer and its tint, a number badge whose label holds the
 /// digits, and the hiders); "Walls"; "Doors"; "Path" (<see cref="Path"/>, one child per point); "Hints".</summary>
@@ -133,8 +133,24 @@ public static class MapAssetLoader
         foreach (var x in f.Furniture.Concat(f.Rooms.SelectMany(r => r.Furniture))) x.Kind ??= "box";
         foreach (var p in f.Path.Points) p.Line ??= "";
         f.Path.Id ??= "";
-        foreach (var h in f.Hints) { h.Text ??= ""; h.Struck ??= []; h.Spared ??= []; }
+        foreach (var h in f.Hints)
+        {
+            h.Text ??= "";
+            h.Facts = h.Facts?.Where(x => x is not null).ToList() ?? new();
+            foreach (var x in h.Facts) TidyFact(x);
+        }
         return f;
+    }
+
+    // a null in a fact's room list reads as a room of no name, which the checks report as no room of the map
+    private static void TidyFact(FactFile f)
+    {
+        static string[]? Ids(string[]? ids) => ids?.Select(id => id ?? "").ToArray();
+        f.Searched = Ids(f.Searched);
+        f.Spared = Ids(f.Spared);
+        f.Among = Ids(f.Among);
+        f.Order = Ids(f.Order);
+        f.Next = Ids(f.Next);
     }
 
     internal static Vector2 Point(float[]? p)

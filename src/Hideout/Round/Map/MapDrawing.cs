@@ -21,8 +21,18 @@ internal static class MapDrawing
         var colour = area.Kind == "outside" ? P.Outside : P.Hall;
         var shape = MapShapes.Polygon(parent, area.Name.Length > 0 ? area.Name : "Area", outline, colour, P.AreaOrder);
         if (area.Kind == "stairs") Treads(shape.transform.parent!, outline);
-        if (area.Label is { Length: 2 } && area.Name.Length > 0)
-            MapShapes.Text(parent, area.Name + " label", MapAssetLoader.Point(area.Label), area.Name.ToUpperInvariant(), 0.22f, P.HallLabel, P.NameOrder);
+        if (area.Label is { Length: 2 } && area.Name.Length > 0) Label(parent, area, outline);
+    }
+
+    // a hall's name along it: turned upright in a narrow hall that runs up the plan
+    private static void Label(Transform parent, AreaFile area, Vector2[] outline)
+    {
+        string text = area.Name.ToUpperInvariant();
+        var size = outline.Aggregate(Vector2.Max) - outline.Aggregate(Vector2.Min);
+        float width = Hideout.Engine.UI.TextMetrics.Measurer.Measure(text, P.HallLabelSize, false);
+        float turn = width > size.X * 0.9f && size.Y > size.X ? 90f : 0f;
+        var label = MapShapes.Text(parent, area.Name + " label", MapAssetLoader.Point(area.Label!), text, P.HallLabelSize, P.HallLabel, P.NameOrder);
+        if (turn != 0f) label.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f);
     }
 
     // treads across the longer side of the stairs' bounding box

@@ -91,11 +91,11 @@ public sealed class PointFile
     public string? Strike { get; set; }
 }
 
-/// <summary>A hint's text, and the rooms it tells the player are struck or spared. The facts are for the
-/// content checks (a hint never lies, and all hints together name a safe room); the game shows only the text.</summary>
+/// <summary>A hint's text and its facts: what the text says about the rooms the seeker searches, in the vocabulary
+/// of <see cref="FactFile"/>. The game shows only the text; the content checks hold the facts to the path and prove
+/// with them which rooms are safe.</summary>
 public sealed class HintFile
 {
     public string Text { get; set; } = "";
-    public string[] Struck { get; set; } = [];
-    public string[] Spared { get; set; } = [];
+    public List<FactFile> Facts { get; set; } = new();
 }

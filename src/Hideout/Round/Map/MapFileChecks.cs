@@ -5,7 +5,7 @@ namespace Game.Map;
 
 /// <summary>What every stage map must satisfy to be fair and to look right. Shared by the content test and
 /// the map generator, so a generated map that breaks a rule is never written.</summary>
-public static class MapFileChecks
+public static partial class MapFileChecks
 {
     /// <summary>The hint panel's number of lines; more hints would never be shown.</summary>
     public const int MaxHints = 10;
@@ -20,8 +20,9 @@ public static class MapFileChecks
         void Fail(string s) => problems.Add(s);
         var (rooms, struck, safe) = CheckPlay(map, Fail);
         CheckFairness(map, rooms, struck, Fail);
-        CheckHints(map, rooms, struck, safe, Fail);
         CheckWalls(map, Fail);
+        CheckLabels(map, Fail);
+        if (CheckFacts(map, rooms, Fail)) CheckProof(map, Fail);
         return problems.Distinct().ToList();
     }
 
@@ -86,35 +87,6 @@ public static class MapFileChecks
             if (string.IsNullOrEmpty(p.Strike) || !rooms.TryGetValue(p.Strike, out var room)) continue;
             if (room.Outline.Length >= 3 && DistanceToRoom(room, V(p.At)) > 0.75f) Fail($"path point {i} strikes '{p.Strike}' from too far away");
         }
-    }
-
-    private static void CheckHints(MapFile map, Dictionary<string, RoomFile> rooms, HashSet<string> struck, HashSet<string> safe, Action<string> fail)
-    {
-        if (map.Hints.Count == 0) return;
-        var knownStruck = new HashSet<string>(StringComparer.Ordinal);
-        var knownSpared = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < map.Hints.Count; i++)
-        {
-            var h = map.Hints[i];
-            if (string.IsNullOrWhiteSpace(h.Text)) fail($"hint {i} has no text");
-            foreach (var id in h.Struck)
-            {
-                if (!rooms.ContainsKey(id)) fail($"hint {i} names '{id}', which is no room of this map");
-                else if (!struck.Contains(id)) fail($"hint {i} says '{id}' is struck, but the seeker never strikes it");
-                knownStruck.Add(id);
-            }
-            foreach (var id in h.Spared)
-            {
-                if (!rooms.ContainsKey(id)) fail($"hint {i} names '{id}', which is no room of this map");
-                else if (struck.Contains(id)) fail($"hint {i} says '{id}' is spared, but the seeker strikes it");
-                knownSpared.Add(id);
-            }
-        }
-        // a careful player either reads a spared room straight off, or rules out every room that is struck
-        bool direct = knownSpared.Any(id => rooms.TryGetValue(id, out var r) && !r.Locked);
-        var left = rooms.Values.Where(r => !r.Locked && !knownStruck.Contains(r.Id)).Select(r => r.Id).ToList();
-        bool elimination = left.Count > 0 && left.All(safe.Contains);
-        if (!direct && !elimination) fail("the hints, all revealed, do not single out a safe room");
     }
 
     /// <summary>The seeker walks straight from point to point; no leg may pass through a wall except at a door.</summary>

@@ -10,15 +10,15 @@ internal static class MapPalette
     public static readonly Color Hall = Color.FromHex(0x222B3A);
     public static readonly Color Outside = Color.FromHex(0x1B2A25);
     public static readonly Color Tread = Color.FromHex(0x34405A);
-    public static readonly Color HallLabel = Color.FromHex(0x62728F);
+    public static readonly Color HallLabel = Color.FromHex(0x8FA0BE);
     public static readonly Color Wall = Color.FromHex(0x080B11);
     public static readonly Color Threshold = Color.FromHex(0x6E5C48);
     public static readonly Color DoorLeaf = Color.FromHex(0xA08868);
     public static readonly Color LockedTile = Color.FromHex(0x1F2633);
     public static readonly Color TileEdge = Color.FromHex(0x4A5B78);
     public static readonly Color Glow = Color.FromHex(0xFFD89A).WithAlpha(0.028f);
-    public static readonly Color RoomName = Color.FromHex(0x9DB0CF).WithAlpha(0.9f);
-    public static readonly Color NamePlate = Color.FromHex(0x0B0F1A, 0.6f);
+    public static readonly Color RoomName = Color.FromHex(0xC9D4E8);
+    public static readonly Color NamePlate = Color.FromHex(0x0B0F1A, 0.85f);
     public static readonly Color Badge = Color.white;
     public static readonly Color BadgeText = Color.FromHex(0x141B27);
     public static readonly Color Lock = Color.FromHex(0xD4AF37);
@@ -61,5 +61,8 @@ internal static class MapPalette
         DoorLeafOrder = 12, HiderOrder = 13, LockOrder = 14, BadgeOrder = 15, BadgeTextOrder = 16;
 
     public const float WallThickness = 0.14f;
+
+    // text heights in world units: at least 12 pixels in a 540 x 960 window, where a plan is framed smallest
+    public const float NameSize = 0.36f, HallLabelSize = 0.36f, NumberSize = 0.38f, SearchedSize = 0.32f;
 
 }

@@ -13,6 +13,10 @@ internal static class RoomBuilder
 {
     public const int RoomLayer = 8;
 
+    /// <summary>The room name's letter size, world units: the size every room keeps space for, at least 12 px in a
+    /// 540 x 960 window.</summary>
+    public const float NameSize = P.NameSize;
+
     public static Room Build(Transform container, RoomFile file, int index)
     {
         var outline = MapAssetLoader.Points(file.Outline);
@@ -52,10 +56,9 @@ internal static class RoomBuilder
         }
 
         var badgeAt = (file.Badge is { Length: 2 } ? MapAssetLoader.Point(file.Badge) : centre) - centre;
-        NamePlate(t, badgeAt + new Vector2(0f, 0.52f), file.Name);
-        MapShapes.Text(t, "Name", badgeAt + new Vector2(0f, 0.52f), file.Name, 0.24f, P.RoomName, P.NameOrder);
+        Name(t, badgeAt, file.Name, max.X - min.X);
         var badge = MapShapes.Circle(t, "Number", badgeAt, 0.3f, P.Badge, P.BadgeOrder, 0.04f).gameObject;
-        MapShapes.Text(badge.transform, "Label", Vector2.Zero, number, 0.36f, P.BadgeText, P.BadgeTextOrder, bold: true);
+        MapShapes.Text(badge.transform, "Label", Vector2.Zero, number, P.NumberSize, P.BadgeText, P.BadgeTextOrder, bold: true);
         if (file.Locked) Padlock(t, badgeAt + new Vector2(0.42f, -0.3f));
 
         var room = go.AddComponent<Room>();
@@ -94,13 +97,24 @@ internal static class RoomBuilder
         MapShapes.Rect(go, "body", new Vector2(0f, -0.04f), new Vector2(0.28f, 0.2f), P.Lock, P.LockOrder, 0.04f, 0.03f);
     }
 
-    // a soft dark plate under the room's name, above the furniture, so no chair or shelf crosses the letters
-    private static void NamePlate(Transform room, Vector2 at, string name)
+    // the room's name above its number on a soft dark plate (above the furniture, so no chair or shelf crosses the
+    // letters); a name wider than the room takes two lines, the second standing on the first
+    private static void Name(Transform room, Vector2 badgeAt, string name, float roomWidth)
     {
         if (string.IsNullOrWhiteSpace(name)) return;
-        float width = TextMetrics.Measurer.Measure(name, 0.24f, false) + 0.2f;
-        MapShapes.Rect(room, "NamePlate", at, new Vector2(width, 0.34f), P.NamePlate, P.TintOrder, corner: 0.17f);
+        string[] lines = [name];
+        int space = name.LastIndexOf(' ');
+        if (Width(name) > roomWidth - 0.1f && space > 0) lines = [name[..space], name[(space + 1)..]];
+        const float lineStep = P.NameSize * 1.15f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var at = badgeAt + new Vector2(0f, MapFileChecks.NameAboveBadge + (lines.Length - 1 - i) * lineStep);
+            MapShapes.Rect(room, "NamePlate", at, new Vector2(Width(lines[i]), P.NameSize * 1.3f), P.NamePlate, P.TintOrder, corner: P.NameSize * 0.5f);
+            MapShapes.Text(room, i == 0 ? "Name" : "Name " + i, at, lines[i], P.NameSize, P.RoomName, P.NameOrder);
+        }
     }
+
+    private static float Width(string line) => TextMetrics.Measurer.Measure(line, P.NameSize, false) + 0.2f;
 
     // over a struck room: a dark veil on the tile, a cross where its number was and the word under it
     private static GameObject Searched(Transform room, Vector2[] outline, Vector2 at, Vector2 size)
@@ -110,7 +124,7 @@ internal static class RoomBuilder
         float arm = MathF.Min(0.34f, MathF.Min(size.X, size.Y) * 0.2f);
         MapShapes.Line(go.transform, "cross a", [at + new Vector2(-arm, -arm), at + new Vector2(arm, arm)], 0.09f, P.SearchedMark, P.LockOrder);
         MapShapes.Line(go.transform, "cross b", [at + new Vector2(-arm, arm), at + new Vector2(arm, -arm)], 0.09f, P.SearchedMark, P.LockOrder);
-        MapShapes.Text(go.transform, "word", at + new Vector2(0f, -arm - 0.2f), "SEARCHED", 0.17f, P.SearchedMark, P.LockOrder, bold: true);
+        MapShapes.Text(go.transform, "word", at + new Vector2(0f, -arm - 0.2f), "SEARCHED", P.SearchedSize, P.SearchedMark, P.LockOrder, bold: true);
         go.SetActive(false);
         return go;
     }

@@ -15,9 +15,9 @@ internal static class GameFirstRoundCard
     public const float Width = 1020f;
     /// <summary>Between the card and the hint panel below it.</summary>
     public const float Gap = 20f;
-    public const string TITLE = "YOUR FIRST NIGHT";
-    public static readonly string[] STEPS = ["Read the hints", "Hide in a room", "Listen"];
-    public static readonly string[] KEYS = ["Click a room, type its number, or use the arrows and Enter", "H more hints  ·  hold F to hurry  ·  Esc pause"];
+    public static string TITLE => Texts.Get("first_round.title");
+    public static string[] STEPS => [Texts.Get("first_round.step.0"), Texts.Get("first_round.step.1"), Texts.Get("first_round.step.2")];
+    public static string[] KEYS => [Texts.Get("first_round.keys.0"), Texts.Get("first_round.keys.1")];
     private const float IconSize = 84f;
     private const float KeyLine = 38f;
 
@@ -56,7 +56,7 @@ internal static class GameFirstRoundCard
             Widgets.Label(mark.transform, "Number", "3", UIStyle.BodySize, UIStyle.Night, bold: true);
         }
         mark.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(IconSize, IconSize));
-        var number = Widgets.Label(cell, "Text", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + STEPS[index],
+        var number = Widgets.Label(cell, "Text", Texts.Format("first_round.numbered", index + 1, STEPS[index]),
             UIStyle.SmallSize - 4f, Color.white, TextAnchor.MiddleCenter, bold: true);
         number.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(column - 10f, 60f));
     }

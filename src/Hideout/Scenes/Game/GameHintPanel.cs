@@ -18,13 +18,18 @@ internal static class GameHintPanel
     public const int Tiers = 3;
     /// <summary>The gap under the panel, in canvas units.</summary>
     public const float BottomMargin = 30f;
-    private static readonly string[] TierNames = ["PEEK", "HALF", "ALL"];
     /// <summary>The tag on a tier that opens on the first press.</summary>
-    public const string OPEN_TAG = "OPEN";
+    public static string OPEN_TAG => Texts.Get("hints.open_tag");
     /// <summary>The key hint beside the title.</summary>
-    public const string HINT_KEY = "H: more hints";
+    public static string HINT_KEY => Texts.Get("hints.key");
 
-    public static HintHandler Build(Transform root, Transform view)
+    /// <summary>The most the lines take of a portrait column, in canvas units: beyond it they scroll, so a large
+    /// text size leaves the plan above the panel large enough to read.</summary>
+    public const float PortraitLinesCap = 390f;
+    /// <summary>Beside the plan the panel may stand taller.</summary>
+    public const float SideBySideLinesCap = 880f;
+
+    public static HintHandler Build(Transform root, Transform view, out ScrollViewHeight linesView)
     {
         var background = Widgets.Panel(view, "HintPanel", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
         background.raycastTarget = true; // presses on the panel never reach the rooms under it
@@ -34,15 +39,35 @@ internal static class GameHintPanel
         column.childAlignment = TextAnchor.LowerCenter;
         bg.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
-        var title = Widgets.Label(bg, "Title", "WHERE WILL THE SEEKER GO?", UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
-        title.rectTransform.Sized(height: 52f);
-        var key = Widgets.Label(title.transform, "Key", HINT_KEY, UIStyle.SmallSize - 8f, GameUi.Mist, TextAnchor.MiddleRight);
-        key.rectTransform.Stretch();
+        // the title and the key hint each in a part of the row of its own, so a larger text size grows each in place
+        var titleRow = UIBuild.Rect(bg, "TitleRow");
+        titleRow.Sized(height: 52f);
+        var title = Widgets.Label(titleRow, "Title", Texts.Get("hints.title"), UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        title.rectTransform.anchorMax = new Vector2(0.68f, 1f);
+        var key = Widgets.Label(titleRow, "Key", HINT_KEY, UIStyle.SmallSize - 8f, GameUi.Mist, TextAnchor.MiddleRight);
+        key.rectTransform.anchorMin = new Vector2(0.68f, 0f);
 
-        var lines = UIBuild.Rect(bg, "Lines");
+        // the lines scroll inside a view as tall as they are, up to the cap
+        var viewport = UIBuild.Rect(bg, "LinesView");
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var drag = viewport.gameObject.AddComponent<Image>();
+        drag.color = Color.clear;
+        var lines = UIBuild.Rect(viewport, "Lines");
+        lines.anchorMin = new Vector2(0f, 1f);
+        lines.anchorMax = Vector2.One;
+        lines.pivot = new Vector2(0.5f, 1f);
+        lines.sizeDelta = Vector2.Zero;
         var group = lines.Column(10f);
         group.padding = new RectOffset(46, 10, 0, 0);
         lines.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = lines;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        linesView = viewport.gameObject.AddComponent<ScrollViewHeight>();
+        linesView.content = lines;
+        linesView.maxHeight = PortraitLinesCap;
         for (int i = 0; i < Lines; i++) Line(lines, i);
 
         var row = UIBuild.Rect(bg, "Tiers");
@@ -67,8 +92,9 @@ internal static class GameHintPanel
     private const float Width = 1020f, Padding = 26f, Spacing = 14f, TitleHeight = 52f, TiersHeight = 150f;
     private const float LineSpacing = 10f, LineWidth = Width - 2f * Padding - 46f - 10f;
 
-    /// <summary>The panel's height in canvas units with every one of <paramref name="hints"/> shown.</summary>
-    public static float TallestHeight(IReadOnlyList<string> hints)
+    /// <summary>The panel's height in canvas units with every one of <paramref name="hints"/> shown, its lines at most
+    /// <paramref name="linesCap"/> tall.</summary>
+    public static float TallestHeight(IReadOnlyList<string> hints, float linesCap = PortraitLinesCap)
     {
         var measure = new TextLayout(); // once per map placed
         var runs = new List<TextRun>();
@@ -78,10 +104,11 @@ internal static class GameHintPanel
         {
             runs.Clear();
             RichText.Parse(hints[i], UIStyle.SmallSize, false, false, runs);
-            measure.Build(runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize }, TextMetrics.Measurer);
+            measure.Build(runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize,
+                scale = TextMetrics.scale }, TextMetrics.Measurer);
             lines += measure.height + (i > 0 ? LineSpacing : 0f);
         }
-        return 2f * Padding + TitleHeight + TiersHeight + 2f * Spacing + lines;
+        return 2f * Padding + TitleHeight + TiersHeight + 2f * Spacing + Math.Min(lines, linesCap);
     }
 
     private static void Line(RectTransform parent, int index)
@@ -113,7 +140,7 @@ internal static class GameHintPanel
         bulb.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(26f, 14f), new Vector2(64f, 64f));
         tier.lbNumberOfHints = Widgets.Label(face, "Count", "0", UIStyle.TitleSize, Color.white, TextAnchor.MiddleCenter, bold: true);
         tier.lbNumberOfHints.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 18f), new Vector2(140f, 84f));
-        var caption = Widgets.Label(face, "Name", TierNames[index] + " HINTS", UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
+        var caption = Widgets.Label(face, "Name", Texts.Get("hints.tier." + index.ToString(System.Globalization.CultureInfo.InvariantCulture)), UIStyle.SmallSize - 10f, Color.white, bold: true);
         caption.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 40f));
 
         // a tier that opens on the first press: a light veil, the lock sprung open and an "OPEN" tag that breathes

@@ -9,8 +9,8 @@ namespace Game.Scenes.Game;
 /// <summary>What the round shows when its stage has no map it can play: a short card saying so, with the way home.</summary>
 internal static class GameMapMissing
 {
-    public const string TITLE = "This stage cannot be played";
-    public const string MESSAGE = "Its map is missing or damaged. Pick another stage from the home screen.";
+    public static string TITLE => Texts.Get("round.map_missing.title");
+    public static string MESSAGE => Texts.Get("round.map_missing.message");
 
     public static GameObject Build(Transform root)
     {

@@ -18,28 +18,28 @@ internal sealed class GameOutcomeViews
     public static GameOutcomeViews Build(Transform root)
     {
         var v = new GameOutcomeViews();
-        var win = Card(root, "Win", out v.viewWin, UIStyle.Secondary, CheckMarkIcon.Sprite, "YOU SURVIVED!", UIStyle.SecondaryDark);
-        v.lbWinDetail = Detail(win, "The seeker searched and gave up.", -120f);
-        v.btnNext = Widgets.Button(win, "BtnNext", "NEXT", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
+        var win = Card(root, "Win", out v.viewWin, UIStyle.Secondary, CheckMarkIcon.Sprite, Texts.Get("round.win.title"), UIStyle.SecondaryDark);
+        v.lbWinDetail = Detail(win, Texts.Get("round.win.detail"), -120f);
+        v.btnNext = Widgets.Button(win, "BtnNext", Texts.Get("round.next"), UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
         Put(v.btnNext, -230f);
         v.btnNext.isDefaultFocus = true; // Enter, Space or A goes on
-        v.btnRetryWin = Widgets.Button(win, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
+        v.btnRetryWin = Widgets.Button(win, "BtnRetry", Texts.Get("round.retry"), UIStyle.Primary, 400f, 110f);
         Put(v.btnRetryWin, -390f);
-        KeyHint(win, "Enter: next    Esc: home");
+        KeyHint(win, Texts.Get("round.win.keys"));
 
-        var lose = Card(root, "Lose", out v.viewLose, UIStyle.Danger, HeartIcon.Sprite, "FOUND!", Color.FromHex(0xB23A3A));
-        v.lbLoseDetail = Detail(lose, "The seeker struck your room.", -100f);
-        v.lbRevivesUsed = Detail(lose, "Revives used: 0", -160f);
+        var lose = Card(root, "Lose", out v.viewLose, UIStyle.Danger, HeartIcon.Sprite, Texts.Get("round.lose.title"), Color.FromHex(0xB23A3A));
+        v.lbLoseDetail = Detail(lose, Texts.Get("round.lose.detail"), -100f);
+        v.lbRevivesUsed = Detail(lose, Texts.Format("round.lose.revives", 0), -160f);
         v.lbRevivesUsed.color = UIStyle.InkSoft;
         v.lbRevivesUsed.fontSize = UIStyle.SmallSize;
-        v.btnRevive = Widgets.Button(lose, "BtnRevive", "REVIVE", UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
+        v.btnRevive = Widgets.Button(lose, "BtnRevive", Texts.Get("round.revive"), UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
         Put(v.btnRevive, -270f);
         v.btnRevive.isDefaultFocus = true;
         var heart = UIBuild.Image(v.btnRevive.transform, "Heart", HeartIcon.Sprite);
         heart.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(86f, 86f));
-        v.btnRetryLose = Widgets.Button(lose, "BtnRetry", "RETRY", UIStyle.Primary, 400f, 110f);
+        v.btnRetryLose = Widgets.Button(lose, "BtnRetry", Texts.Get("round.retry"), UIStyle.Primary, 400f, 110f);
         Put(v.btnRetryLose, -430f);
-        KeyHint(lose, "Enter: revive    Esc: home");
+        KeyHint(lose, Texts.Get("round.lose.keys"));
         return v;
     }
 

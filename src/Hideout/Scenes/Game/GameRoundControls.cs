@@ -20,8 +20,8 @@ internal sealed class GameRoundControls
     /// <summary>Above the speech box (250 high, 30 from the bottom).</summary>
     public const float FastFromBottom = 300f;
     public const float FastFromRight = 30f;
-    public const string PAUSE_KEY = "Esc";
-    public const string FAST_CAPTION = "hold F";
+    public static string PAUSE_KEY => Texts.Get("round.pause_key");
+    public static string FAST_CAPTION => Texts.Get("round.hurry");
 
     public Button btnPause = null!;
     public Button btnFast = null!;

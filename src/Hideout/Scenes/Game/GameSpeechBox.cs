@@ -20,7 +20,7 @@ internal static class GameSpeechBox
         var card = Widgets.Panel(panel.transform, "Card", GameUi.Panel, radius: 44f, outline: 5f, outlineColor: GameUi.PanelEdge);
         var portrait = UIBuild.Image(card.transform, "Portrait", SeekerPortraitArt.Sprite);
         portrait.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(190f, 190f));
-        var name = Widgets.Label(card.transform, "Name", "THE SEEKER", UIStyle.SmallSize - 4f, Color.FromHex(0xFF7A5C), TextAnchor.UpperLeft, bold: true);
+        var name = Widgets.Label(card.transform, "Name", Texts.Get("round.seeker"), UIStyle.SmallSize - 4f, Color.FromHex(0xFF7A5C), TextAnchor.UpperLeft, bold: true);
         name.rectTransform.offsetMin = new Vector2(240f, 0f);
         name.rectTransform.offsetMax = new Vector2(-30f, -22f);
         var text = Widgets.Label(card.transform, "Text", "", UIStyle.BodySize, Color.white, TextAnchor.UpperLeft);

@@ -11,7 +11,8 @@ using Hideout.Engine.UI;
 namespace Game.Scenes.Game;
 
 /// <summary>The round's screen: the top bar, the heart, the danger vignette, the prompt, the speech box and the
-/// four views of the flow. Layout is on the 1080 × 1920 reference.</summary>
+/// four views of the flow. Layout is on the 1080 × 1920 reference, in the round's column; the outcome cards and
+/// the missing-map card stand over the whole screen.</summary>
 internal sealed class GameUi
 {
     public static readonly Color Gold = Color.FromHex(0xFFD27A);
@@ -20,6 +21,7 @@ internal sealed class GameUi
     public static readonly Color PanelEdge = Color.FromHex(0x3B4A6B);
 
     public Canvas canvas = null!;
+    public RectTransform column = null!;
     public Label lbStage = null!;
     public Label lbStageName = null!;
     public GameObject heart = null!;
@@ -29,6 +31,7 @@ internal sealed class GameUi
     public UIView viewGame = null!, viewChooseRoom = null!;
     public DialogController dialog = null!;
     public HintHandler hints = null!;
+    public ScrollViewHeight hintLines = null!;
     public GameOutcomeViews outcome = null!;
     public GameObject mapMissing = null!;
     public GameRoundControls controls = null!;
@@ -40,11 +43,14 @@ internal sealed class GameUi
     {
         var ui = new GameUi();
         ui.canvas = UIBuild.Canvas("GameCanvas");
-        var root = ui.canvas.transform;
+        var screen = ui.canvas.transform;
 
-        var vignette = UIBuild.Image(root, "DangerVignette", GlowArt.Vignette, new Color(1f, 1f, 1f, 0f), preserveAspect: false);
+        var vignette = UIBuild.Image(screen, "DangerVignette", GlowArt.Vignette, new Color(1f, 1f, 1f, 0f), preserveAspect: false);
         ui.vignette = vignette.gameObject.AddComponent<DangerVignette>();
         ui.vignette.image = vignette;
+        // the round's column: in the middle, or at the right of a wide window beside the map (RoundLayout)
+        var root = UIBuild.Column(screen);
+        ui.column = root;
 
         var bar = BuildTopBar(ui, root);
         ui.viewGame = UIBuild.View(root, "Game", "Round", startHidden: true);
@@ -54,9 +60,9 @@ internal sealed class GameUi
         ui.viewChooseRoom.fadeDuration = 0.25f;
         ui.prompt = Prompt(root);
         ui.dialog = GameSpeechBox.Build(root);
-        ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform);
-        ui.outcome = GameOutcomeViews.Build(root);
-        ui.mapMissing = GameMapMissing.Build(root);
+        ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform, out ui.hintLines);
+        ui.outcome = GameOutcomeViews.Build(screen);
+        ui.mapMissing = GameMapMissing.Build(screen);
         ui.controls = GameRoundControls.Build(root, bar);
         // over the room the keys are on while the choice is open; it draws nothing itself
         var cursor = UIBuild.Rect(ui.viewChooseRoom.transform, "RoomCursor").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
@@ -71,11 +77,14 @@ internal sealed class GameUi
         pill.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(560f, 120f));
         var moon = UIBuild.Image(pill.transform, "Moon", MoonArt.Sprite);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(90f, 90f));
-        ui.lbStage = Widgets.Label(pill.transform, "Title", "STAGE", UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
+        // the title over the upper part of the pill, the name under it: a larger text size grows each in its own part
+        ui.lbStage = Widgets.Label(pill.transform, "Title", Texts.Get("round.stage_empty"), UIStyle.HeadingSize, Color.white, TextAnchor.UpperLeft, bold: true);
+        ui.lbStage.rectTransform.anchorMin = new Vector2(0f, 0.4f);
         ui.lbStage.rectTransform.offsetMin = new Vector2(118f, 0f);
         ui.lbStage.rectTransform.offsetMax = new Vector2(-20f, -10f);
         ui.lbStageName = Widgets.Label(pill.transform, "Name", "", UIStyle.SmallSize, Mist, TextAnchor.LowerLeft);
-        ui.lbStageName.rectTransform.offsetMin = new Vector2(120f, 12f);
+        ui.lbStageName.rectTransform.anchorMax = new Vector2(1f, 0.4f);
+        ui.lbStageName.rectTransform.offsetMin = new Vector2(120f, 8f);
         ui.lbStageName.rectTransform.offsetMax = new Vector2(-20f, 0f);
 
         // the heart sits on its own object so its pulse scales nothing else
@@ -104,10 +113,12 @@ internal sealed class GameUi
     {
         var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(720f, 116f));
         var pill = Widgets.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
-        var label = Widgets.Label(pill.transform, "Label", "CLICK A ROOM TO HIDE", UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
+        var label = Widgets.Label(pill.transform, "Label", Texts.Get("round.prompt"), UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
+        label.rectTransform.anchorMin = new Vector2(0f, 0.4f);
         label.rectTransform.offsetMax = new Vector2(0f, -12f);
-        var keys = Widgets.Label(pill.transform, "Keys", "or type its number, or use the arrows", UIStyle.SmallSize - 8f, Color.FromHex(0xE4FFF2), TextAnchor.LowerCenter);
-        keys.rectTransform.offsetMin = new Vector2(0f, 12f);
+        var keys = Widgets.Label(pill.transform, "Keys", Texts.Get("round.prompt.keys"), UIStyle.SmallSize - 8f, Color.white, TextAnchor.LowerCenter);
+        keys.rectTransform.anchorMax = new Vector2(1f, 0.4f);
+        keys.rectTransform.offsetMin = new Vector2(0f, 10f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
         holder.gameObject.SetActive(false);
         return holder.gameObject;

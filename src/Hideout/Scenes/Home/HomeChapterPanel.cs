@@ -41,12 +41,12 @@ internal static class HomeChapterPanel
         var icon = UIBuild.Image(rt, "Icon", null);
         icon.rectTransform.Place(new Vector2(0f, 1f), new Vector2(26f, -20f), new Vector2(150f, 150f));
         panel.sprtIcon = icon;
-        panel.lbNumber = Widgets.Label(rt, "Number", "Chapter 01", UIStyle.SmallSize, UIStyle.Primary, TextAnchor.MiddleLeft, bold: true);
+        panel.lbNumber = Widgets.Label(rt, "Number", Texts.Format("home.chapter.number", 1), UIStyle.SmallSize, UIStyle.Accent, TextAnchor.MiddleLeft, bold: true);
         panel.lbNumber.rectTransform.Place(new Vector2(0f, 1f), new Vector2(196f, -34f), new Vector2(440f, 46f));
         panel.lbName = Widgets.Label(rt, "Name", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         panel.lbName.rectTransform.Place(new Vector2(0f, 1f), new Vector2(196f, -84f), new Vector2(460f, 70f));
         panel.lbName.autoSize = true;
-        panel.lbName.minSize = 30f;
+        panel.lbName.minSize = UIStyle.MinTextSize;
         panel.lbName.maxSize = UIStyle.HeadingSize;
 
         BuildProgress(rt, panel);
@@ -75,7 +75,7 @@ internal static class HomeChapterPanel
         var pill = Widgets.Panel(done, "Pill", UIStyle.Secondary, radius: 32f, outline: 0f);
         var check = UIBuild.Image(pill.transform, "Check", HomeArt.Check);
         check.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(54f, 54f));
-        var text = Widgets.Label(pill.transform, "Text", "Complete", UIStyle.SmallSize, UIStyle.Light, bold: true);
+        var text = Widgets.Label(pill.transform, "Text", Texts.Get("home.chapter.complete"), UIStyle.SmallSize, UIStyle.Light, bold: true);
         text.rectTransform.Stretch(left: 60f);
         panel.objComplete = done.gameObject;
     }
@@ -85,7 +85,8 @@ internal static class HomeChapterPanel
         var group = Node(rt, "Price", new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(300f, 140f));
         var padlock = UIBuild.Image(group, "Padlock", HomeArt.Lock);
         padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(84f, 84f));
-        var button = Widgets.Button(group, "BuyButton", "Free", UIStyle.Primary, 220f, 110f);
+        // a night-blue pill like the coin counter's, where the price reads white, or coral while the player cannot pay
+        var button = Widgets.Button(group, "BuyButton", TextPriceColor.FREE_TEXT, UIStyle.NightLight, 220f, 110f);
         ((RectTransform)button.transform).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 110f));
         button.onClick.AddListener(panel.OnClickedBuy);
         Tappable(button, sound: false); // the purchase plays its own click
@@ -103,12 +104,14 @@ internal static class HomeChapterPanel
         var tag = Widgets.Label(row, "PriceTag", "", UIStyle.BodySize, Color.white, bold: true);
         tag.raycastTarget = false;
         panel.priceTag = tag.gameObject.AddComponent<TextPriceColor>();
+        panel.priceTag.m_Color = Color.white;
+        panel.priceTag.m_ColorGrey = Color.FromHex(0xFF8A80);
     }
 
     private static void BuildClaim(RectTransform rt, UIScrollViewStages_Chapter panel)
     {
         // under the name, where the progress bar was: a finished chapter shows no bar
-        var button = Widgets.Button(rt, "ClaimButton", "Claim", UIStyle.Gold, ClaimWidth, 52f, UIStyle.SmallSize);
+        var button = Widgets.Button(rt, "ClaimButton", Texts.Get("home.chapter.claim"), UIStyle.Gold, ClaimWidth, 52f, UIStyle.SmallSize);
         ((RectTransform)button.transform).Place(new Vector2(0f, 1f), new Vector2(236f, -150f), new Vector2(ClaimWidth, 52f));
         var caption = button.GetComponentInChildren<Label>();
         if (caption != null) caption.color = UIStyle.Ink; // white on gold is hard to read
@@ -190,12 +193,12 @@ internal static class HomeChapterPanel
         Widgets.Panel(rt, "Card", UIStyle.Card.WithAlpha(0.14f), radius: 48f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.35f));
         var moon = UIBuild.Image(rt, "Moon", HomeArt.Moon);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 200f));
-        var title = Widgets.Label(rt, "Title", "More houses coming soon", UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(rt, "Title", Texts.Get("home.coming.title"), UIStyle.HeadingSize, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270f, 40f), new Vector2(700f, 80f));
         title.autoSize = true; // one line at any width, never over the text below it
         title.minSize = UIStyle.SmallSize;
         title.maxSize = UIStyle.HeadingSize;
-        var text = Widgets.Label(rt, "Text", "New chapters are on their way. Keep hiding!", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
+        var text = Widgets.Label(rt, "Text", Texts.Get("home.coming.text"), UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         text.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270f, -40f), new Vector2(700f, 60f));
         root.SetActive(false);
         return root;

@@ -21,7 +21,7 @@ internal static class HomeEventsTab
     {
         var container = UIBuild.Container(parent, "TabEvents", startHidden: true);
         var t = container.transform;
-        var title = Widgets.Label(t, "Title", "Events", UIStyle.TitleSize, UIStyle.Light, bold: true);
+        var title = Widgets.Label(t, "Title", Texts.Get("events.title"), UIStyle.TitleSize, UIStyle.Light, bold: true);
         title.rectTransform.Band(180f, 110f);
 
         var column = CardColumn(t);
@@ -30,7 +30,7 @@ internal static class HomeEventsTab
         tab.eventCards.Add(daily);
         tab.eventCards.Add(TimeAttackCard(column));
 
-        var none = Widgets.Label(t, "NoEvent", "No event tonight.\nCome back after midnight!", UIStyle.BodySize, UIStyle.CardAlt);
+        var none = Widgets.Label(t, "NoEvent", Texts.Get("events.none"), UIStyle.BodySize, UIStyle.CardAlt);
         none.rectTransform.Band(620f, 140f, 80f);
         none.gameObject.SetActive(false);
         tab.objNoEvent = none.gameObject;
@@ -88,7 +88,7 @@ internal static class HomeEventsTab
         var card = panel.gameObject.AddComponent<UIUIEventCardTime>();
         card.hardEventId = TIME_ATTACK_EVENT_ID;
         CardHeading(rt, card, 40f, "Race the Clock", "Survive as many rooms as you can before the time runs out.");
-        var ends = Widgets.Label(rt, "EndsIn", "Ends in", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleRight);
+        var ends = Widgets.Label(rt, "EndsIn", Texts.Get("events.ends_in"), UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleRight);
         ends.rectTransform.Place(new Vector2(0f, 1f), new Vector2(44f, -230f), new Vector2(150f, 90f));
         card.lbTime = CountdownLabel(rt);
         card.lbTime.rectTransform.Place(new Vector2(0f, 1f), new Vector2(190f, -225f), new Vector2(400f, 100f));
@@ -121,17 +121,17 @@ internal static class HomeEventsTab
         frame.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(218f, 218f));
         var thumb = UIBuild.Image(frame.transform, "Thumbnail", null, preserveAspect: false);
         thumb.rectTransform.Stretch(5f, 5f, 5f, 5f);
-        var heading = Widgets.Label(panel.transform, "Heading", "Tonight's hideout", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        var heading = Widgets.Label(panel.transform, "Heading", Texts.Get("events.tonight"), UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         heading.rectTransform.Place(new Vector2(0f, 1f), new Vector2(266f, -18f), new Vector2(600f, 50f));
         var stage = Widgets.Label(panel.transform, "Stage", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         stage.rectTransform.Place(new Vector2(0f, 1f), new Vector2(266f, -66f), new Vector2(600f, 70f));
         stage.autoSize = true;
-        stage.minSize = 30f;
+        stage.minSize = UIStyle.MinTextSize;
         stage.maxSize = UIStyle.HeadingSize;
-        var ends = Widgets.Label(panel.transform, "EndsIn", "Ends in", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        var ends = Widgets.Label(panel.transform, "EndsIn", Texts.Get("events.ends_in"), UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         ends.rectTransform.Place(new Vector2(0f, 0f), new Vector2(266f, 26f), new Vector2(150f, 90f));
         target.lbTime = CountdownLabel(panel.rectTransform);
-        target.lbTime.rectTransform.Place(new Vector2(0f, 0f), new Vector2(410f, 20f), new Vector2(400f, 100f));
+        target.lbTime.rectTransform.Place(new Vector2(0f, 0f), new Vector2(426f, 20f), new Vector2(384f, 100f));
 
         var follow = panel.gameObject.AddComponent<UIEventCardStage>();
         follow.card = target;
@@ -166,7 +166,7 @@ internal static class HomeEventsTab
         var done = UIBuild.Rect(slot, "Done");
         var check = UIBuild.Image(done, "Check", HomeArt.Check);
         check.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(120f, 120f));
-        var label = Widgets.Label(done, "Caption", "Done for today", UIStyle.HeadingSize, UIStyle.SecondaryDark, TextAnchor.MiddleLeft, bold: true);
+        var label = Widgets.Label(done, "Caption", Texts.Get("events.done"), UIStyle.HeadingSize, UIStyle.SecondaryDark, TextAnchor.MiddleLeft, bold: true);
         label.rectTransform.Stretch(left: 180f);
         done.gameObject.SetActive(false);
         target.objCheckMark = done.gameObject;

@@ -14,13 +14,13 @@ internal static class HomeHutchTab
     {
         var container = UIBuild.Container(parent, "TabHutch", startHidden: true);
         var t = container.transform;
-        var title = Widgets.Label(t, "Title", "Hutch", UIStyle.TitleSize, UIStyle.Light, bold: true);
+        var title = Widgets.Label(t, "Title", Texts.Get("hutch.title"), UIStyle.TitleSize, UIStyle.Light, bold: true);
         title.rectTransform.Band(200f, 110f);
         var pet = UIBuild.Image(t, "Companion", HomeArt.TabHutch);
         pet.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(300f, 300f));
         var card = Widgets.Panel(t, "Record", UIStyle.Card, radius: 48f, outline: 8f);
         card.rectTransform.Band(680f, 640f, 70f);
-        var heading = Widgets.Label(card.transform, "Heading", "Your hideout record", UIStyle.HeadingSize, UIStyle.Ink, bold: true);
+        var heading = Widgets.Label(card.transform, "Heading", Texts.Get("hutch.heading"), UIStyle.HeadingSize, UIStyle.Ink, bold: true);
         heading.rectTransform.Band(30f, 80f);
 
         var tab = container.gameObject.AddComponent<HTabHutch>();

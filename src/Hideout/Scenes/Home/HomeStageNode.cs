@@ -14,7 +14,7 @@ namespace Game.Scenes.Home;
 internal static class HomeStageNode
 {
     public const float StageNodeWidth = 230f;
-    public const float StageNameSize = 30f;
+    public const float StageNameSize = UIStyle.MinTextSize;
     public const float StageNodeHeight = 330f;
     private const float ThumbSize = 202f;
 
@@ -93,15 +93,11 @@ internal static class HomeStageNode
         var check = Badge(rt, "Cleared", HomeArt.Check);
         node.objLocked = locked.gameObject;
         node.padlock = padlock.transform;
-        var why = Widgets.Panel(locked, "Why", new Color(0.05f, 0.06f, 0.12f, 0.85f), radius: 12f, outline: 0f);
-        why.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(-16f, 64f));
-        why.rectTransform.anchorMin = new Vector2(0f, 0f);
-        why.rectTransform.anchorMax = new Vector2(1f, 0f);
-        var line = Widgets.Label(why.transform, "Text", "", 22f, UIStyle.Light, bold: true);
-        line.rectTransform.Stretch(6f, 2f, 6f, 2f);
-        line.autoSize = true;
-        line.minSize = 14f;
-        line.maxSize = 22f;
+        // the reason a tap was refused, over the whole picture, in words as large as the stage's name
+        var why = Widgets.Panel(locked, "Why", new Color(0.05f, 0.06f, 0.12f, 0.9f), radius: 18f, outline: 0f);
+        why.rectTransform.Stretch(4f, 4f, 4f, 4f);
+        var line = Widgets.Label(why.transform, "Text", "", UIStyle.MinTextSize, UIStyle.Light, bold: true);
+        line.rectTransform.Stretch(8f, 4f, 8f, 4f);
         node.lbRefusal = line;
         why.gameObject.SetActive(false);
         for (int i = 0; i <= (int)StageStateType.CLAIMED_REWARD; i++) node.stateObjects.Add(new StateUIData());

@@ -17,7 +17,7 @@ internal static class HomeTab
     public const float HeaderTravel = 210f;
     public const float ComingSoonHeight = 300f;
     /// <summary>The home screen's key hint, under the tagline.</summary>
-    public const string KEYS = "Arrows or Tab move  ·  Enter picks  ·  1 2 3 tabs  ·  Esc quits";
+    public static string KEYS => Texts.Get("home.keys");
 
     public static HTabHome Build(Transform parent)
     {
@@ -105,21 +105,23 @@ internal static class HomeTab
         titleGroup = titleRow.gameObject.AddComponent<CanvasGroup>();
         var moon = UIBuild.Image(titleRow, "Moon", HomeArt.Moon);
         moon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(190f, 190f));
-        var title = Widgets.Label(titleRow, "Title", "Hideout", 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
+        var title = Widgets.Label(titleRow, "Title", Texts.Get("title"), 92f, UIStyle.Light, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 1f), new Vector2(236f, -20f), new Vector2(560f, 110f));
         title.raycastTarget = true;
         btnTitle = title.gameObject.AddComponent<Button>();
         btnTitle.transition = Selectable.Transition.None;
         btnTitle.navigable = false; // a shortcut for the pointer; the keys reach the list itself
-        var tagline = Widgets.Label(titleRow, "Tagline", "Pick a room. Stay quiet. Don't get found.", UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
+        var tagline = Widgets.Label(titleRow, "Tagline", Texts.Get("home.tagline"), UIStyle.SmallSize, UIStyle.CardAlt, TextAnchor.MiddleLeft);
         tagline.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -128f), new Vector2(800f, 56f));
-        var keys = Widgets.Label(titleRow, "Keys", KEYS, UIStyle.SmallSize - 8f, UIStyle.CardAlt.WithAlpha(0.85f), TextAnchor.MiddleLeft);
-        keys.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -180f), new Vector2(800f, 40f));
+        // one line, above the card that follows
+        var keys = Widgets.Label(titleRow, "Keys", KEYS, UIStyle.MinTextSize, UIStyle.CardAlt.WithAlpha(0.85f), TextAnchor.MiddleLeft);
+        keys.rectTransform.Place(new Vector2(0f, 1f), new Vector2(238f, -176f), new Vector2(800f, 44f));
+        keys.wrapping = false;
 
         // behind the continue card: what a new player sees until a stage has been played
         var welcome = Widgets.Panel(header, "WelcomeCard", UIStyle.Card.WithAlpha(0.12f), radius: 44f, outline: 6f, outlineColor: UIStyle.Card.WithAlpha(0.3f));
         welcome.rectTransform.Band(360f, 290f, 40f);
-        var hello = Widgets.Label(welcome.transform, "Text", "Open a house with <color=#FFC93C><b>gold</b></color>: the first is free.\nThen click a stage and go hide.",
+        var hello = Widgets.Label(welcome.transform, "Text", Texts.Get("home.hello"),
             38f, UIStyle.Light);
         hello.rectTransform.Stretch(40f, 20f, 40f, 20f);
 
@@ -133,23 +135,25 @@ internal static class HomeTab
         prt.anchoredPosition = new Vector2(26f + HomeStageNode.StageNodeWidth * 0.4f, 0f);
         prt.localScale = new Vector3(0.78f, 0.78f, 1f);
         preview.GetComponent<Button>()!.interactable = false;
+        // the card names the stage in large letters beside it
+        if (preview.levelName != null) preview.levelName.gameObject.SetActive(false);
         preview.IsInteractable = false;
 
-        var caption = Widgets.Label(card.transform, "LastPlayed", "Last played", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        var caption = Widgets.Label(card.transform, "LastPlayed", HTabHome.LAST_PLAYED, UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         caption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -34f), new Vector2(440f, 50f));
         lbLast = Widgets.Label(card.transform, "LastStageName", "", UIStyle.HeadingSize, UIStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         lbLast.rectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, -86f), new Vector2(440f, 70f));
         lbLast.autoSize = true;
-        lbLast.minSize = 30f;
+        lbLast.minSize = UIStyle.MinTextSize;
         lbLast.maxSize = UIStyle.HeadingSize;
         // where Continue goes, when that is not the stage the card shows
         var nextUp = Widgets.Label(card.transform, "NextUp", "", UIStyle.SmallSize, UIStyle.InkSoft, TextAnchor.MiddleLeft);
         nextUp.rectTransform.Place(new Vector2(0f, 0f), new Vector2(250f, 40f), new Vector2(330f, 80f));
         nextUp.autoSize = true;
-        nextUp.minSize = 24f;
+        nextUp.minSize = UIStyle.MinTextSize;
         nextUp.maxSize = UIStyle.SmallSize;
 
-        btn = Widgets.Button(card.transform, "ContinueButton", "Continue", UIStyle.Secondary, 380f, 120f);
+        btn = Widgets.Button(card.transform, "ContinueButton", HTabHome.CONTINUE, UIStyle.Secondary, 380f, 120f);
         ((RectTransform)btn.transform).Place(new Vector2(1f, 0f), new Vector2(-34f, 30f), new Vector2(380f, 120f));
         Tappable(btn);
         return header;

@@ -11,7 +11,6 @@ public static class OneButtonPopupBuilder
     {
         var popup = Widgets.MessagePopup(1);
         popup.gameObject.name = "OneButtonPopup";
-        popup.gameObject.AddComponent<ResponsiveCanvas>();
         foreach (var button in popup.buttons) button.gameObject.AddComponent<UIInteractableSound>();
         PopupBlurBackground.Add(popup);
         return popup;

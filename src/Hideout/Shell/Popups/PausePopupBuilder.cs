@@ -9,8 +9,8 @@ namespace Game.Shell.Popups;
 /// top in the main colour and with the focus. The buttons, in order: Resume, Restart stage, Settings, Home, Quit.</summary>
 public static class PausePopupBuilder
 {
-    public const string TITLE = "PAUSED";
-    public static readonly string[] CAPTIONS = ["Resume", "Restart stage", "Settings", "Home", "Quit"];
+    public static string TITLE => Texts.Get("pause.title");
+    public static string[] CAPTIONS => [Texts.Get("pause.button.0"), Texts.Get("pause.button.1"), Texts.Get("pause.button.2"), Texts.Get("pause.button.3"), Texts.Get("pause.button.4")];
     public const int RESUME = 0, RESTART = 1, SETTINGS = 2, HOME = 3, QUIT = 4;
 
     public const float Width = 760f;
@@ -20,7 +20,7 @@ public static class PausePopupBuilder
     public const float Top = 150f;
     public const float Bottom = 70f;
     /// <summary>The key hint under the buttons.</summary>
-    public const string KEYS = "Esc resumes";
+    public static string KEYS => Texts.Get("pause.keys");
 
     public static UIPopup Build()
     {

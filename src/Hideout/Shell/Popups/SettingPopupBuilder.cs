@@ -4,27 +4,29 @@ using Game.Shell.Icons;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
+using Game.Shell;
 
 namespace Game.Shell.Popups;
 
 /// <summary>Builds the "SettingPopup": a warm card with a title ribbon, a round close control and one row per
 /// switch (a coloured badge with its icon, the name, a sliding switch), with <see cref="PopupSetting"/> on it; below
-/// them the volume and play data rows (<see cref="SettingExtraRowsBuilder"/>), and under those a Quit control.</summary>
+/// them the text size row (<see cref="TextSizeRowBuilder"/>), the volume and play data rows
+/// (<see cref="SettingExtraRowsBuilder"/>), and under those a Quit control.</summary>
 public static class SettingPopupBuilder
 {
-    public const string TITLE = "SETTINGS";
+    public static string TITLE => Texts.Get("settings.title");
     public const float Width = 900f;
-    public const float RowHeight = 150f;
+    // a little tighter than the other cards' rows, so the whole card fits a 1920-unit column with the text size row
+    public const float RowHeight = 134f;
     private const float Top = 150f;
     public const float QuitWidth = 420f;
     public const float QuitHeight = 110f;
     public const float QuitGap = 20f;
-    public const string QUIT = "Quit Hideout";
+    public static string QUIT => Texts.Get("settings.quit");
 
     public static UIPopup Build()
     {
         var canvas = UIBuild.Canvas("SettingPopup", PopupManager.BaseSortingOrder);
-        canvas.gameObject.AddComponent<ResponsiveCanvas>();
         var root = canvas.transform;
 
         var dim = Widgets.Panel(root, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
@@ -35,7 +37,7 @@ public static class SettingPopupBuilder
 
         bool collector = PlayData.Instance is { } data && data != null && data.Address is not null;
         float extras = SettingExtraRowsBuilder.Height(collector);
-        float height = Top + 4 * RowHeight + extras + QuitGap + QuitHeight + 40f;
+        float height = Top + 4 * RowHeight + TextSizeRowBuilder.Height + extras + QuitGap + QuitHeight + 30f;
         var card = Widgets.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);
         card.raycastTarget = true;
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, height));
@@ -52,12 +54,13 @@ public static class SettingPopupBuilder
         popup.buttons.Add(CloseButton(card.transform));
 
         var setting = root.gameObject.AddComponent<PopupSetting>();
-        setting.tglVibrate = Row(card.transform, 0, "Vibration", VibrationIcon.Sprite, Color.FromHex(0x8C7AE6), setting.onToggle_Vibrate);
-        setting.tglSound = Row(card.transform, 1, "Sound", SpeakerIcon.Sprite, Color.FromHex(0x4FA3E0), setting.onToggle_Sound);
-        setting.tglMusic = Row(card.transform, 2, "Music", MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
-        setting.tglHint = Row(card.transform, 3, "Hints", HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
-        SettingExtraRowsBuilder.Build(root, card.transform, Top + 4 * RowHeight, setting.tglVibrate, collector);
-        QuitButton(card.transform, Top + 4 * RowHeight + extras + QuitGap);
+        setting.tglVibrate = Row(card.transform, 0, Texts.Get("settings.vibration"), VibrationIcon.Sprite, Color.FromHex(0x8C7AE6), setting.onToggle_Vibrate);
+        setting.tglSound = Row(card.transform, 1, Texts.Get("settings.sound"), SpeakerIcon.Sprite, Color.FromHex(0x4FA3E0), setting.onToggle_Sound);
+        setting.tglMusic = Row(card.transform, 2, Texts.Get("settings.music"), MusicNoteIcon.Sprite, Color.FromHex(0xEF7FA8), setting.OnToggle_Music);
+        setting.tglHint = Row(card.transform, 3, Texts.Get("settings.hints"), HintBulbIcon.Sprite, Color.FromHex(0xF2B33D), setting.onToggle_Hint);
+        TextSizeRowBuilder.Build(card.transform, Top + 4 * RowHeight, tinted: true);
+        SettingExtraRowsBuilder.Build(root, card.transform, Top + 4 * RowHeight + TextSizeRowBuilder.Height, setting.tglVibrate, collector);
+        QuitButton(card.transform, Top + 4 * RowHeight + TextSizeRowBuilder.Height + extras + QuitGap);
         PopupBlurBackground.Add(popup);
         return popup;
     }

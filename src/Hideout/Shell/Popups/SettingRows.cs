@@ -41,14 +41,14 @@ internal static class SettingRows
     }
 
     /// <summary>A note line under the caption, hidden until <see cref="SettingRowNote.Show"/> gives it a text.</summary>
-    public static SettingRowNote Note(Transform row, Label caption, float right = 200f)
+    public static SettingRowNote Note(Transform row, Label caption, float right = 180f)
     {
         var note = Widgets.Label(row, "Note", "", UIStyle.SmallSize, UIStyle.InkMuted, TextAnchor.UpperLeft);
         note.rectTransform.Stretch(left: CaptionLeft, right: right);
         note.rectTransform.anchorMax = new Vector2(1f, 0.46f);
         note.wrapping = false;
         note.autoSize = true;
-        note.minSize = 26f;
+        note.minSize = UIStyle.MinTextSize;
         note.maxSize = UIStyle.SmallSize;
         var rows = row.gameObject.AddComponent<SettingRowNote>();
         rows.caption = caption;

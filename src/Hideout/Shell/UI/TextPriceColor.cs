@@ -10,7 +10,7 @@ namespace Game.Shell;
 /// gold changes from its first frame until it is destroyed.</summary>
 public sealed class TextPriceColor : Component
 {
-    public const string FREE_TEXT = "Free";
+    public static string FREE_TEXT => Texts.Get("price.free");
 
     public Label? m_Text;
     public int m_Value;

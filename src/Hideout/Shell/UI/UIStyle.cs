@@ -14,15 +14,20 @@ public static class UIStyle
     public static readonly Color CardOutline = Color.FromHex(0xE4C397);
     public static readonly Color CardAlt = Color.FromHex(0xFFE6C2);
     public static readonly Color Ink = Color.FromHex(0x5B3A29);
-    public static readonly Color InkSoft = Color.FromHex(0x9A7459);
+    /// <summary>Quieter text on the cards, still 4.5:1 on both card tones.</summary>
+    public static readonly Color InkSoft = Color.FromHex(0x7E5E47);
     /// <summary>Small notes on the cards: softer than ink, still 4.5:1 on both card colours.</summary>
     public static readonly Color InkMuted = Color.FromHex(0x7A5440);
     public static readonly Color Light = Color.white;
-    public static readonly Color Primary = Color.FromHex(0xFF8A3D);
-    public static readonly Color PrimaryDark = Color.FromHex(0xC95E1C);
-    public static readonly Color Secondary = Color.FromHex(0x4FBF8B);
-    public static readonly Color SecondaryDark = Color.FromHex(0x2E8A61);
-    public static readonly Color Danger = Color.FromHex(0xEF5B5B);
+    // deep enough under white captions for 4.5:1
+    public static readonly Color Primary = Color.FromHex(0xC2551B);
+    public static readonly Color PrimaryDark = Color.FromHex(0x8F3A10);
+    public static readonly Color Secondary = Color.FromHex(0x2F825C);
+    public static readonly Color SecondaryDark = Color.FromHex(0x1E5A3F);
+    /// <summary>Orange text on the cream cards (a chapter's number).</summary>
+    public static readonly Color Accent = Color.FromHex(0xA84510);
+    // deep enough under a white caption (Reset progress)
+    public static readonly Color Danger = Color.FromHex(0xC83A3A);
     public static readonly Color Gold = Color.FromHex(0xFFC93C);
     public static readonly Color SwitchOff = Color.FromHex(0xCDB496);
     public static readonly Color Dim = new(0.04f, 0.04f, 0.09f, 0.66f);
@@ -34,6 +39,10 @@ public static class UIStyle
     public const float HeadingSize = 54f;
     public const float BodySize = 42f;
     public const float SmallSize = 34f;
+    /// <summary>The smallest text on a 1920-unit column: 12 px when the window is 720 px tall.</summary>
+    public const float MinTextSize = 32f;
+    /// <summary>The smallest text in the round's column, which is 1440 units tall in a wide window.</summary>
+    public const float MinRoundTextSize = 24f;
     public const float ButtonCaptionSize = 48f;
 
     /// <summary>The palette above as the style the engine's builders take.</summary>
