@@ -239,29 +239,62 @@ public sealed class FocusNavigator : Component
 
     private Selectable? Best(MoveDirection direction, Rect from, ScrollRect[] fromScrolls, Transform? within)
     {
+        // the nearest row (or column) that way first: a control just below is not passed over for a nearer-centred one
+        // further down, such as a switch at the row's end for the button under the row
+        float nearestGap = float.MaxValue, bandMin = 0f, bandMax = 0f;
+        foreach (var c in _candidates)
+        {
+            if (!InCone(c, direction, from, fromScrolls, within, out var r, out _, out _)) continue;
+            float gap = EdgeGap(direction, from, r);
+            if (gap >= nearestGap) continue;
+            nearestGap = gap;
+            (bandMin, bandMax) = Band(direction, r);
+        }
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in _candidates)
         {
-            if (ReferenceEquals(c, _focused) || (within != null && !c.transform.IsChildOf(within))) continue;
-            var r = _order.ScreenRect((RectTransform)c.transform);
-            if (!Reachable(c, r, fromScrolls)) continue;
-            float along, across;
-            Vector2 d = r.center - from.center;
-            switch (direction)
-            {
-                case MoveDirection.Right: along = d.X; across = Gap(from.yMin, from.yMax, r.yMin, r.yMax); break;
-                case MoveDirection.Left: along = -d.X; across = Gap(from.yMin, from.yMax, r.yMin, r.yMax); break;
-                case MoveDirection.Up: along = d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
-                default: along = -d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
-            }
-            // within a wide cone of the way pressed: a control far off to the side is not "that way"
-            if (along <= 1f || across > along * 2f) continue;
+            if (!InCone(c, direction, from, fromScrolls, within, out var r, out float along, out float across)) continue;
+            var (min, max) = Band(direction, r);
+            if (Gap(min, max, bandMin, bandMax) > 0f) continue;
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
     }
+
+    // within a wide cone of the way pressed (a control far off to the side is not "that way"), and reachable
+    private bool InCone(Selectable c, MoveDirection direction, Rect from, ScrollRect[] fromScrolls, Transform? within,
+        out Rect r, out float along, out float across)
+    {
+        r = default;
+        along = across = 0f;
+        if (ReferenceEquals(c, _focused) || (within != null && !c.transform.IsChildOf(within))) return false;
+        r = _order.ScreenRect((RectTransform)c.transform);
+        if (!Reachable(c, r, fromScrolls)) return false;
+        Vector2 d = r.center - from.center;
+        switch (direction)
+        {
+            case MoveDirection.Right: along = d.X; across = Gap(from.yMin, from.yMax, r.yMin, r.yMax); break;
+            case MoveDirection.Left: along = -d.X; across = Gap(from.yMin, from.yMax, r.yMin, r.yMax); break;
+            case MoveDirection.Up: along = d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
+            default: along = -d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
+        }
+        return along > 1f && across <= along * 2f;
+    }
+
+    // how far the control's near edge lies beyond the focused one's far edge, that way (0 when they overlap)
+    private static float EdgeGap(MoveDirection direction, Rect from, Rect r) => direction switch
+    {
+        MoveDirection.Right => MathF.Max(0f, r.xMin - from.xMax),
+        MoveDirection.Left => MathF.Max(0f, from.xMin - r.xMax),
+        MoveDirection.Up => MathF.Max(0f, r.yMin - from.yMax),
+        _ => MathF.Max(0f, from.yMin - r.yMax),
+    };
+
+    // the control's extent along the way pressed
+    private static (float min, float max) Band(MoveDirection direction, Rect r)
+        => direction is MoveDirection.Left or MoveDirection.Right ? (r.xMin, r.xMax) : (r.yMin, r.yMax);
 
     // how far apart two ranges lie (0 when they overlap)
     private static float Gap(float aMin, float aMax, float bMin, float bMax)

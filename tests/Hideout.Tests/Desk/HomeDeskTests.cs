@@ -153,4 +153,22 @@ public sealed class HomeDeskTests
         home.Tap(quit);
         Assert.True(Application.quitRequested);
     }
+    [Fact]
+    public void In_the_settings_Down_walks_the_rows_in_order_and_does_not_skip_the_share_switch()
+    {
+        using var home = new HomeFixture();
+        home.Controller.OnTouch_Setting();
+        home.Host.StepSeconds(0.6);
+        var panel = PopupManager.Top!.transform.Find("Panel")!;
+        Selectable Part(string path) => panel.Find(path)!.GetComponentInChildren<Selectable>()!;
+        Nav.Focus(Part("SoundVolumeRow/Stepper/Down"));
+        home.Host.Key(KeyCode.DownArrow);
+        Assert.Same(Part("MusicVolumeRow/Stepper/Down"), Nav.focused);
+        home.Host.Key(KeyCode.DownArrow);
+        Assert.Same(Part("ShareRow"), Nav.focused);
+        home.Host.Key(KeyCode.DownArrow);
+        Assert.Equal("DataButtons", Nav.focused!.transform.parent!.name);
+        home.Host.Key(KeyCode.UpArrow);
+        Assert.Same(Part("ShareRow"), Nav.focused);
+    }
 }
