@@ -90,6 +90,16 @@ public sealed class FocusNavigator : Component
         SetFocus(target, scroll);
     }
 
+    /// <summary>Gives the focus to a control of the screen itself: at once when no popup is open, else when the open
+    /// ones have closed (a question whose answer changed the screen below it), in place of what had it before.</summary>
+    public void FocusScreen(Selectable target)
+    {
+        if (target == null) return;
+        if (_scope == null) { Focus(target); return; }
+        _baseFocus = target;
+        _baseAt = _order.ScreenRect((RectTransform)target.transform).center;
+    }
+
     protected internal override void Update()
     {
         if (!ReferenceEquals(instance, this)) return;
