@@ -24,6 +24,8 @@ public sealed class FocusNavigator : Component
     private readonly List<(Transform scope, Selectable focus, Vector2 at)> _remembered = new(4);
     private Vector2 _baseAt;
     private Selectable? _focused, _pressed, _baseFocus;
+    // the base focus was handed over while a popup was open: it scrolls into view when the popup goes
+    private bool _scrollBase;
     // marked defaults that appeared since the last frame: the first of them in reading order takes the focus
     private readonly List<Selectable> _requests = new(4);
     private Transform? _scope;
@@ -79,6 +81,7 @@ public sealed class FocusNavigator : Component
     {
         _hasLastAt = false;
         _baseFocus = null;
+        _scrollBase = false;
         _focused = null;
         _remembered.Clear();
     }
@@ -98,6 +101,7 @@ public sealed class FocusNavigator : Component
         if (_scope == null) { Focus(target); return; }
         _baseFocus = target;
         _baseAt = _order.ScreenRect((RectTransform)target.transform).center;
+        _scrollBase = true;
     }
 
     protected internal override void Update()
@@ -165,7 +169,7 @@ public sealed class FocusNavigator : Component
         _scope = scope;
         if (hadScope && _focused != null)
         {
-            if (old == null) { _baseFocus = _focused; _baseAt = _lastAt; }
+            if (old == null) { _baseFocus = _focused; _baseAt = _lastAt; _scrollBase = false; }
             else Remember(old, _focused, _lastAt);
         }
         Selectable? back;
@@ -174,7 +178,9 @@ public sealed class FocusNavigator : Component
         _focused = null;
         // back where it was, or (when that control has gone meanwhile) beside it; a new popup starts on its default
         _hasLastAt = back != null;
-        if (IsCandidate(back)) SetFocus(back, false);
+        bool scroll = scope == null && _scrollBase;
+        if (scope == null) _scrollBase = false;
+        if (IsCandidate(back)) SetFocus(back, scroll);
         else _focused = back; // gone: kept only to find its neighbour
     }
 

@@ -52,16 +52,17 @@ public sealed partial class UIScrollViewStages_Chapter
         FocusFirstOpenStage();
     }
 
-    // the price is gone: the keys go on from the stage just opened, in view at the strip's start
+    // the price is gone: a player on the keys goes on from the stage just opened, in view at the strip's start
     private void FocusFirstOpenStage()
     {
+        var navigator = FocusNavigator.instance;
+        if (navigator == null || !navigator.showFocus) return;
         foreach (var node in levelNodes)
         {
             if (node == null || node.state == StageStateType.LOCKED) continue;
             if (srStages != null) srStages.ScrollIntoView((RectTransform)node.transform, 24f);
             var button = node.GetComponent<Button>();
-            var navigator = FocusNavigator.instance;
-            if (button != null && navigator != null) navigator.FocusScreen(button);
+            if (button != null) navigator.FocusScreen(button);
             return;
         }
     }
