@@ -24,6 +24,8 @@ public sealed class FocusNavigator : Component
     private readonly List<(Transform scope, Selectable focus, Vector2 at)> _remembered = new(4);
     private Vector2 _baseAt;
     private Selectable? _focused, _pressed, _baseFocus;
+    // the base focus was handed over while a popup was open: it scrolls into view when the popup goes
+    private bool _scrollBase;
     // marked defaults that appeared since the last frame: the first of them in reading order takes the focus
     private readonly List<Selectable> _requests = new(4);
     private Transform? _scope;
@@ -79,6 +81,7 @@ public sealed class FocusNavigator : Component
     {
         _hasLastAt = false;
         _baseFocus = null;
+        _scrollBase = false;
         _focused = null;
         _remembered.Clear();
     }
@@ -88,6 +91,17 @@ public sealed class FocusNavigator : Component
     {
         if (target == null || !IsCandidate(target)) return;
         SetFocus(target, scroll);
+    }
+
+    /// <summary>Gives the focus to a control of the screen itself: at once when no popup is open, else when the open
+    /// ones have closed (a question whose answer changed the screen below it), in place of what had it before.</summary>
+    public void FocusScreen(Selectable target)
+    {
+        if (target == null) return;
+        if (_scope == null) { Focus(target); return; }
+        _baseFocus = target;
+        _baseAt = _order.ScreenRect((RectTransform)target.transform).center;
+        _scrollBase = true;
     }
 
     protected internal override void Update()
@@ -155,7 +169,7 @@ public sealed class FocusNavigator : Component
         _scope = scope;
         if (hadScope && _focused != null)
         {
-            if (old == null) { _baseFocus = _focused; _baseAt = _lastAt; }
+            if (old == null) { _baseFocus = _focused; _baseAt = _lastAt; _scrollBase = false; }
             else Remember(old, _focused, _lastAt);
         }
         Selectable? back;
@@ -164,7 +178,9 @@ public sealed class FocusNavigator : Component
         _focused = null;
         // back where it was, or (when that control has gone meanwhile) beside it; a new popup starts on its default
         _hasLastAt = back != null;
-        if (IsCandidate(back)) SetFocus(back, false);
+        bool scroll = scope == null && _scrollBase;
+        if (scope == null) _scrollBase = false;
+        if (IsCandidate(back)) SetFocus(back, scroll);
         else _focused = back; // gone: kept only to find its neighbour
     }
 
@@ -239,29 +255,62 @@ public sealed class FocusNavigator : Component
 
     private Selectable? Best(MoveDirection direction, Rect from, ScrollRect[] fromScrolls, Transform? within)
     {
+        // the nearest row (or column) that way first: a control just below is not passed over for a nearer-centred one
+        // further down, such as a switch at the row's end for the button under the row
+        float nearestGap = float.MaxValue, bandMin = 0f, bandMax = 0f;
+        foreach (var c in _candidates)
+        {
+            if (!InCone(c, direction, from, fromScrolls, within, out var r, out _, out _)) continue;
+            float gap = EdgeGap(direction, from, r);
+            if (gap >= nearestGap) continue;
+            nearestGap = gap;
+            (bandMin, bandMax) = Band(direction, r);
+        }
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in _candidates)
         {
-            if (ReferenceEquals(c, _focused) || (within != null && !c.transform.IsChildOf(within))) continue;
-            var r = _order.ScreenRect((RectTransform)c.transform);
-            if (!Reachable(c, r, fromScrolls)) continue;
-            float along, across;
-            Vector2 d = r.center - from.center;
-            switch (direction)
-            {
-                case MoveDirection.Right: along = d.X; across = Gap(from.yMin, from.yMax, r.yMin, r.yMax); break;
-                case MoveDirection.Left: along = -d.X; across = Gap(from.yMin, from.yMax, r.yMin, r.yMax); break;
-                case MoveDirection.Up: along = d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
-                default: along = -d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
-            }
-            // within a wide cone of the way pressed: a control far off to the side is not "that way"
-            if (along <= 1f || across > along * 2f) continue;
+            if (!InCone(c, direction, from, fromScrolls, within, out var r, out float along, out float across)) continue;
+            var (min, max) = Band(direction, r);
+            if (Gap(min, max, bandMin, bandMax) > 0f) continue;
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
     }
+
+    // within a wide cone of the way pressed (a control far off to the side is not "that way"), and reachable
+    private bool InCone(Selectable c, MoveDirection direction, Rect from, ScrollRect[] fromScrolls, Transform? within,
+        out Rect r, out float along, out float across)
+    {
+        r = default;
+        along = across = 0f;
+        if (ReferenceEquals(c, _focused) || (within != null && !c.transform.IsChildOf(within))) return false;
+        r = _order.ScreenRect((RectTransform)c.transform);
+        if (!Reachable(c, r, fromScrolls)) return false;
+        Vector2 d = r.center - from.center;
+        switch (direction)
+        {
+            case MoveDirection.Right: along = d.X; across = Gap(from.yMin, from.yMax, r.yMin, r.yMax); break;
+            case MoveDirection.Left: along = -d.X; across = Gap(from.yMin, from.yMax, r.yMin, r.yMax); break;
+            case MoveDirection.Up: along = d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
+            default: along = -d.Y; across = Gap(from.xMin, from.xMax, r.xMin, r.xMax); break;
+        }
+        return along > 1f && across <= along * 2f;
+    }
+
+    // how far the control's near edge lies beyond the focused one's far edge, that way (0 when they overlap)
+    private static float EdgeGap(MoveDirection direction, Rect from, Rect r) => direction switch
+    {
+        MoveDirection.Right => MathF.Max(0f, r.xMin - from.xMax),
+        MoveDirection.Left => MathF.Max(0f, from.xMin - r.xMax),
+        MoveDirection.Up => MathF.Max(0f, r.yMin - from.yMax),
+        _ => MathF.Max(0f, from.yMin - r.yMax),
+    };
+
+    // the control's extent along the way pressed
+    private static (float min, float max) Band(MoveDirection direction, Rect r)
+        => direction is MoveDirection.Left or MoveDirection.Right ? (r.xMin, r.xMax) : (r.yMin, r.yMax);
 
     // how far apart two ranges lie (0 when they overlap)
     private static float Gap(float aMin, float aMax, float bMin, float bMax)

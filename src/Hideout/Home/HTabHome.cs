@@ -1,4 +1,5 @@
 using Game.Campaign;
+using Game.Core;
 using Game.Data;
 using Game.Shell;
 using Hideout.Engine;
@@ -16,6 +17,10 @@ public sealed class HTabHome : HomeTabBase
     public static string PLAY => Texts.Get("home.card.play");
     public static string REPLAY => Texts.Get("home.card.replay");
     public static string NEXT_UP_FORMAT => Texts.Get("home.card.next_up");
+    /// <summary>The caption over a stage no chapter holds: the event it was played in ("Last played · Daily Hideout").</summary>
+    public static string LAST_PLAYED_IN_FORMAT => Texts.Get("home.card.last_played_in");
+    /// <summary>The button when the next step is buying a chapter: "Open" and the price.</summary>
+    public static string OPEN_FORMAT => Texts.Get("home.card.open");
 
     public UIScrollViewStages_Chapter_Stage? itemLastStage;
     public GameObject? objButtonLastStage;
@@ -32,6 +37,41 @@ public sealed class HTabHome : HomeTabBase
     public Label? lbNextUp;
     /// <summary>What Continue plays; absent when it has nothing to play.</summary>
     public GameData? continueTo;
+    /// <summary>With nothing left to clear, the chapter whose claim or price is the next step: the button does that.</summary>
+    public UIScrollViewStages_Chapter? nextStep;
+
+    private MessageBus.EventListener? _onProgress, _onStageCleared;
+    private bool _cardStale, _listStale;
+
+    // a claim, a purchase or a stage cleared from the console changes what the card (and the list) should say
+    protected override void OnEnable()
+    {
+        _onProgress ??= _ => _cardStale = true;
+        _onStageCleared ??= _ => _listStale = true;
+        var bus = MessageBus.Instance;
+        bus.AddListener(MessageBusType.CHAPTER_PURCHASED, _onProgress);
+        bus.AddListener(MessageBusType.CHAPTER_REWARD_CLAIMED, _onProgress);
+        bus.AddListener(MessageBusType.STAGE_CLEARED, _onStageCleared);
+    }
+
+    protected override void OnDisable()
+    {
+        var bus = MessageBus.Instance;
+        if (_onProgress is not null)
+        {
+            bus.RemoveListener(MessageBusType.CHAPTER_PURCHASED, _onProgress);
+            bus.RemoveListener(MessageBusType.CHAPTER_REWARD_CLAIMED, _onProgress);
+        }
+        if (_onStageCleared is not null) bus.RemoveListener(MessageBusType.STAGE_CLEARED, _onStageCleared);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_cardStale && !_listStale) return;
+        if (_listStale) UpdateScrollView();
+        _cardStale = _listStale = false;
+        InitLastStage();
+    }
 
     public void Init()
     {
@@ -43,6 +83,7 @@ public sealed class HTabHome : HomeTabBase
     {
         base.OnShown();
         if (scrollviewMain != null) scrollviewMain.UpdateChapters();
+        InitLastStage();
         if (UIManager.Instance != null) UIManager.Instance.ShowTopHub(TopHubContentType.GACHA_BOX, TopHubContentType.COINS);
     }
 
@@ -59,7 +100,12 @@ public sealed class HTabHome : HomeTabBase
         // with the campaign on, a profile that has played nothing yet is shown where Continue starts it
         bool found = played || (StageFlow.CampaignOn && continueTo is not null && Find(continueTo.chapterId, continueTo.stageId));
         if (!found) lastStageData = null;
-        if (found && itemLastStage != null) itemLastStage.UpdateWithData(lastChapterData, lastStageData);
+        if (found && itemLastStage != null)
+        {
+            itemLastStage.UpdateWithData(lastChapterData, lastStageData);
+            // a stage no chapter holds (the daily's) is not padlocked: it was played, as the daily's
+            if (StageFlow.CampaignOn && CampaignOrder.ChapterIdOf(lastStageData!.Id) == 0) itemLastStage.ShowAsOpen();
+        }
         if (objButtonLastStage != null) objButtonLastStage.SetActive(found);
         if (lbLastStage != null) lbLastStage!.text = found ? lastStageData!.StageName ?? "" : "";
         if (StageFlow.CampaignOn) DressCampaignCard(played);
@@ -78,16 +124,59 @@ public sealed class HTabHome : HomeTabBase
     {
         var shown = lastStageData;
         bool elsewhere = continueTo is not null && shown is not null && continueTo.stageId != shown.Id;
-        if (lbCaption != null) lbCaption!.text = played ? LAST_PLAYED : UP_NEXT;
-        if (objContinue != null) objContinue!.SetActive(continueTo is not null);
+        bool replay = continueTo is null || CampaignOrder.IsCleared(continueTo.stageId);
+        nextStep = played && replay ? NextStep() : null;
+        if (lbCaption != null) lbCaption!.text = !played ? UP_NEXT : EventNameOf(shown) is { } name ? string.Format(LAST_PLAYED_IN_FORMAT, name) : LAST_PLAYED;
+        if (objContinue != null) objContinue!.SetActive(continueTo is not null || nextStep != null);
+        if (nextStep != null) { DressNextStep(nextStep); return; }
         if (lbContinue != null)
-            lbContinue!.text = !played ? PLAY : !elsewhere && continueTo is not null && CampaignOrder.IsCleared(continueTo.stageId) ? REPLAY : CONTINUE;
+            lbContinue!.text = !played ? PLAY : !elsewhere && replay ? REPLAY : CONTINUE;
         string next = elsewhere ? StageManager.Instance?.GetStageData(continueTo!.stageId)?.StageName ?? "" : "";
         if (lbNextUp != null) lbNextUp!.text = next.Length > 0 ? Texts.Format("home.card.next_up", next) : "";
     }
 
+    // the first chapter, in the list's order, with a reward to claim or a price to pay
+    private UIScrollViewStages_Chapter? NextStep()
+    {
+        if (scrollviewMain == null || scrollviewMain.m_ChapterNodes is not { } panels) return null;
+        foreach (var panel in panels)
+        {
+            if (panel == null) continue;
+            if (panel.objClaim != null && panel.objClaim.activeSelf) return panel;
+            if (panel.objPrice != null && panel.objPrice.activeSelf) return panel;
+        }
+        return null;
+    }
+
+    private void DressNextStep(UIScrollViewStages_Chapter panel)
+    {
+        var chapter = panel.chapterData;
+        bool claim = panel.objClaim != null && panel.objClaim.activeSelf;
+        if (lbContinue != null && chapter is not null)
+            lbContinue!.text = claim ? UIScrollViewStages_Chapter.ClaimText(chapter)
+                : chapter.Price > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, OPEN_FORMAT, chapter.Price) : TextPriceColor.FREE_TEXT;
+        if (lbNextUp != null) lbNextUp!.text = claim || chapter is null ? "" : Texts.Format("home.card.next_up", chapter.Name ?? "");
+    }
+
+    // the event that plays a stage no chapter holds (the daily), by its name; null for a chapter's stage
+    private static string? EventNameOf(StageData? stage)
+    {
+        if (stage is null || CampaignOrder.ChapterIdOf(stage.Id) != 0) return null;
+        var events = EventManager.Instance;
+        if (events == null) return null;
+        foreach (var e in events.events)
+            if (e.LevelIds is { } ids && ids.Contains(stage.Id)) return e.Name;
+        return null;
+    }
+
     public void OnTouch_Continue()
     {
+        if (nextStep != null)
+        {
+            bool claim = nextStep.objClaim != null && nextStep.objClaim.activeSelf;
+            if (claim) nextStep.OnClickedClaim(); else nextStep.OnClickedBuy();
+            return;
+        }
         if (continueTo is null) return;
         if (HomeController.Instance != null) HomeController.Instance.LoadGame(continueTo.chapterId, continueTo.stageId);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Data;
 using Game.Shell.Popups;
 using Hideout.Engine.Navigation;
+using Hideout.Engine.UI;
 using Game.Shell;
 
 namespace Game.Home;
@@ -38,14 +39,32 @@ public sealed partial class UIScrollViewStages_Chapter
         HomeFeedback.PlayClick();
         string message = string.Format(CultureInfo.InvariantCulture, BUY_MESSAGE, _chapterData.index, _chapterData.Price);
         _buyConfirmed ??= BuyNow;
-        popup.SetTexts(_chapterData.Name ?? "", message, BUY_CANCEL, BUY_OK).SetButtonActions(null, _buyConfirmed).Show();
+        // Enter on a question that spends keeps the gold: Cancel has the keys' focus
+        popup.SetTexts(_chapterData.Name ?? "", message, BUY_CANCEL, BUY_OK).SetButtonActions(null, _buyConfirmed).FocusBackFirst().Show();
     }
 
     private void BuyNow()
     {
         bool wasOpen = _chapterData is not null && IsUnlocked(ChapterState(_chapterData));
         OnClickedPurchased();
-        if (!wasOpen && _chapterData is not null && IsUnlocked(ChapterState(_chapterData))) ChapterOpenCelebration.Play(this);
+        if (wasOpen || _chapterData is null || !IsUnlocked(ChapterState(_chapterData))) return;
+        ChapterOpenCelebration.Play(this);
+        FocusFirstOpenStage();
+    }
+
+    // the price is gone: a player on the keys goes on from the stage just opened, in view at the strip's start
+    private void FocusFirstOpenStage()
+    {
+        var navigator = FocusNavigator.instance;
+        if (navigator == null || !navigator.showFocus) return;
+        foreach (var node in levelNodes)
+        {
+            if (node == null || node.state == StageStateType.LOCKED) continue;
+            if (srStages != null) srStages.ScrollIntoView((RectTransform)node.transform, 24f);
+            var button = node.GetComponent<Button>();
+            if (button != null) navigator.FocusScreen(button);
+            return;
+        }
     }
 
     public void OnClickedClaim()

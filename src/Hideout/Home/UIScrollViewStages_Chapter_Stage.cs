@@ -99,6 +99,14 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
         }
     }
 
+    /// <summary>Shows the stage open whatever its state in the profile: a stage played outside the chapters (the daily's).</summary>
+    public void ShowAsOpen()
+    {
+        isWaitForAnim = false;
+        ShowState(StageStateType.UNLOCKED);
+        Tint(Color.white);
+    }
+
     private void Tint(Color c)
     {
         if (thumbnail != null) thumbnail.color = c;

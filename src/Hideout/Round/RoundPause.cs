@@ -1,5 +1,6 @@
 using Game.Data;
 using Game.Home;
+using Game.Shell;
 using Game.Shell.Popups;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -30,6 +31,9 @@ public sealed class RoundPause : Component
     protected override void Update()
     {
         if (controller == null || IsPaused || PopupManager.HasOpenPopup) return;
+        // the keys wait for the round to be on screen: a pause over the loading screen pauses nothing the player sees
+        var ui = UIManager.Instance;
+        if (ui != null && ui.isLoadingShowing) return;
         if (controller.CurrentState is GameState.WIN or GameState.LOSE)
         {
             if (NavigationInput.cancelDown) HomeReturn.GoHome();

@@ -69,6 +69,7 @@ public static class UIManagerBuilder
         manager.btnLoading = button;
         manager.lbBtnLoading = UIBuild.CaptionOf(button);
         overlay.SetActive(false);
+        overlay.AddComponent<FocusScope>(); // the screen behind it is not there yet for the keys
         manager.objLoading = overlay;
     }
 

@@ -1,4 +1,6 @@
+using Game.Campaign;
 using Game.Data;
+using Game.Home;
 using Game.Scenes;
 using Game.Shell;
 using Hideout.Engine;
@@ -89,5 +91,28 @@ public sealed class ProfileResetTests
         Assert.NotEqual(a, b);
         Assert.Contains("\"g\":340", PlayerPrefs.GetString(a!));
         Assert.Contains("\"g\":5", PlayerPrefs.GetString(b!));
+    }
+    [Fact]
+    public void With_the_campaign_on_the_fresh_profile_has_the_free_chapter_open_at_once_as_on_a_first_start()
+    {
+        using var run = WithProgress();
+        CampaignRules.Start();
+        UserManager.Instance!.SetLastPlayStage(1, 1);
+        run.OpenHome();
+        var settings = run.OpenSettings();
+        run.Tap(PlayDataFixture.Part(settings, "DataButtons/Reset"));
+        run.Answer(1);
+        run.Host.StepSeconds(0.6);
+        run.Answer(1);
+        run.Host.StepSeconds(0.6);
+
+        var user = UserManager.Instance!;
+        Assert.Equal(StageStateType.UNLOCKED, user.GetChapterState(1));
+        Assert.True(user.IsStageUnlocked(1));
+        var card = HomeController.Instance!.tabHome!;
+        Assert.Equal(HTabHome.UP_NEXT, card.lbCaption!.text);
+        Assert.Equal(StageManager.Instance!.GetStageData(1)!.StageName, card.lbLastStage!.text);
+        Assert.Equal(HTabHome.PLAY, card.lbContinue!.text);
+        Assert.NotEqual(StageStateType.LOCKED, card.scrollviewMain!.m_ChapterNodes![0].levelNodes[0].state);
     }
 }

@@ -110,7 +110,7 @@ public sealed class HomeDeskTests
         var ask = PopupManager.Top!;
         Assert.Equal("Open Chapter 2 for 150 gold?", ask.labels[1].text);
         Assert.Equal(["Cancel", "Open"], ask.labels.Skip(2).Select(l => l.text));
-        Assert.Same(ask.buttons[1], Nav.focused);
+        Assert.Same(ask.buttons[0], Nav.focused); // a stray Enter spends nothing, as on the other questions that spend
         home.Tap(ask.buttons[0]);
         home.Host.StepSeconds(0.3);
         Assert.Equal(200, home.User.Gold);
@@ -125,7 +125,14 @@ public sealed class HomeDeskTests
         Nav.Focus(price);
         home.Host.Key(KeyCode.Return);
         home.Host.StepSeconds(0.3);
-        home.Host.Key(KeyCode.Return); // Open has the focus
+        home.Host.Key(KeyCode.Return); // Cancel has the focus
+        home.Host.StepSeconds(0.3);
+        Assert.Equal(200, home.User.Gold);
+        Assert.Same(price, Nav.focused);
+        home.Host.Key(KeyCode.Return);
+        home.Host.StepSeconds(0.3);
+        home.Host.Key(KeyCode.RightArrow);
+        home.Host.Key(KeyCode.Return); // Open
         Assert.Equal(50, home.User.Gold);
         Assert.Equal(StageStateType.UNLOCKED, home.User.GetChapterState(2));
         Assert.True(home.Host.PlayLog.Contains(AudioName.REWARD));
@@ -152,5 +159,42 @@ public sealed class HomeDeskTests
         var quit = PopupManager.Top!.transform.GetComponentsInChildren<Button>().Single(b => b.name == "QuitButton");
         home.Tap(quit);
         Assert.True(Application.quitRequested);
+    }
+    [Fact]
+    public void In_the_settings_Down_walks_the_rows_in_order_and_does_not_skip_the_share_switch()
+    {
+        using var home = new HomeFixture();
+        home.Controller.OnTouch_Setting();
+        home.Host.StepSeconds(0.6);
+        var panel = PopupManager.Top!.transform.Find("Panel")!;
+        Selectable Part(string path) => panel.Find(path)!.GetComponentInChildren<Selectable>()!;
+        Nav.Focus(Part("SoundVolumeRow/Stepper/Down"));
+        home.Host.Key(KeyCode.DownArrow);
+        Assert.Same(Part("MusicVolumeRow/Stepper/Down"), Nav.focused);
+        home.Host.Key(KeyCode.DownArrow);
+        Assert.Same(Part("ShareRow"), Nav.focused);
+        home.Host.Key(KeyCode.DownArrow);
+        Assert.Equal("DataButtons", Nav.focused!.transform.parent!.name);
+        home.Host.Key(KeyCode.UpArrow);
+        Assert.Same(Part("ShareRow"), Nav.focused);
+    }
+    [Fact]
+    public void After_buying_by_keys_the_opened_first_stage_is_in_view_and_has_the_focus()
+    {
+        using var home = new HomeFixture(u => u.SetGold(500, false));
+        var price = home.Panel(1).lbPrice!.transform.parent!.GetComponent<Button>()!;
+        Nav.Focus(price);
+        home.Host.Key(KeyCode.Return);
+        home.Host.StepSeconds(0.3);
+        home.Host.Key(KeyCode.RightArrow);
+        home.Host.Key(KeyCode.Return);
+        home.Host.StepSeconds(1.5);
+
+        var first = home.Node(1, 0);
+        Assert.Same(first.GetComponent<Button>(), Nav.focused);
+        var strip = home.Panel(1).srStages!.viewRect;
+        var view = RectTransformUtility.GetScreenRect(strip, new System.Numerics.Vector3[4]);
+        var node = RectTransformUtility.GetScreenRect((RectTransform)first.transform, new System.Numerics.Vector3[4]);
+        Assert.True(node.xMin >= view.xMin - 1f && node.xMax <= view.xMax + 1f, $"the stage stands at {node.xMin}..{node.xMax}, the strip shows {view.xMin}..{view.xMax}");
     }
 }

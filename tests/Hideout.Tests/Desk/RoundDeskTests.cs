@@ -193,4 +193,47 @@ public sealed class RoundDeskTests
         host.Step(2);
         Assert.Null(kit.Game.GetComponent<FirstRoundSteps>()); // the next round has no card
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_an_outcome_card_Tab_and_the_arrows_stay_on_the_card(bool won)
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Open(host, 3, k => k.WriteMap(3, KitMaps.Row(4, [1])));
+        kit.WaitForChoice();
+        kit.Press(won ? kit.SafeRoom() : kit.Map.rooms[0]);
+        var outcome = won ? GameState.WIN : GameState.LOSE;
+        Assert.True(host.StepUntil(() => kit.Game.CurrentState == outcome, 60));
+        host.StepSeconds(1);
+        var card = kit.Control(won ? "Win" : "Lose", won ? "BtnNext" : "BtnRevive").transform.parent!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            host.Key(i < 4 ? KeyCode.Tab : KeyCode.UpArrow);
+            var focused = FocusNavigator.instance!.focused;
+            Assert.NotNull(focused);
+            Assert.True(focused.transform.IsChildOf(card), $"the focus went to {focused.name}, off the card");
+            seen.Add(focused.name);
+        }
+        Assert.Contains("BtnHome", seen);
+        Assert.Contains("BtnRetry", seen);
+    }
+
+    [Fact]
+    public void While_the_loading_screen_shows_no_focus_ring_stands_on_the_round_and_Esc_does_not_pause()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Open(host, 3, k => k.WriteMap(3, KitMaps.Row(4, [1])), loadingShown: true);
+        host.Step(3);
+        Assert.True(Game.Shell.UIManager.Instance!.isLoadingShowing);
+        Assert.Null(FocusNavigator.instance!.focused);
+        host.Key(KeyCode.Escape);
+        host.Step(2);
+        Assert.False(WorldPause.isPaused);
+        Assert.False(PopupManager.HasOpenPopup);
+
+        kit.WaitForChoice();
+        Assert.False(Game.Shell.UIManager.Instance!.isLoadingShowing);
+        Assert.NotNull(FocusNavigator.instance.focused); // the round's own focus once it is on screen
+    }
 }

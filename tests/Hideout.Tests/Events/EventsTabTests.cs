@@ -37,7 +37,7 @@ public sealed class EventsTabTests
         Assert.True(card.gameObject.activeSelf);
         Assert.Same(live, card.data);
         Assert.InRange((live.expireTime - card.expiredTime).TotalSeconds, 0, 0.999);
-        Assert.Equal("Get your <sprite=1>50 today!", card.lbReward!.text);
+        Assert.Equal("Get your <sprite=0>50 today!", card.lbReward!.text); // gold, with the coin the win pays it in
         Assert.True(card.btnPlay!.gameObject.activeSelf && card.objWarning!.activeSelf);
         Assert.False(card.objCheckMark!.activeSelf);
         Assert.False(Tab(home).eventCards[1].gameObject.activeSelf);
@@ -137,6 +137,7 @@ public sealed class EventsTabTests
         Assert.True(card.objCheckMark!.activeSelf);
         Assert.False(card.btnPlay!.gameObject.activeSelf);
         Assert.False(card.objWarning!.activeSelf);
+        Assert.Equal("Tonight's <sprite=0>50 is yours", card.lbReward!.text); // no longer "get it"
         string before = card.lbTime!.text;
         home.Host.StepWall(1.1);
         Assert.NotEqual(before, card.lbTime.text);

@@ -18,6 +18,8 @@ public sealed class WayHomeTests
     {
         using var home = new HomeFixture();
         StartStage(home);
+        // the round on screen: while the loading screen shows, Esc waits
+        Assert.True(home.Host.StepUntil(() => Game.Shell.UIManager.Instance is { isLoadingShowing: false }, 10));
         home.Host.Key(KeyCode.Escape);
         home.Host.StepSeconds(0.5);
         Assert.Equal(SceneName.GAME, SceneManager.GetActiveScene().name);

@@ -26,6 +26,8 @@ public static class ProfileReset
         user.SetGold(0, true);
         // the reward marks of chapters no longer claimed go, as at a boot
         if (CampaignRules.Instance is not null) CampaignRules.Start();
+        // and the fresh profile looks as on a first start: the free chapter open, its first stage up next
+        if (StageFlow.CampaignOn) CampaignMapMend.Apply();
         Log.Info($"Progress reset: the old profile is kept under the key \"{key}\" and in {file}.");
         return key;
     }

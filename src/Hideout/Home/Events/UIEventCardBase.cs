@@ -37,8 +37,14 @@ public class UIEventCardBase : Component
 
     protected virtual void InitUIs()
     {
+        ShowReward();
+    }
+
+    // the reward is gold (the coin, as the win pays it); once won, the line says it is had
+    private void ShowReward()
+    {
         if (lbReward == null || uiData is null) return;
-        lbReward!.text = Texts.Format("events.reward", uiData.reward);
+        lbReward!.text = Texts.Format(data is { isDone: true } ? "events.reward_done" : "events.reward", uiData.reward);
     }
 
     protected void StartCoutingDown()
@@ -56,6 +62,7 @@ public class UIEventCardBase : Component
         if (btnPlay != null) btnPlay!.gameObject.SetActive(!done);
         if (objWarning != null) objWarning!.SetActive(!done);
         if (objCheckMark != null) objCheckMark!.SetActive(done);
+        ShowReward();
     }
 
     protected override void Update() => UpdateTime();

@@ -50,6 +50,7 @@ internal sealed class GameOutcomeViews
     {
         view = UIBuild.View(root, name, "Round", startHidden: true);
         view.fadeDuration = 0.3f;
+        view.gameObject.AddComponent<FocusScope>(); // the round's controls behind the card are out of reach
         var dim = Widgets.Panel(view.transform, "Dim", UIStyle.Dim, radius: 0f, outline: 0f);
         dim.raycastTarget = true;
         var card = Widgets.Panel(view.transform, "Card", UIStyle.Card);
