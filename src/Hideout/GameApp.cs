@@ -31,7 +31,9 @@ public static class GameApp
         if (!dataLock.Held) return AlreadyRunning(options, desktop, desktopBackend);
         // the splash's pictures are painted while the window opens, so the first frame can show them
         if (!options.showcase) TitleCard.PaintInBackground();
-        if (!options.headless) desktop.Icon ??= Task.Run(AppIcon.WindowTextures);
+        // the icon is drawn once the first frame is up: the window's first picture does not wait for it
+        var icon = options.headless || desktop.Icon is not null ? null : new Task<IReadOnlyList<Texture2D>>(AppIcon.WindowTextures);
+        if (icon is not null) desktop.Icon = icon;
         try
         {
             // the game lays itself out for wide windows too (the developer's showcases keep 9:16)
@@ -41,19 +43,13 @@ public static class GameApp
             GameOptions.Current = options;
             var backend = host.Backend;
             UseContent(content, options.contentDir is not null);
-            // the table of texts is read while the window opens, so no screen waits for it
-            _ = Task.Run(Shell.Texts.Table);
-            // the data directory (log file, preference store, analytics file) opens while the window does
-            var opening = Task.Run(() => AnalyticsSetup.Install(options, EngineStartup.ConfigureDataDirectory(options.dataDir)));
+            // the log file first, so a start that fails says why in it too; the store waits for the first frame
+            string dataDir = EngineStartup.OpenLogFile(options.dataDir);
             if (options.seed is { } seed) Hideout.Engine.Random.InitState(seed);
             RegisterScenes();
             host.Start();
-            if (backend.CloseRequested)
-            {
-                // the backend has said why, in one line
-                using var opened = opening.GetAwaiter().GetResult();
-                return 1;
-            }
+            // the backend has said why, in one line
+            if (backend.CloseRequested) return 1;
             // --showcase opens the developer's showcase instead of the game
             if (options.showcase) ShowcaseScene.Register();
             // built now, so the first frame shown is the splash
@@ -61,7 +57,11 @@ public static class GameApp
             // the splash's first frame needs nothing from the data directory; the boot on the next frame does
             int firstFrames = options.showcase ? 0 : 1;
             if (firstFrames == 1) host.RunFrame();
-            using var analytics = opening.GetAwaiter().GetResult();
+            // what the first frame did not need comes after it, so nothing competes with it for the processor: the
+            // preference store and the analytics file before the boot, the table of texts and the icon on workers
+            using var analytics = AnalyticsSetup.Install(options, EngineStartup.OpenPreferences(dataDir));
+            _ = Task.Run(Shell.Texts.Table);
+            icon?.Start();
             // the desktop backend counts --frames itself, so its screenshot comes before it closes
             using (var signals = new StopSignals())
             {

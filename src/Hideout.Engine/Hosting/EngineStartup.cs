@@ -10,7 +10,11 @@ public static class EngineStartup
 
     /// <summary>Resolves the data directory (--data-dir, else $XDG_DATA_HOME/hideout, else ~/.local/share/hideout),
     /// creates it, and opens hideout.log and prefs.db in it. Returns the directory.</summary>
-    public static string ConfigureDataDirectory(string? overridePath)
+    public static string ConfigureDataDirectory(string? overridePath) => OpenPreferences(OpenLogFile(overridePath));
+
+    /// <summary>The first half of <see cref="ConfigureDataDirectory"/>: resolves and creates the data directory and
+    /// opens hideout.log there (cheap, so the lines of a failing start land in the file). Returns the directory.</summary>
+    public static string OpenLogFile(string? overridePath)
     {
         string dir = DataDirectory.Resolve(overridePath);
         Application.persistentDataPath = dir;
@@ -25,6 +29,12 @@ public static class EngineStartup
         {
             Log.Error($"Data directory '{dir}' could not be created: {e.Message}");
         }
+        return dir;
+    }
+
+    /// <summary>The second half: opens the preference store (prefs.db) in <paramref name="dir"/>. Returns the directory.</summary>
+    public static string OpenPreferences(string dir)
+    {
         PlayerPrefs.Open(dir);
         Log.Info($"Data directory: {dir}");
         return dir;

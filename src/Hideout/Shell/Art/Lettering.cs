@@ -10,9 +10,14 @@ internal readonly record struct LetteringStyle(float strokeRadius, float glowRad
     float glowStrength = 0.45f);
 
 /// <summary>Rasterises a line of <see cref="StrokeFont"/> text into a texture: every pixel takes its distance to
-/// the nearest stroke, which gives smooth edges and a soft glow in one pass.</summary>
+/// the nearest stroke, which gives smooth edges and a soft glow in one pass. The distances are measured at half the
+/// picture's resolution and read back smoothly (a distance changes gently, so nothing that shows is lost), in squared
+/// units until the nearest is known: the splash's logo is painted before its first frame, so this is start-up time.</summary>
 internal static class Lettering
 {
+    // picture pixels a side for each measured distance
+    private const int FieldStep = 2;
+
     /// <summary>A texture holding <paramref name="text"/> at <paramref name="pixelsPerUnit"/>, with room for the glow.
     /// Characters the font lacks are left out (and logged once per call).</summary>
     public static Texture2D Render(string text, float pixelsPerUnit, in LetteringStyle style)
@@ -22,17 +27,32 @@ internal static class Lettering
         int w = (int)MathF.Ceiling((width + 2 * pad) * pixelsPerUnit);
         int h = (int)MathF.Ceiling((maxY - minY + 2 * pad) * pixelsPerUnit);
         var origin = new Vector2(pad, pad - minY);
-        var distance = new float[w * h];
-        Array.Fill(distance, float.MaxValue);
-        float reach = (style.strokeRadius + style.glowRadius) * pixelsPerUnit + 1f;
+        // the field's cell i is centred on the picture's pixel edge i * FieldStep + FieldStep / 2
+        int fw = w / FieldStep + 2, fh = h / FieldStep + 2;
+        float fieldPerUnit = pixelsPerUnit / FieldStep;
+        var field = new float[fw * fh];
+        Array.Fill(field, float.MaxValue);
+        float reach = (style.strokeRadius + style.glowRadius) * fieldPerUnit + 1f;
         foreach (var stroke in strokes)
         {
-            if (stroke.Length == 1) Segment(distance, w, h, Px(stroke[0]), Px(stroke[0]), reach);
-            for (int i = 1; i < stroke.Length; i++) Segment(distance, w, h, Px(stroke[i - 1]), Px(stroke[i]), reach);
+            if (stroke.Length == 1) Segment(field, fw, fh, Cell(stroke[0]), Cell(stroke[0]), reach);
+            for (int i = 1; i < stroke.Length; i++) Segment(field, fw, fh, Cell(stroke[i - 1]), Cell(stroke[i]), reach);
         }
-        return Colour(distance, w, h, style, pixelsPerUnit, origin.Y * pixelsPerUnit, (maxY - minY) * pixelsPerUnit, text);
+        for (int i = 0; i < field.Length; i++) field[i] = MathF.Sqrt(field[i]) * FieldStep; // in picture pixels
+        return Colour(field, fw, fh, w, h, style, pixelsPerUnit, origin.Y * pixelsPerUnit, (maxY - minY) * pixelsPerUnit, text);
 
-        Vector2 Px(Vector2 p) => (p + origin) * pixelsPerUnit;
+        Vector2 Cell(Vector2 p) => (p + origin) * fieldPerUnit;
+    }
+
+    // the distance at the centre of the picture's pixel (x, y), read between the field's four nearest cells
+    private static float DistanceAt(float[] field, int fw, int fh, int x, int y)
+    {
+        float u = Math.Clamp((x + 0.5f) / FieldStep - 0.5f, 0f, fw - 1.001f), v = Math.Clamp((y + 0.5f) / FieldStep - 0.5f, 0f, fh - 1.001f);
+        int i = (int)u, j = (int)v;
+        float fu = u - i, fv = v - j;
+        int at = j * fw + i;
+        float top = field[at] + (field[at + 1] - field[at]) * fu, bottom = field[at + fw] + (field[at + fw + 1] - field[at + fw]) * fu;
+        return top + (bottom - top) * fv;
     }
 
     private static List<Vector2[]> Layout(string text, out float width, out float minY, out float maxY)
@@ -72,27 +92,30 @@ internal static class Lettering
         return strokes;
     }
 
+    // this and Colour are compiled when first called, at full speed: precompiled code could not inline the
+    // library's vector and clamping arithmetic, and runs at half the speed
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Segment(float[] distance, int w, int h, Vector2 a, Vector2 b, float reach)
     {
         int x0 = Math.Max(0, (int)(MathF.Min(a.X, b.X) - reach)), x1 = Math.Min(w - 1, (int)(MathF.Max(a.X, b.X) + reach));
         int y0 = Math.Max(0, (int)(MathF.Min(a.Y, b.Y) - reach)), y1 = Math.Min(h - 1, (int)(MathF.Max(a.Y, b.Y) + reach));
         var ab = b - a;
-        float len2 = MathF.Max(1e-6f, ab.LengthSquared());
+        float inverseLen2 = 1f / MathF.Max(1e-6f, ab.LengthSquared());
         for (int y = y0; y <= y1; y++)
         {
+            var row = distance.AsSpan(y * w, w);
             for (int x = x0; x <= x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f) - a;
-                float t = Math.Clamp(Vector2.Dot(p, ab) / len2, 0f, 1f);
-                float d = (p - ab * t).Length();
-                ref float slot = ref distance[y * w + x];
-                if (d < slot) slot = d;
+                float t = Math.Clamp(Vector2.Dot(p, ab) * inverseLen2, 0f, 1f);
+                float d2 = (p - ab * t).LengthSquared();
+                if (d2 < row[x]) row[x] = d2;
             }
         }
     }
 
-    private static Texture2D Colour(float[] distance, int w, int h, in LetteringStyle style, float ppu, float baseY,
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Texture2D Colour(float[] field, int fw, int fh, int w, int h, in LetteringStyle style, float ppu, float baseY,
         float letterHeight, string name)
     {
         var tex = new Texture2D(w, h, "Lettering " + name);
@@ -104,7 +127,7 @@ internal static class Lettering
             var core = Color.Lerp(style.bottom, style.top, rise);
             for (int x = 0; x < w; x++)
             {
-                float d = distance[y * w + x];
+                float d = DistanceAt(field, fw, fh, x, y);
                 float cover = Math.Clamp(r - d + 0.5f, 0f, 1f);
                 float fall = 1f - Math.Clamp((d - r) / glow, 0f, 1f);
                 float halo = style.glowStrength * fall * fall;
