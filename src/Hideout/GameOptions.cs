@@ -5,8 +5,6 @@ namespace Game;
 /// <summary>The game's own settings of this run, filled from the command line (<see cref="GameCommandLine"/>).</summary>
 public sealed class GameOptions
 {
-    static GameOptions() => ProcessState.RegisterReset(static () => Current = new());
-
     public string? dataDir;
     /// <summary>Another content root to play from; null = the content beside the executable.</summary>
     public string? contentDir;
@@ -26,5 +24,14 @@ public sealed class GameOptions
     public string? analyticsUrl;
 
     /// <summary>The options of this run (set by <see cref="GameApp.Run(GameOptions, Hideout.Engine.Raylib.DesktopOptions, Func{Hideout.Engine.Raylib.DesktopOptions, Hideout.Engine.Hosting.IBackend}?)"/>), for the parts that read them later.</summary>
-    public static GameOptions Current { get; internal set; } = new();
+    public static GameOptions Current { get => W.Current; internal set => W.Current = value; }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal GameOptions Current = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

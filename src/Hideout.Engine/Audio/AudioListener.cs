@@ -3,9 +3,7 @@ namespace Hideout.Engine;
 /// <summary>The ear of the game: one master volume over every source.</summary>
 public static class AudioListener
 {
-    static AudioListener() => ProcessState.RegisterReset(Reset);
-
-    private static float s_volume = 1f;
+    private static ref float s_volume => ref W.s_volume;
 
     /// <summary>Master volume, 0..1, applied when mixing.</summary>
     public static float volume
@@ -15,4 +13,13 @@ public static class AudioListener
     }
 
     internal static void Reset() => s_volume = 1f;
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal float s_volume = 1f;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

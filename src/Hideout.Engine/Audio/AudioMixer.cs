@@ -7,18 +7,16 @@ namespace Hideout.Engine;
 /// (or the headless one): sources are changed and mixed on the same thread, so nothing needs a lock.</summary>
 public static class AudioMixer
 {
-    static AudioMixer() => ProcessState.RegisterReset(Reset);
-
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
     /// <summary>Below this a sample passes untouched; above it the sum bends smoothly toward ±1.</summary>
     private const float Knee = 0.75f;
 
-    private static readonly List<AudioSource> s_playing = new(64);
+    private static List<AudioSource> s_playing => W.s_playing;
 
     /// <summary>Every Play and PlayOneShot, in order.</summary>
-    public static AudioPlayLog PlayLog { get; } = new();
+    public static AudioPlayLog PlayLog => W.PlayLog;
 
     /// <summary>Sources that were playing after the last mix or were started since.</summary>
     public static int PlayingCount => s_playing.Count;
@@ -99,4 +97,14 @@ public static class AudioMixer
         s_playing.Clear();
         PlayLog.Clear();
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<AudioSource> s_playing = new(64);
+        internal readonly AudioPlayLog PlayLog = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -2,25 +2,24 @@ using Hideout.Engine.UI;
 
 namespace Hideout.Engine.Hosting;
 
-/// <summary>Runs frames over a backend. Making a host runs every reset in <see cref="ProcessState"/>, so it starts
-/// clean: one host at a time. Starting installs what the backend lends the engine; disposing takes it back.</summary>
+/// <summary>Runs frames over a backend in a world of its own (<see cref="EngineWorld"/>): time, input, scenes, the
+/// loop's components and the game's singletons start clean for each host, and two hosts can run side by side.
+/// Only the preference store and the log's set-up carry over from the world that was current when the host was
+/// made (a program that opens its store, then makes a new host, keeps it). Starting installs what the backend
+/// lends the engine into the host's world; disposing takes it back (the rest stays readable until the next host).</summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly InputState _input = new();
     private readonly Action _poll;
     private readonly Action _render, _guiBegin, _guiEnd;
-    private ITextMeasurer? _measurer;
-    private Func<Texture2D?>? _capture;
-    private Func<Texture2D, int, int, Texture2D?>? _scaling;
-    private IHaptics? _haptics;
-    private IOffscreenRenderer? _offscreen;
     private double _last;
     private bool _started, _disposed;
 
     public EngineHost(IBackend backend)
     {
         Backend = backend;
-        ProcessState.ResetAll();
+        World = Successor(EngineWorld.Ambient);
+        World.MakeCurrent();
         // the thread that makes the host runs its frames (bound here, not by whichever thread first asks)
         MainThread.BindToCurrentThread();
         _poll = () =>
@@ -34,6 +33,8 @@ public sealed class EngineHost : IDisposable
     }
 
     public IBackend Backend { get; }
+    /// <summary>This host's engine and game state.</summary>
+    public EngineWorld World { get; }
     public InputState InputState => _input;
 
     /// <summary>Hooks the backend into the loop; idempotent.</summary>
@@ -41,6 +42,7 @@ public sealed class EngineHost : IDisposable
     {
         if (_started) return;
         _started = true;
+        using var step = World.Step();
         Backend.Initialize();
         EngineLoop.RenderHook = _render;
         EngineLoop.GuiBegin = _guiBegin;
@@ -53,34 +55,27 @@ public sealed class EngineHost : IDisposable
 
     private void Install()
     {
-        if ((_measurer = Backend.TextMeasurer) is not null) TextMetrics.Measurer = _measurer;
-        if ((_capture = Backend.ScreenCapture) is not null) ScreenCapture.Provider = _capture;
-        if ((_scaling = Backend.TextureScaling) is not null) TextureScaler.Device = _scaling;
-        if ((_haptics = Backend.Haptics) is not null) Haptics.Implementation = _haptics;
-        if ((_offscreen = Backend.OffscreenRenderer) is not null) Camera.OffscreenRenderer = _offscreen;
+        if (Backend.TextMeasurer is { } measurer) TextMetrics.Measurer = measurer;
+        if (Backend.ScreenCapture is { } capture) ScreenCapture.Provider = capture;
+        if (Backend.TextureScaling is { } scaling) TextureScaler.Device = scaling;
+        if (Backend.Haptics is { } haptics) Haptics.Implementation = haptics;
+        if (Backend.OffscreenRenderer is { } offscreen) Camera.OffscreenRenderer = offscreen;
     }
 
-    // only what this host put in: a later host's services stay
+    // what the backend lent goes back with it; the rest of the world stays readable until the next host
     private void Uninstall()
     {
-        if (_measurer is not null && ReferenceEquals(TextMetrics.Measurer, _measurer)) TextMetrics.Measurer = new FixedWidthTextMeasurer();
-        if (_capture is not null && ReferenceEquals(ScreenCapture.Provider, _capture)) ScreenCapture.Provider = null;
-        if (_scaling is not null && ReferenceEquals(TextureScaler.Device, _scaling)) TextureScaler.Device = null;
-        if (_haptics is not null && ReferenceEquals(Haptics.Implementation, _haptics)) Haptics.Reset();
-        if (_offscreen is not null && ReferenceEquals(Camera.OffscreenRenderer, _offscreen)) Camera.OffscreenRenderer = null;
-        if (ReferenceEquals(EngineLoop.RenderHook, _render)) EngineLoop.RenderHook = null;
-        if (ReferenceEquals(EngineLoop.GuiBegin, _guiBegin)) EngineLoop.GuiBegin = null;
-        if (ReferenceEquals(EngineLoop.GuiEnd, _guiEnd)) EngineLoop.GuiEnd = null;
-        _measurer = null;
-        _capture = null;
-        _scaling = null;
-        _haptics = null;
-        _offscreen = null;
+        if (Backend.TextMeasurer is { } measurer && ReferenceEquals(TextMetrics.Measurer, measurer)) TextMetrics.Measurer = new FixedWidthTextMeasurer();
+        if (Backend.ScreenCapture is { } capture && ReferenceEquals(ScreenCapture.Provider, capture)) ScreenCapture.Provider = null;
+        if (Backend.TextureScaling is { } scaling && ReferenceEquals(TextureScaler.Device, scaling)) TextureScaler.Device = null;
+        if (Backend.Haptics is { } haptics && ReferenceEquals(Haptics.Implementation, haptics)) Haptics.Reset();
+        if (Backend.OffscreenRenderer is { } offscreen && ReferenceEquals(Camera.OffscreenRenderer, offscreen)) Camera.OffscreenRenderer = null;
     }
 
     public void RunFrame()
     {
         Start();
+        using var step = World.Step();
         var (w, h) = Backend.ViewSize;
         if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
         double now = Backend.Now;
@@ -94,6 +89,7 @@ public sealed class EngineHost : IDisposable
     public void Run(int maxFrames = -1)
     {
         Start();
+        using var step = World.Step();
         int frames = 0;
         while (!Backend.CloseRequested && !Application.quitRequested && (maxFrames < 0 || frames < maxFrames))
         {
@@ -107,8 +103,20 @@ public sealed class EngineHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Uninstall();
-        Backend.Audio.Dispose();
-        Backend.Dispose();
+        using (World.Step())
+        {
+            Uninstall();
+            Backend.Audio.Dispose();
+            Backend.Dispose();
+        }
+    }
+
+    private static EngineWorld Successor(EngineWorld? previous)
+    {
+        var world = new EngineWorld();
+        if (previous is null) return world;
+        PlayerPrefs.CarryOver(previous, world);
+        Log.CarryOver(previous, world);
+        return world;
     }
 }

@@ -8,8 +8,10 @@ namespace Hideout.Engine.Hosting;
 public sealed class StopSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = new();
+    private readonly EngineWorld _world = EngineWorld.Current;
     private volatile string? _received;
 
+    /// <summary>Stops the game of the world current where it is made.</summary>
     public StopSignals()
     {
         if (OperatingSystem.IsWindows()) return;
@@ -28,7 +30,8 @@ public sealed class StopSignals : IDisposable
         if (_received is not null) return; // the second one ends the process
         _received = context.Signal.ToString();
         context.Cancel = true;
-        Application.Quit();
+        // the signal's thread has no world of its own
+        using (_world.Enter()) Application.Quit();
     }
 
     public void Dispose()

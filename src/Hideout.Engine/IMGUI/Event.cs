@@ -7,7 +7,7 @@ namespace Hideout.Engine;
 /// A control that takes the input marks it <see cref="EventType.Used"/>, and later controls ignore it.</summary>
 public sealed class Event
 {
-    public static Event current { get; } = new();
+    public static Event current => W.current;
 
     private Event() { }
 
@@ -42,4 +42,13 @@ public sealed class Event
         }
         if (type != EventType.Repaint && type != EventType.Layout) type = EventType.Used;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly Event current = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

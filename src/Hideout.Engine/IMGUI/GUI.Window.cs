@@ -8,7 +8,7 @@ public static partial class GUI
     /// Keep the delegate in a field: a method group passed anew allocates every frame.</summary>
     public delegate void WindowFunction(int id);
 
-    private static bool s_warnedDrag;
+    private static ref bool s_warnedDrag => ref WWindow.s_warnedDrag;
 
     public static Rect Window(int id, Rect clientRect, WindowFunction func, string? text) => Window(id, clientRect, func, text, skin.window);
     public static Rect Window(int id, Rect clientRect, WindowFunction func, GUIContent content) => Window(id, clientRect, func, content.text, skin.window);
@@ -51,7 +51,7 @@ public static partial class GUI
 
     private static float TitleHeight(GUIStyle style) => MathF.Ceiling(GUIText.LineHeight(style.FontPixels) * 1.5f);
 
-    private static readonly GUIStyleState s_outline = new();
+    private static GUIStyleState s_outline => WWindow.s_outline;
 
     // The border goes over the contents, so a full-size box inside does not hide it.
     private static GUIStyleState OutlineOnly(GUIStyle style)
@@ -94,4 +94,14 @@ public static partial class GUI
         }
         if (GUIState.hot == id) GUIState.hotSeen = true;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorldWindow
+    {
+        internal readonly GUIStyleState s_outline = new();
+        internal bool s_warnedDrag;
+    }
+
+    private static readonly WorldState<PerWorldWindow> s_worldWindow = new(static () => new PerWorldWindow());
+    private static PerWorldWindow WWindow => s_worldWindow.Value;
 }

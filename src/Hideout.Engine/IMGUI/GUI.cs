@@ -7,22 +7,20 @@ namespace Hideout.Engine;
 /// pass that both takes input and draws into <see cref="DrawList"/>.</summary>
 public static partial class GUI
 {
-    static GUI() => ProcessState.RegisterReset(Reset);
-
-    private static GUISkin? s_defaultSkin;
-    private static GUISkin? s_skin;
+    private static ref GUISkin? s_defaultSkin => ref W.s_defaultSkin;
+    private static ref GUISkin? s_skin => ref W.s_skin;
 
     /// <summary>This frame's drawing, for the backend.</summary>
-    public static ImGuiDrawList DrawList { get; } = new();
+    public static ImGuiDrawList DrawList => W.DrawList;
 
     /// <summary>Tints backgrounds and text alike.</summary>
-    public static Color color { get; set; } = Color.white;
-    public static Color backgroundColor { get; set; } = Color.white;
-    public static Color contentColor { get; set; } = Color.white;
+    public static Color color { get => W.color; set => W.color = value; }
+    public static Color backgroundColor { get => W.backgroundColor; set => W.backgroundColor = value; }
+    public static Color contentColor { get => W.contentColor; set => W.contentColor = value; }
     /// <summary>When false, controls are drawn faded and ignore the pointer and the keyboard.</summary>
-    public static bool enabled { get; set; } = true;
+    public static bool enabled { get => W.enabled; set => W.enabled = value; }
     /// <summary>Set when a toggle flipped or a text was edited in this OnGUI (cleared before each).</summary>
-    public static bool changed { get; set; }
+    public static bool changed { get => W.changed; set => W.changed = value; }
 
     public static GUISkin skin
     {
@@ -131,4 +129,20 @@ public static partial class GUI
         active = inside && GUIState.hot == id;
         return clicked;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal GUISkin? s_defaultSkin;
+        internal GUISkin? s_skin;
+        internal readonly ImGuiDrawList DrawList = new();
+        internal Color color = Color.white;
+        internal Color backgroundColor = Color.white;
+        internal Color contentColor = Color.white;
+        internal bool enabled = true;
+        internal bool changed;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -4,9 +4,7 @@ namespace Hideout.Engine;
 /// the draw list; give each OnGUI a clean state; release what ended and finish the layouts.</summary>
 internal static class GUIFrame
 {
-    static GUIFrame() => ProcessState.RegisterReset(Reset);
-
-    private static bool s_warnedOpen;
+    private static ref bool s_warnedOpen => ref W.s_warnedOpen;
 
     internal static void Begin()
     {
@@ -46,4 +44,13 @@ internal static class GUIFrame
     }
 
     private static void Reset() => s_warnedOpen = false;
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal bool s_warnedOpen;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -8,16 +8,16 @@ namespace Hideout.Engine;
 /// late; when the sequence itself changes, the items that moved get an empty rectangle for that one frame.</summary>
 internal static partial class GUILayoutEngine
 {
-    static GUILayoutEngine() => ProcessState.RegisterReset(Reset);
-
-    private static LayoutEntry[] s_cur = new LayoutEntry[128], s_prev = new LayoutEntry[128];
-    private static int s_count, s_prevCount;
-    private static readonly int[] s_stack = new int[64];
-    private static int s_depth;
-    private static bool s_warned;
+    private static ref LayoutEntry[] s_cur => ref W.s_cur;
+    private static ref LayoutEntry[] s_prev => ref W.s_prev;
+    private static ref int s_count => ref W.s_count;
+    private static ref int s_prevCount => ref W.s_prevCount;
+    private static int[] s_stack => W.s_stack;
+    private static ref int s_depth => ref W.s_depth;
+    private static ref bool s_warned => ref W.s_warned;
 
     /// <summary>The index of the last item added (GetLastRect).</summary>
-    internal static int lastIndex = -1;
+    internal static ref int lastIndex => ref W.lastIndex;
 
     internal static bool InRoot => s_depth > 0;
 
@@ -150,4 +150,19 @@ internal static partial class GUILayoutEngine
         s_warned = true;
         Log.Warning(message);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal LayoutEntry[] s_cur = new LayoutEntry[128], s_prev = new LayoutEntry[128];
+        internal int s_count;
+        internal int s_prevCount;
+        internal readonly int[] s_stack = new int[64];
+        internal int s_depth;
+        internal bool s_warned;
+        internal int lastIndex = -1;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -3,9 +3,10 @@ namespace Hideout.Engine;
 /// <summary>Controls named with GUI.SetNextControlName, and a focus asked for by name.</summary>
 internal static partial class GUIState
 {
-    private static string? s_nextName, s_focusRequest;
+    private static ref string? s_nextName => ref WFocus.s_nextName;
+    private static ref string? s_focusRequest => ref WFocus.s_focusRequest;
     /// <summary>The name of the control holding the keyboard ("" when it has none).</summary>
-    internal static string keyboardName = string.Empty;
+    internal static ref string keyboardName => ref WFocus.keyboardName;
 
     internal static void SetNextName(string? name) => s_nextName = name;
 
@@ -46,4 +47,15 @@ internal static partial class GUIState
         s_nextName = s_focusRequest = null;
         keyboardName = string.Empty;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorldFocus
+    {
+        internal string? s_nextName;
+        internal string? s_focusRequest;
+        internal string keyboardName = string.Empty;
+    }
+
+    private static readonly WorldState<PerWorldFocus> s_worldFocus = new(static () => new PerWorldFocus());
+    private static PerWorldFocus WFocus => s_worldFocus.Value;
 }

@@ -9,11 +9,13 @@ internal static partial class GUIState
     /// <summary>A press moves this far (GUI pixels) before it drags the content instead of pressing a control.</summary>
     internal const float DragThreshold = 12f;
 
-    internal static int scrollTarget, scrollHit;
-    internal static int dragCandidate;
-    internal static bool dragging;
-    internal static Vector2 dragStart, dragStartScroll;
-    internal static float barGrab;
+    internal static ref int scrollTarget => ref WScroll.scrollTarget;
+    internal static ref int scrollHit => ref WScroll.scrollHit;
+    internal static ref int dragCandidate => ref WScroll.dragCandidate;
+    internal static ref bool dragging => ref WScroll.dragging;
+    internal static ref Vector2 dragStart => ref WScroll.dragStart;
+    internal static ref Vector2 dragStartScroll => ref WScroll.dragStartScroll;
+    internal static ref float barGrab => ref WScroll.barGrab;
 
     internal static void EndFrameScroll()
     {
@@ -31,4 +33,19 @@ internal static partial class GUIState
         scrollTarget = scrollHit = dragCandidate = 0;
         dragging = false;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorldScroll
+    {
+        internal int scrollTarget;
+        internal int scrollHit;
+        internal int dragCandidate;
+        internal bool dragging;
+        internal Vector2 dragStart;
+        internal Vector2 dragStartScroll;
+        internal float barGrab;
+    }
+
+    private static readonly WorldState<PerWorldScroll> s_worldScroll = new(static () => new PerWorldScroll());
+    private static PerWorldScroll WScroll => s_worldScroll.Value;
 }

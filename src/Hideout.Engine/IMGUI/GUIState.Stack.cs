@@ -17,14 +17,15 @@ internal static partial class GUIState
         public int id;
     }
 
-    private static readonly Frame[] s_frames = new Frame[64];
-    private static int s_depth;
-    private static bool s_warnedDepth, s_warnedPop;
+    private static Frame[] s_frames => WStack.s_frames;
+    private static ref int s_depth => ref WStack.s_depth;
+    private static ref bool s_warnedDepth => ref WStack.s_warnedDepth;
+    private static ref bool s_warnedPop => ref WStack.s_warnedPop;
 
-    internal static Vector2 offset;
+    internal static ref Vector2 offset => ref WStack.offset;
     /// <summary>The current clip, in GUI-screen pixels.</summary>
-    internal static Rect clip;
-    internal static Matrix4x4 matrix = Matrix4x4.Identity;
+    internal static ref Rect clip => ref WStack.clip;
+    internal static ref Matrix4x4 matrix => ref WStack.matrix;
 
     internal static int Depth => s_depth;
 
@@ -111,4 +112,19 @@ internal static partial class GUIState
         }
         return open;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorldStack
+    {
+        internal readonly Frame[] s_frames = new Frame[64];
+        internal int s_depth;
+        internal bool s_warnedDepth;
+        internal bool s_warnedPop;
+        internal Vector2 offset;
+        internal Rect clip;
+        internal Matrix4x4 matrix = Matrix4x4.Identity;
+    }
+
+    private static readonly WorldState<PerWorldStack> s_worldStack = new(static () => new PerWorldStack());
+    private static PerWorldStack WStack => s_worldStack.Value;
 }

@@ -7,14 +7,16 @@ namespace Hideout.Engine;
 internal static partial class GUIState
 {
     private const int MaxWindows = 32;
-    private static readonly Rect[] s_windowRects = new Rect[MaxWindows], s_prevWindowRects = new Rect[MaxWindows];
-    private static int s_windowCount, s_prevWindowCount;
+    private static Rect[] s_windowRects => WWindows.s_windowRects;
+    private static Rect[] s_prevWindowRects => WWindows.s_prevWindowRects;
+    private static ref int s_windowCount => ref WWindows.s_windowCount;
+    private static ref int s_prevWindowCount => ref WWindows.s_prevWindowCount;
 
     /// <summary>The window being drawn (its order this frame), or −1 outside windows.</summary>
-    internal static int windowOrder = -1;
-    internal static int windowId;
-    internal static Rect windowRect;
-    internal static Vector2 dragGrab;
+    internal static ref int windowOrder => ref WWindows.windowOrder;
+    internal static ref int windowId => ref WWindows.windowId;
+    internal static ref Rect windowRect => ref WWindows.windowRect;
+    internal static ref Vector2 dragGrab => ref WWindows.dragGrab;
 
     internal static bool InWindow => windowOrder >= 0;
 
@@ -62,4 +64,19 @@ internal static partial class GUIState
         s_windowCount = s_prevWindowCount = 0;
         windowOrder = -1;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorldWindows
+    {
+        internal readonly Rect[] s_windowRects = new Rect[MaxWindows], s_prevWindowRects = new Rect[MaxWindows];
+        internal int s_windowCount;
+        internal int s_prevWindowCount;
+        internal int windowOrder = -1;
+        internal int windowId;
+        internal Rect windowRect;
+        internal Vector2 dragGrab;
+    }
+
+    private static readonly WorldState<PerWorldWindows> s_worldWindows = new(static () => new PerWorldWindows());
+    private static PerWorldWindows WWindows => s_worldWindows.Value;
 }

@@ -8,32 +8,40 @@ internal enum IdKind { Button, Toggle, Text, Scroll, Bar, Custom, Count }
 /// them), the control holding the pointer, the one holding the keyboard, and control ids.</summary>
 internal static partial class GUIState
 {
-    static GUIState() => ProcessState.RegisterReset(Reset);
-
     // the pointer in GUI-screen pixels, origin top left
-    internal static Vector2 pointer, pointerDelta;
-    internal static bool mouseDown, mouseUp, mouseHeld, mouseUsed;
-    internal static Vector2 wheel;
-    internal static bool wheelUsed, keysUsed, typedUsed;
-    internal static string typed = string.Empty;
+    internal static ref Vector2 pointer => ref W.pointer;
+    internal static ref Vector2 pointerDelta => ref W.pointerDelta;
+    internal static ref bool mouseDown => ref W.mouseDown;
+    internal static ref bool mouseUp => ref W.mouseUp;
+    internal static ref bool mouseHeld => ref W.mouseHeld;
+    internal static ref bool mouseUsed => ref W.mouseUsed;
+    internal static ref Vector2 wheel => ref W.wheel;
+    internal static ref bool wheelUsed => ref W.wheelUsed;
+    internal static ref bool keysUsed => ref W.keysUsed;
+    internal static ref bool typedUsed => ref W.typedUsed;
+    internal static ref string typed => ref W.typed;
 
     /// <summary>The control the pointer was pressed on (0: none); it gets the release.</summary>
-    internal static int hot;
+    internal static ref int hot => ref W.hot;
     /// <summary>The text control that takes typing (0: none).</summary>
-    internal static int keyboard;
-    internal static int caret;
-    internal static float textScroll;
+    internal static ref int keyboard => ref W.keyboard;
+    internal static ref int caret => ref W.caret;
+    internal static ref float textScroll => ref W.textScroll;
     /// <summary>When the caret last moved or the text last changed: the caret blinks from there.</summary>
-    internal static float caretShownAt;
-    internal static bool hotSeen, keyboardSeen, keyboardClaimed;
+    internal static ref float caretShownAt => ref W.caretShownAt;
+    internal static ref bool hotSeen => ref W.hotSeen;
+    internal static ref bool keyboardSeen => ref W.keyboardSeen;
+    internal static ref bool keyboardClaimed => ref W.keyboardClaimed;
     /// <summary>The focused text is selected as a whole: typing replaces it (set when focused by name).</summary>
-    internal static bool selectAll;
+    internal static ref bool selectAll => ref W.selectAll;
     /// <summary>A pass asked to keep the game's keys for the GUI next frame (GUIUtility.TakeKeyboard).</summary>
-    internal static bool keyboardTaken;
+    internal static ref bool keyboardTaken => ref W.keyboardTaken;
 
-    private static readonly int[] s_counters = new int[(int)IdKind.Count];
-    private static readonly int[] s_savedCounters = new int[(int)IdKind.Count];
-    private static int s_scope, s_savedScope, s_component;
+    private static int[] s_counters => W.s_counters;
+    private static int[] s_savedCounters => W.s_savedCounters;
+    private static ref int s_scope => ref W.s_scope;
+    private static ref int s_savedScope => ref W.s_savedScope;
+    private static ref int s_component => ref W.s_component;
 
     /// <summary>Step 8, before the first OnGUI: read this frame's input.</summary>
     internal static void BeginFrame()
@@ -148,4 +156,38 @@ internal static partial class GUIState
         ResetWindows();
         ResetScroll();
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Vector2 pointer;
+        internal Vector2 pointerDelta;
+        internal bool mouseDown;
+        internal bool mouseUp;
+        internal bool mouseHeld;
+        internal bool mouseUsed;
+        internal Vector2 wheel;
+        internal bool wheelUsed;
+        internal bool keysUsed;
+        internal bool typedUsed;
+        internal string typed = string.Empty;
+        internal int hot;
+        internal int keyboard;
+        internal int caret;
+        internal float textScroll;
+        internal float caretShownAt;
+        internal bool hotSeen;
+        internal bool keyboardSeen;
+        internal bool keyboardClaimed;
+        internal bool selectAll;
+        internal bool keyboardTaken;
+        internal readonly int[] s_counters = new int[(int)IdKind.Count];
+        internal readonly int[] s_savedCounters = new int[(int)IdKind.Count];
+        internal int s_scope;
+        internal int s_savedScope;
+        internal int s_component;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

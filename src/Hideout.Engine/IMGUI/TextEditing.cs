@@ -6,7 +6,7 @@ namespace Hideout.Engine;
 /// Home and End edit and move; Return makes a new line in a text area. A new string only when it changed.</summary>
 internal static class TextEditing
 {
-    private static readonly StringBuilder s_filter = new();
+    private static StringBuilder s_filter => W.s_filter;
 
     public static string Edit(string text, bool multiline, int maxLength, ref int caret)
     {
@@ -105,4 +105,13 @@ internal static class TextEditing
         int i = text.IndexOf('\n', caret);
         return i < 0 ? text.Length : i;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly StringBuilder s_filter = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

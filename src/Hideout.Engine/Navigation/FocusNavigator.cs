@@ -12,9 +12,7 @@ namespace Hideout.Engine.Navigation;
 /// next key. Made once per host by <see cref="EnsureExists"/>, kept across scene loads.</summary>
 public sealed class FocusNavigator : Component
 {
-    static FocusNavigator() => ProcessState.RegisterReset(static () => instance = null);
-
-    public static FocusNavigator? instance { get; private set; }
+    public static FocusNavigator? instance { get => W.instance; private set => W.instance = value; }
 
     /// <summary>Canvas-free screen pixels kept clear between a control scrolled into view and its viewport's edge.</summary>
     public float scrollMargin = 24f;
@@ -400,4 +398,13 @@ public sealed class FocusNavigator : Component
         for (int i = chain.Count - 1; i >= 0; i--)
             if (chain[i].scrollsToFocus) chain[i].ScrollIntoView(rt, scrollMargin);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal FocusNavigator? instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

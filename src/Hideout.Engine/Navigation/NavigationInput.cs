@@ -7,17 +7,22 @@ namespace Hideout.Engine.Navigation;
 /// and the pad's B back out.</summary>
 public static class NavigationInput
 {
-    static NavigationInput() => ProcessState.RegisterReset(Reset);
-
     /// <summary>Seconds a held direction waits before it repeats, then between repeats.</summary>
     public const float RepeatDelay = 0.45f, RepeatInterval = 0.11f;
     /// <summary>How far the stick must lean to point, and how far back it must come to let go.</summary>
     public const float StickPress = 0.5f, StickRelease = 0.3f;
 
-    private static int s_frame = -1;
-    private static MoveDirection? s_move, s_held;
-    private static float s_heldFor, s_nextRepeat;
-    private static bool s_next, s_previous, s_submitDown, s_submitUp, s_submitHeld, s_cancel;
+    private static ref int s_frame => ref W.s_frame;
+    private static ref MoveDirection? s_move => ref W.s_move;
+    private static ref MoveDirection? s_held => ref W.s_held;
+    private static ref float s_heldFor => ref W.s_heldFor;
+    private static ref float s_nextRepeat => ref W.s_nextRepeat;
+    private static ref bool s_next => ref W.s_next;
+    private static ref bool s_previous => ref W.s_previous;
+    private static ref bool s_submitDown => ref W.s_submitDown;
+    private static ref bool s_submitUp => ref W.s_submitUp;
+    private static ref bool s_submitHeld => ref W.s_submitHeld;
+    private static ref bool s_cancel => ref W.s_cancel;
 
     /// <summary>A move this frame (a fresh press or a repeat of a held one).</summary>
     public static bool TryGetMove(out MoveDirection direction)
@@ -80,8 +85,8 @@ public static class NavigationInput
         s_move = held;
     }
 
-    private static bool s_stickLeaning;
-    private static MoveDirection s_stickWay;
+    private static ref bool s_stickLeaning => ref W.s_stickLeaning;
+    private static ref MoveDirection s_stickWay => ref W.s_stickWay;
 
     // a fresh press of an arrow, a d-pad button, or the stick leaning past its mark
     private static MoveDirection? Pressed()
@@ -122,4 +127,25 @@ public static class NavigationInput
         s_stickLeaning = false;
         s_stickWay = default;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal int s_frame = -1;
+        internal MoveDirection? s_move;
+        internal MoveDirection? s_held;
+        internal float s_heldFor;
+        internal float s_nextRepeat;
+        internal bool s_next;
+        internal bool s_previous;
+        internal bool s_submitDown;
+        internal bool s_submitUp;
+        internal bool s_submitHeld;
+        internal bool s_cancel;
+        internal bool s_stickLeaning;
+        internal MoveDirection s_stickWay;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

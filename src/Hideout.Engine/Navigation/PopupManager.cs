@@ -5,17 +5,15 @@ namespace Hideout.Engine.Navigation;
 /// Esc handling (back home) leaves the key to the popup. Esc is read after every LateUpdate of the frame.</summary>
 public static class PopupManager
 {
-    static PopupManager() => ProcessState.RegisterReset(Reset);
-
     /// <summary>The sorting order of the lowest open popup's canvas; each one above adds <see cref="SortingStep"/>.</summary>
     public const int BaseSortingOrder = 1000;
     public const int SortingStep = 10;
 
-    private static readonly Dictionary<string, Func<UIPopup?>> s_factories = new();
-    private static readonly List<UIPopup> s_open = new();
-    private static readonly Queue<UIPopup> s_queue = new();
-    private static bool s_hooked;
-    private static int s_escapeFrame = -1;
+    private static Dictionary<string, Func<UIPopup?>> s_factories => W.s_factories;
+    private static List<UIPopup> s_open => W.s_open;
+    private static Queue<UIPopup> s_queue => W.s_queue;
+    private static ref bool s_hooked => ref W.s_hooked;
+    private static ref int s_escapeFrame => ref W.s_escapeFrame;
 
     /// <summary>True while a popup is showing, shown or still fading out.</summary>
     public static bool HasOpenPopup { get { Prune(); return s_open.Count > 0; } }
@@ -168,4 +166,17 @@ public static class PopupManager
         for (int i = s_open.Count - 1; i >= 0; i--)
             if (s_open[i] == null) s_open.RemoveAt(i);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly Dictionary<string, Func<UIPopup?>> s_factories = new();
+        internal readonly List<UIPopup> s_open = new();
+        internal readonly Queue<UIPopup> s_queue = new();
+        internal bool s_hooked;
+        internal int s_escapeFrame = -1;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -3,9 +3,7 @@ namespace Hideout.Engine;
 /// <summary>A set of the 32 object layers, and the table of layer names.</summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
-    private static readonly string[] s_names = new string[32];
-
-    static LayerMask() => ResetNames();
+    private static string[] s_names => W.s_names;
 
     public int value;
 
@@ -51,19 +49,31 @@ public struct LayerMask : IEquatable<LayerMask>
         s_names[layer] = name ?? "";
     }
 
-    internal static void ResetNames()
+    internal static void ResetNames() => _ = Name(s_names);
+
+    private static string[] Name(string[] names)
     {
-        Array.Fill(s_names, "");
-        s_names[0] = "Default";
-        s_names[1] = "TransparentFX";
-        s_names[2] = "Ignore Raycast";
-        s_names[4] = "Water";
-        s_names[5] = "UI";
-        s_names[8] = "Room";
+        Array.Fill(names, "");
+        names[0] = "Default";
+        names[1] = "TransparentFX";
+        names[2] = "Ignore Raycast";
+        names[4] = "Water";
+        names[5] = "UI";
+        names[8] = "Room";
+        return names;
     }
 
     public readonly bool Equals(LayerMask o) => value == o.value;
     public override readonly bool Equals(object? obj) => obj is LayerMask m && Equals(m);
     public override readonly int GetHashCode() => value;
     public override readonly string ToString() => $"LayerMask(0x{value:X8})";
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly string[] s_names = Name(new string[32]);
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

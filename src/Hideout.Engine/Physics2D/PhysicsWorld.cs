@@ -5,10 +5,8 @@ namespace Hideout.Engine;
 /// <summary>Every collider that is live (enabled on an active object), for casts.</summary>
 internal static class PhysicsWorld
 {
-    static PhysicsWorld() => ProcessState.RegisterReset(Reset);
-
-    private static readonly List<Collider2D> s_colliders2D = new(128);
-    private static readonly List<BoxCollider> s_boxes = new(16);
+    private static List<Collider2D> s_colliders2D => W.s_colliders2D;
+    private static List<BoxCollider> s_boxes => W.s_boxes;
 
     public static ReadOnlySpan<Collider2D> Colliders2D => CollectionsMarshal.AsSpan(s_colliders2D);
     public static ReadOnlySpan<BoxCollider> Boxes => CollectionsMarshal.AsSpan(s_boxes);
@@ -45,4 +43,14 @@ internal static class PhysicsWorld
         s_boxes.Clear();
         LayerMask.ResetNames();
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<Collider2D> s_colliders2D = new(128);
+        internal readonly List<BoxCollider> s_boxes = new(16);
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -4,10 +4,8 @@ namespace Hideout.Engine;
 /// and put the device in another time zone with <see cref="SetZone"/>; a pinned clock stays where it was put until moved.</summary>
 public static class Clock
 {
-    static Clock() => ProcessState.RegisterReset(UseSystem);
-
-    private static DateTime? s_pinnedUtc;
-    private static TimeZoneInfo? s_zone;
+    private static ref DateTime? s_pinnedUtc => ref W.s_pinnedUtc;
+    private static ref TimeZoneInfo? s_zone => ref W.s_zone;
 
     public static bool IsPinned => s_pinnedUtc.HasValue;
 
@@ -79,4 +77,14 @@ public static class Clock
         string id = (offset < TimeSpan.Zero ? "UTC-" : "UTC+") + offset.Duration().ToString("hh\\:mm");
         return TimeZoneInfo.CreateCustomTimeZone(id, offset, id, id);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal DateTime? s_pinnedUtc;
+        internal TimeZoneInfo? s_zone;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

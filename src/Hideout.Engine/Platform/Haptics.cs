@@ -18,9 +18,7 @@ public sealed class RecordingHaptics : IHaptics
 /// device is a recorder until a backend installs one. Whether the player wants pulses is the caller's check.</summary>
 public static class Haptics
 {
-    static Haptics() => ProcessState.RegisterReset(Reset);
-
-    private static IHaptics s_implementation = new RecordingHaptics();
+    private static ref IHaptics s_implementation => ref W.s_implementation;
 
     /// <summary>Setting null goes back to a fresh recorder.</summary>
     public static IHaptics Implementation
@@ -36,7 +34,7 @@ public static class Haptics
     public static bool HasDevice => s_implementation is not RecordingHaptics;
 
     /// <summary>Light-impact pulses asked for since the engine started.</summary>
-    public static int LightImpactCount { get; private set; }
+    public static int LightImpactCount { get => W.LightImpactCount; private set => W.LightImpactCount = value; }
 
     /// <summary>The light-impact preset: one short, soft tap.</summary>
     public static void LightImpact()
@@ -51,4 +49,14 @@ public static class Haptics
         s_implementation = new RecordingHaptics();
         LightImpactCount = 0;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal IHaptics s_implementation = new RecordingHaptics();
+        internal int LightImpactCount;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

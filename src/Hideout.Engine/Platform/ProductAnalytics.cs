@@ -4,9 +4,7 @@ namespace Hideout.Engine;
 /// installs its own at start-up.</summary>
 public static class ProductAnalytics
 {
-    static ProductAnalytics() => ProcessState.RegisterReset(Reset);
-
-    private static IAnalyticsService s_implementation = new RecordingAnalyticsService();
+    private static ref IAnalyticsService s_implementation => ref W.s_implementation;
 
     /// <summary>Setting null goes back to a fresh recorder.</summary>
     public static IAnalyticsService Implementation
@@ -19,4 +17,13 @@ public static class ProductAnalytics
     public static RecordingAnalyticsService? Recorder => s_implementation as RecordingAnalyticsService;
 
     internal static void Reset() => s_implementation = new RecordingAnalyticsService();
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal IAnalyticsService s_implementation = new RecordingAnalyticsService();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

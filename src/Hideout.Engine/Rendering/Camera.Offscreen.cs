@@ -4,9 +4,7 @@ public sealed partial class Camera
 {
     /// <summary>Lent by the backend that can draw meshes into render textures (installed by the host); headless
     /// leaves it empty.</summary>
-    public static IOffscreenRenderer? OffscreenRenderer { get; set; }
-
-    static Camera() => ProcessState.RegisterReset(static () => OffscreenRenderer = null);
+    public static IOffscreenRenderer? OffscreenRenderer { get => W.OffscreenRenderer; set => W.OffscreenRenderer = value; }
 
     /// <summary>When set, <see cref="Render"/> draws into this texture. The frame's own drawing still uses the screen.</summary>
     public RenderTexture? targetTexture;
@@ -36,4 +34,13 @@ public sealed partial class Camera
         if (OffscreenRenderer is { } r) r.Render(this, target, replacement);
         else target.Pixels.Fill(backgroundColor); // no graphics: the picture is the cleared background
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal IOffscreenRenderer? OffscreenRenderer;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

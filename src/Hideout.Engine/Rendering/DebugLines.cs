@@ -5,8 +5,6 @@ namespace Hideout.Engine;
 /// <summary>Lines drawn over the world for a while, for debugging casts. The backend draws <see cref="Active"/>.</summary>
 public static class DebugLines
 {
-    static DebugLines() => ProcessState.RegisterReset(Reset);
-
     public struct Line
     {
         public Vector3 start, end;
@@ -15,7 +13,7 @@ public static class DebugLines
         public bool depthTest;
     }
 
-    private static readonly List<Line> s_lines = new();
+    private static List<Line> s_lines => W.s_lines;
 
     public static IReadOnlyList<Line> Active => s_lines;
 
@@ -38,4 +36,13 @@ public static class DebugLines
     }
 
     internal static void Reset() => s_lines.Clear();
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<Line> s_lines = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -11,12 +11,19 @@ public sealed class RenderPipelineAsset(string name)
 /// <summary>The render pipeline of the project; a quality level may name its own instead.</summary>
 public static class GraphicsSettings
 {
-    public static RenderPipelineAsset? defaultRenderPipeline { get; set; }
+    public static RenderPipelineAsset? defaultRenderPipeline { get => W.defaultRenderPipeline; set => W.defaultRenderPipeline = value; }
 
     /// <summary>The pipeline in use: the quality level's, else the project's default.</summary>
     public static RenderPipelineAsset? currentRenderPipeline => QualitySettings.renderPipeline ?? defaultRenderPipeline;
 
-    static GraphicsSettings() => ProcessState.RegisterReset(Reset);
-
     internal static void Reset() => defaultRenderPipeline = null;
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal RenderPipelineAsset? defaultRenderPipeline;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -7,9 +7,7 @@ namespace Hideout.Engine;
 /// <see cref="onParticleArrived"/> and the particle dies.</summary>
 public sealed class ParticleAttractor : Component
 {
-    static ParticleAttractor() => ProcessState.RegisterReset(ResetAll);
-
-    private static readonly List<ParticleAttractor> s_enabled = new();
+    private static List<ParticleAttractor> s_enabled => W.s_enabled;
 
     public List<ParticleSystem> particleSystems = new();
     /// <summary>Share of a particle's life (0..1) it flies freely before the pull begins.</summary>
@@ -68,4 +66,13 @@ public sealed class ParticleAttractor : Component
     }
 
     internal static void ResetAll() => s_enabled.Clear();
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<ParticleAttractor> s_enabled = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

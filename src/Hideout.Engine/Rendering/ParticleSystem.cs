@@ -6,8 +6,6 @@ namespace Hideout.Engine;
 /// Simulated in Update; attractors that list this system pull its particles as part of the same step.</summary>
 public sealed class ParticleSystem : Component
 {
-    static ParticleSystem() => ProcessState.RegisterReset(ResetAll);
-
     public ParticleMainModule main = new();
     public ParticleEmissionModule emission = new();
     public ParticleShapeModule shape = new();
@@ -16,7 +14,7 @@ public sealed class ParticleSystem : Component
     public bool useUnscaledTime;
     public uint randomSeed;
 
-    private static readonly List<ParticleSystem> s_enabled = new();
+    private static List<ParticleSystem> s_enabled => W.s_enabled;
 
     private Particle[] _particles = [];
     private int _count;
@@ -185,4 +183,13 @@ public sealed class ParticleSystem : Component
             rotation = main.startRotation.Pick(ref _rng),
         };
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<ParticleSystem> s_enabled = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

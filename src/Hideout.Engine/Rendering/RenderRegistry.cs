@@ -6,15 +6,14 @@ namespace Hideout.Engine;
 /// The order is kept sorted and re-sorted only when something that decides it changed.</summary>
 public static class RenderRegistry
 {
-    static RenderRegistry() => ProcessState.RegisterReset(Reset);
-
-    private static readonly List<Renderer> s_renderers = new(256);
-    private static readonly List<Camera> s_cameras = new(8);
-    private static bool s_renderersDirty, s_camerasDirty;
-    private static int s_nextCameraOrder;
+    private static List<Renderer> s_renderers => W.s_renderers;
+    private static List<Camera> s_cameras => W.s_cameras;
+    private static ref bool s_renderersDirty => ref W.s_renderersDirty;
+    private static ref bool s_camerasDirty => ref W.s_camerasDirty;
+    private static ref int s_nextCameraOrder => ref W.s_nextCameraOrder;
 
     /// <summary>Bumped whenever the renderer list or its order changes; a backend may cache per version.</summary>
-    public static int version { get; private set; }
+    public static int version { get => W.version; private set => W.version = value; }
 
     /// <summary>Renderers in drawing order: sorting layer, sorting order, larger z (farther from a camera looking
     /// down +z) first, then creation order. Valid until a renderer is enabled or disabled.</summary>
@@ -133,4 +132,18 @@ public static class RenderRegistry
         s_renderersDirty = s_camerasDirty = false;
         version++;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<Renderer> s_renderers = new(256);
+        internal readonly List<Camera> s_cameras = new(8);
+        internal bool s_renderersDirty;
+        internal bool s_camerasDirty;
+        internal int s_nextCameraOrder;
+        internal int version;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

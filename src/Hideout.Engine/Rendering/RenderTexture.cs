@@ -27,9 +27,7 @@ public sealed class RenderTexture
     public HideFlags hideFlags { get; set; }
 
     /// <summary>Where <see cref="Texture2D.ReadPixels"/> reads from; null is the screen.</summary>
-    public static RenderTexture? active { get; set; }
-
-    static RenderTexture() => ProcessState.RegisterReset(static () => active = null);
+    public static RenderTexture? active { get => W.active; set => W.active = value; }
 
     /// <summary>False once released; a released target is not drawn into again.</summary>
     public bool released { get; private set; }
@@ -47,4 +45,13 @@ public sealed class RenderTexture
         if (ReferenceEquals(active, this)) active = null;
         Camera.OffscreenRenderer?.Release(this);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal RenderTexture? active;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

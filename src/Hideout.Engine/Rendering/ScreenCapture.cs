@@ -3,10 +3,8 @@ namespace Hideout.Engine;
 /// <summary>Takes a picture of the screen. Call it after the frame is drawn (from a WaitForEndOfFrame routine).</summary>
 public static class ScreenCapture
 {
-    static ScreenCapture() => ProcessState.RegisterReset(Reset);
-
     /// <summary>Set by the backend to read back the drawn frame; headless leaves it empty.</summary>
-    public static Func<Texture2D?>? Provider { get; set; }
+    public static Func<Texture2D?>? Provider { get => W.Provider; set => W.Provider = value; }
 
     /// <summary>The screen as a new texture, or null when the capture failed (logged). Without a provider it is a
     /// texture of the screen's size filled with the first base camera's background colour.</summary>
@@ -38,4 +36,13 @@ public static class ScreenCapture
     }
 
     internal static void Reset() => Provider = null;
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Func<Texture2D?>? Provider;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -4,9 +4,7 @@ namespace Hideout.Engine;
 /// A layer's id is its position, so layers can be added but not reordered.</summary>
 public static class SortingLayer
 {
-    static SortingLayer() => ProcessState.RegisterReset(Reset);
-
-    private static readonly List<string> s_names = new() { "Default" };
+    private static List<string> s_names => W.s_names;
 
     public static string[] layers => s_names.ToArray();
 
@@ -39,4 +37,13 @@ public static class SortingLayer
         s_names.Clear();
         s_names.Add("Default");
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<string> s_names = new() { "Default" };
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

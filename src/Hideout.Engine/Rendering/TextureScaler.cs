@@ -3,11 +3,9 @@ namespace Hideout.Engine;
 /// <summary>Scaling copies of a texture (the blur's reduced captures).</summary>
 public static class TextureScaler
 {
-    static TextureScaler() => ProcessState.RegisterReset(static () => Device = null);
-
     /// <summary>The graphics device's scaling copy, lent by the backend: a new w × h picture, or null when it cannot
     /// make one. Headless leaves it empty.</summary>
-    public static Func<Texture2D, int, int, Texture2D?>? Device { get; set; }
+    public static Func<Texture2D, int, int, Texture2D?>? Device { get => W.Device; set => W.Device = value; }
 
     /// <summary>The graphics device's scaling copy where there is one (the picture then stays on the graphics card),
     /// else <see cref="Area"/>. A picture that lives only on the graphics card has no other way to be scaled: without
@@ -121,4 +119,13 @@ public static class TextureScaler
     private static Color32 Mix(Color32 a, Color32 b, float t) => new(
         (byte)(a.r + (b.r - a.r) * t + 0.5f), (byte)(a.g + (b.g - a.g) * t + 0.5f),
         (byte)(a.b + (b.b - a.b) * t + 0.5f), (byte)(a.a + (b.a - a.a) * t + 0.5f));
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Func<Texture2D, int, int, Texture2D?>? Device;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -3,26 +3,24 @@ namespace Hideout.Engine;
 /// <summary>The running program: frame rate goal, data directory, focus and quit.</summary>
 public static class Application
 {
-    static Application() => ProcessState.RegisterReset(Reset);
-
-    public static int targetFrameRate { get; set; } = -1;
-    public static bool isFocused { get; private set; } = true;
-    public static bool isQuitting { get; private set; }
+    public static int targetFrameRate { get => W.targetFrameRate; set => W.targetFrameRate = value; }
+    public static bool isFocused { get => W.isFocused; private set => W.isFocused = value; }
+    public static bool isQuitting { get => W.isQuitting; private set => W.isQuitting = value; }
     // set from a signal handler's thread too
-    private static volatile bool s_quitRequested;
-    public static bool quitRequested { get => s_quitRequested; private set => s_quitRequested = value; }
+    private static ref bool s_quitRequested => ref W.s_quitRequested;
+    public static bool quitRequested { get => Volatile.Read(ref s_quitRequested); private set => Volatile.Write(ref s_quitRequested, value); }
 
     /// <summary>The player's data directory: --data-dir, else $XDG_DATA_HOME/hideout, else ~/.local/share/hideout
     /// (on Windows %LOCALAPPDATA%\Hideout, on macOS ~/Library/Application Support/Hideout).</summary>
-    public static string persistentDataPath { get; set; } = DataDirectory.Resolve(null);
+    public static string persistentDataPath { get => W.persistentDataPath; set => W.persistentDataPath = value; }
 
     /// <summary>The content root (resources).</summary>
-    public static string contentPath { get; set; } = DefaultContentPath;
+    public static string contentPath { get => W.contentPath; set => W.contentPath = value; }
 
     private static string DefaultContentPath => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static event Action<bool>? focusChanged;
-    public static event Action? quitting;
+    public static event Action<bool>? focusChanged { add => W.focusChanged += value; remove => W.focusChanged -= value; }
+    public static event Action? quitting { add => W.quitting += value; remove => W.quitting -= value; }
 
     public static void Quit() => quitRequested = true;
 
@@ -31,7 +29,7 @@ public static class Application
     {
         if (isFocused == focused) return;
         isFocused = focused;
-        focusChanged?.Invoke(focused);
+        W.focusChanged?.Invoke(focused);
         EngineLoop.BroadcastPause(!focused);
     }
 
@@ -40,7 +38,7 @@ public static class Application
         if (isQuitting) return;
         isQuitting = true;
         EngineLoop.BroadcastQuit();
-        quitting?.Invoke();
+        W.quitting?.Invoke();
         // after the quit handlers, which may still write preferences
         PlayerPrefs.SaveOnQuit();
     }
@@ -50,11 +48,27 @@ public static class Application
         targetFrameRate = -1;
         isFocused = true;
         isQuitting = quitRequested = false;
-        focusChanged = null;
-        quitting = null;
+        W.focusChanged = null;
+        W.quitting = null;
         persistentDataPath = DataDirectory.Resolve(null);
         contentPath = DefaultContentPath;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Action<bool>? focusChanged;
+        internal Action? quitting;
+        internal int targetFrameRate = -1;
+        internal bool isFocused = true;
+        internal bool isQuitting;
+        internal bool s_quitRequested;
+        internal string persistentDataPath = DataDirectory.Resolve(null);
+        internal string contentPath = DefaultContentPath;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }
 
 public static class DataDirectory

@@ -5,10 +5,8 @@ namespace Hideout.Engine;
 /// <summary>Steps routines: the first step at once when started, later steps in step 5 (or 9 for end-of-frame waits).</summary>
 internal static class CoroutineScheduler
 {
-    static CoroutineScheduler() => ProcessState.RegisterReset(Reset);
-
-    private static readonly List<Coroutine> s_running = new(256);
-    private static bool s_inEndOfFrame;
+    private static List<Coroutine> s_running => W.s_running;
+    private static ref bool s_inEndOfFrame => ref W.s_inEndOfFrame;
 
     public static int RunningCount
     {
@@ -63,7 +61,7 @@ internal static class CoroutineScheduler
     }
 
     // ended handle-less routines, back in the pool once they have left the running list
-    private static readonly Stack<Coroutine> s_free = new(16);
+    private static Stack<Coroutine> s_free => W.s_free;
 
     /// <summary>Makes the pool hold at least <paramref name="count"/> free routines, at a load, so that as many more
     /// handle-less routines can start later without allocating.</summary>
@@ -184,7 +182,7 @@ internal static class CoroutineScheduler
         }
     }
 
-    private static readonly List<Coroutine> s_deferredEndOfFrame = new();
+    private static List<Coroutine> s_deferredEndOfFrame => W.s_deferredEndOfFrame;
 
     /// <summary>After step 9: end-of-frame waits made during step 9 become due next frame.</summary>
     public static void ArmDeferredEndOfFrame()
@@ -222,4 +220,16 @@ internal static class CoroutineScheduler
         s_deferredEndOfFrame.Clear();
         s_inEndOfFrame = false;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<Coroutine> s_running = new(256);
+        internal bool s_inEndOfFrame;
+        internal readonly Stack<Coroutine> s_free = new(16);
+        internal readonly List<Coroutine> s_deferredEndOfFrame = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -3,21 +3,19 @@ namespace Hideout.Engine;
 /// <summary>The frame, in its fixed ten steps. The host calls <see cref="RunFrame"/> once per frame.</summary>
 public static class EngineLoop
 {
-    static EngineLoop() => ProcessState.RegisterReset(Reset);
-
-    private static readonly List<Component> s_components = new(1024);
-    private static readonly List<Component> s_pendingAdds = new(64);
-    private static readonly List<EngineObject> s_destroyQueue = new(64);
-    private static readonly List<(EngineObject obj, double at)> s_delayedDestroys = new();
-    private static int s_nextCreationOrder;
+    private static List<Component> s_components => W.s_components;
+    private static List<Component> s_pendingAdds => W.s_pendingAdds;
+    private static List<EngineObject> s_destroyQueue => W.s_destroyQueue;
+    private static List<(EngineObject obj, double at)> s_delayedDestroys => W.s_delayedDestroys;
+    private static ref int s_nextCreationOrder => ref W.s_nextCreationOrder;
 
     /// <summary>Runs at the end of step 7, after every LateUpdate of the frame (the profile saves here).</summary>
-    public static event Action? AfterLateUpdate;
+    public static event Action? AfterLateUpdate { add => W.AfterLateUpdate += value; remove => W.AfterLateUpdate -= value; }
 
     /// <summary>Set by the host: the render step (8) before OnGUI, and the GUI pass itself.</summary>
-    internal static Action? RenderHook;
-    internal static Action? GuiBegin;
-    internal static Action? GuiEnd;
+    internal static ref Action? RenderHook => ref W.RenderHook;
+    internal static ref Action? GuiBegin => ref W.GuiBegin;
+    internal static ref Action? GuiEnd => ref W.GuiEnd;
 
     public static int ComponentCount => s_components.Count;
 
@@ -40,6 +38,8 @@ public static class EngineLoop
     /// <summary>One frame. <paramref name="realDelta"/> is the real time since the last frame, in seconds.</summary>
     public static void RunFrame(double realDelta, Action? pollInput = null)
     {
+        // the world is read once: the loops below touch it per component
+        var components = s_components;
         // 1. clock
         Time.Advance(realDelta);
         // 2. input
@@ -48,10 +48,10 @@ public static class EngineLoop
         // 3. pending Starts
         RunStarts();
         // 4. Update, in creation order
-        int n = s_components.Count;
+        int n = components.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = s_components[i];
+            var c = components[i];
             if (c.hooks.update && c.lifecycle.IsStarted && !c.destroyed) Safe(c, 0);
         }
         // 5. routines (and work posted from other threads)
@@ -60,21 +60,21 @@ public static class EngineLoop
         // 6. tweens
         Tweening.TweenRunner.Advance();
         // 7. LateUpdate
-        n = s_components.Count;
+        n = components.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = s_components[i];
+            var c = components[i];
             if (c.hooks.lateUpdate && c.lifecycle.IsStarted && !c.destroyed) Safe(c, 1);
         }
-        AfterLateUpdate?.Invoke();
+        W.AfterLateUpdate?.Invoke();
         // 8. render, then the immediate-mode GUI
         RenderHook?.Invoke();
         GUIFrame.Begin();
         GuiBegin?.Invoke();
-        n = s_components.Count;
+        n = components.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = s_components[i];
+            var c = components[i];
             if (!c.hooks.onGui || !c.lifecycle.IsStarted || c.destroyed) continue;
             GUIFrame.BeforeComponent();
             Safe(c, 2);
@@ -200,7 +200,24 @@ public static class EngineLoop
         s_pendingAdds.Clear();
         s_destroyQueue.Clear();
         s_delayedDestroys.Clear();
-        AfterLateUpdate = null;
+        W.AfterLateUpdate = null;
         RenderHook = GuiBegin = GuiEnd = null;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<(EngineObject obj, double at)> s_delayedDestroys = new();
+        internal Action? AfterLateUpdate;
+        internal readonly List<Component> s_components = new(1024);
+        internal readonly List<Component> s_pendingAdds = new(64);
+        internal readonly List<EngineObject> s_destroyQueue = new(64);
+        internal int s_nextCreationOrder;
+        internal Action? RenderHook;
+        internal Action? GuiBegin;
+        internal Action? GuiEnd;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -32,26 +32,29 @@ public sealed class InputState
 /// <summary>Pointer (mouse left button and touch alike), keys and the first gamepad, read in step 2 of the frame.</summary>
 public static class Input
 {
-    static Input() => ProcessState.RegisterReset(Reset);
-
-    private static bool s_held, s_down, s_up;
-    private static Vector2 s_pos, s_lastPos, s_scroll;
-    private static readonly bool[] s_keys = new bool[KeyCodeExtensions.Count];
-    private static readonly bool[] s_keysDown = new bool[KeyCodeExtensions.Count];
-    private static readonly bool[] s_keysUp = new bool[KeyCodeExtensions.Count];
-    private static bool s_tapPendingUp, s_anyKeyDown;
-    private static string s_typed = string.Empty;
-    private static bool s_padConnected;
-    private static string s_padName = string.Empty;
-    private static readonly bool[] s_pad = new bool[GamepadState.ButtonCount];
-    private static readonly bool[] s_padDown = new bool[GamepadState.ButtonCount];
-    private static readonly bool[] s_padUp = new bool[GamepadState.ButtonCount];
-    private static readonly float[] s_axes = new float[GamepadState.AxisCount];
+    private static ref bool s_held => ref W.s_held;
+    private static ref bool s_down => ref W.s_down;
+    private static ref bool s_up => ref W.s_up;
+    private static ref Vector2 s_pos => ref W.s_pos;
+    private static ref Vector2 s_lastPos => ref W.s_lastPos;
+    private static ref Vector2 s_scroll => ref W.s_scroll;
+    private static bool[] s_keys => W.s_keys;
+    private static bool[] s_keysDown => W.s_keysDown;
+    private static bool[] s_keysUp => W.s_keysUp;
+    private static ref bool s_tapPendingUp => ref W.s_tapPendingUp;
+    private static ref bool s_anyKeyDown => ref W.s_anyKeyDown;
+    private static ref string s_typed => ref W.s_typed;
+    private static ref bool s_padConnected => ref W.s_padConnected;
+    private static ref string s_padName => ref W.s_padName;
+    private static bool[] s_pad => W.s_pad;
+    private static bool[] s_padDown => W.s_padDown;
+    private static bool[] s_padUp => W.s_padUp;
+    private static float[] s_axes => W.s_axes;
 
     /// <summary>Set by the GUI at the end of a pass for the next frame: a text field has the keyboard, or a GUI
     /// window asked for it (<see cref="GUIUtility.TakeKeyboard"/>). The game then sees no keys and no typing;
     /// the GUI reads them through the raw accessors.</summary>
-    internal static bool keyboardToGui;
+    internal static ref bool keyboardToGui => ref W.keyboardToGui;
 
     public static Vector3 mousePosition => new(s_pos, 0f);
     public static Vector2 pointerPosition => s_pos;
@@ -121,18 +124,21 @@ public static class Input
         state.pointerTapped = false;
         s_typed = state.typedChars.Length == 0 ? string.Empty : state.typedChars.ToString();
         state.typedChars.Clear();
-        s_anyKeyDown = false;
-        for (int i = 0; i < s_keys.Length; i++)
+        // the world's arrays, read once for the loop
+        bool[] keys = s_keys, keysDown = s_keysDown, keysUp = s_keysUp;
+        bool anyDown = false;
+        for (int i = 0; i < keys.Length; i++)
         {
-            bool was = s_keys[i];
+            bool was = keys[i];
             bool now = state.keysHeld[i];
             bool tapped = state.keysTapped[i];
-            s_keysDown[i] = (now && !was) || (tapped && !was);
-            s_keysUp[i] = !now && was;
-            s_keys[i] = now;
+            keysDown[i] = (now && !was) || (tapped && !was);
+            keysUp[i] = !now && was;
+            keys[i] = now;
             state.keysTapped[i] = false;
-            if (s_keysDown[i]) s_anyKeyDown = true;
+            if (keysDown[i]) anyDown = true;
         }
+        s_anyKeyDown = anyDown;
         ApplyPad(state.pad);
     }
 
@@ -148,17 +154,19 @@ public static class Input
             }
             else Log.Info($"Gamepad disconnected: {(s_padName.Length > 0 ? s_padName : "unnamed")}");
         }
-        for (int i = 0; i < s_pad.Length; i++)
+        bool[] buttons = s_pad, buttonsDown = s_padDown, buttonsUp = s_padUp;
+        for (int i = 0; i < buttons.Length; i++)
         {
-            bool was = s_pad[i], now = pad.connected && pad.buttons[i];
-            s_padDown[i] = now && !was;
-            s_padUp[i] = !now && was;
-            s_pad[i] = now;
+            bool was = buttons[i], now = pad.connected && pad.buttons[i];
+            buttonsDown[i] = now && !was;
+            buttonsUp[i] = !now && was;
+            buttons[i] = now;
         }
-        for (int i = 0; i < s_axes.Length; i++)
+        float[] axes = s_axes;
+        for (int i = 0; i < axes.Length; i++)
         {
             float v = pad.connected ? pad.axes[i] : 0f;
-            s_axes[i] = float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+            axes[i] = float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
         }
     }
 
@@ -173,4 +181,31 @@ public static class Input
         s_padName = string.Empty;
         Array.Clear(s_pad); Array.Clear(s_padDown); Array.Clear(s_padUp); Array.Clear(s_axes);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal bool s_held;
+        internal bool s_down;
+        internal bool s_up;
+        internal Vector2 s_pos;
+        internal Vector2 s_lastPos;
+        internal Vector2 s_scroll;
+        internal readonly bool[] s_keys = new bool[KeyCodeExtensions.Count];
+        internal readonly bool[] s_keysDown = new bool[KeyCodeExtensions.Count];
+        internal readonly bool[] s_keysUp = new bool[KeyCodeExtensions.Count];
+        internal bool s_tapPendingUp;
+        internal bool s_anyKeyDown;
+        internal string s_typed = string.Empty;
+        internal bool s_padConnected;
+        internal string s_padName = string.Empty;
+        internal readonly bool[] s_pad = new bool[GamepadState.ButtonCount];
+        internal readonly bool[] s_padDown = new bool[GamepadState.ButtonCount];
+        internal readonly bool[] s_padUp = new bool[GamepadState.ButtonCount];
+        internal readonly float[] s_axes = new float[GamepadState.AxisCount];
+        internal bool keyboardToGui;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

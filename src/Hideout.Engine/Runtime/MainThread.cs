@@ -5,10 +5,8 @@ namespace Hideout.Engine;
 /// <summary>Work posted from any thread, run on the main thread by the frame loop (step 5, before routines).</summary>
 public static class MainThread
 {
-    static MainThread() => ProcessState.RegisterReset(Reset);
-
-    private static readonly ConcurrentQueue<Action> s_queue = new();
-    private static int s_mainThreadId = Environment.CurrentManagedThreadId;
+    private static ConcurrentQueue<Action> s_queue => W.s_queue;
+    private static ref int s_mainThreadId => ref W.s_mainThreadId;
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == s_mainThreadId;
 
@@ -29,4 +27,14 @@ public static class MainThread
         while (s_queue.TryDequeue(out _)) { }
         BindToCurrentThread();
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly ConcurrentQueue<Action> s_queue = new();
+        internal int s_mainThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -5,9 +5,7 @@ namespace Hideout.Engine;
 /// <summary>One seedable generator for the whole game, so a seed replays a run.</summary>
 public static class Random
 {
-    static Random() => ProcessState.RegisterReset(static () => s_rng = new());
-
-    private static System.Random s_rng = new();
+    private static ref System.Random s_rng => ref W.s_rng;
 
     public static void InitState(int seed) => s_rng = new System.Random(seed);
 
@@ -33,4 +31,13 @@ public static class Random
             return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
         }
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal System.Random s_rng = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -8,12 +8,10 @@ namespace Hideout.Engine;
 /// Loaded assets are cached by path and type. Failures are logged and give null; nothing throws.</summary>
 public static class Resources
 {
-    static Resources() => ProcessState.RegisterReset(Reset);
-
     private readonly record struct CacheKey(string Root, string AssetPath, Type Type);
 
-    private static readonly Dictionary<CacheKey, object> s_cache = new();
-    private static readonly Dictionary<Type, Delegate> s_loaders = new();
+    private static Dictionary<CacheKey, object> s_cache => W.s_cache;
+    private static Dictionary<Type, Delegate> s_loaders => W.s_loaders;
 
     /// <summary>Turns a resource's text into a <typeparamref name="T"/> (the map JSON into an object template, say).
     /// The loader gets the asset path ("Prefabs/Stages/3") and the text; it may return null after logging why.</summary>
@@ -157,4 +155,14 @@ public static class Resources
         s_cache.Clear();
         s_loaders.Clear();
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly Dictionary<CacheKey, object> s_cache = new();
+        internal readonly Dictionary<Type, Delegate> s_loaders = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -4,15 +4,13 @@ namespace Hideout.Engine;
 /// then the registered builder makes the new scene.</summary>
 public static class SceneManager
 {
-    static SceneManager() => ProcessState.RegisterReset(Reset);
+    private static Dictionary<string, Action<Scene>> s_builders => W.s_builders;
+    private static ref Scene s_active => ref W.s_active;
+    private static ref Scene s_dontDestroy => ref W.s_dontDestroy;
+    private static ref Scene s_templates => ref W.s_templates;
+    private static ref string? s_pending => ref W.s_pending;
 
-    private static readonly Dictionary<string, Action<Scene>> s_builders = new();
-    private static Scene s_active = new("Empty", true);
-    private static Scene s_dontDestroy = new("DontDestroyOnLoad", true);
-    private static Scene s_templates = new("Templates", false);
-    private static string? s_pending;
-
-    public static event Action<Scene>? sceneLoaded;
+    public static event Action<Scene>? sceneLoaded { add => W.sceneLoaded += value; remove => W.sceneLoaded -= value; }
 
     internal static Scene ActiveSceneForNewObjects => s_active;
     internal static Scene TemplateScene => s_templates;
@@ -48,7 +46,7 @@ public static class SceneManager
         s_dontDestroy = new Scene("DontDestroyOnLoad", true);
         s_templates = new Scene("Templates", false);
         s_pending = null;
-        sceneLoaded = null;
+        W.sceneLoaded = null;
     }
 
     /// <summary>Step 10 of the frame: serve a requested load.</summary>
@@ -65,7 +63,7 @@ public static class SceneManager
         s_active = scene;
         try { s_builders[name](scene); }
         catch (Exception e) { Log.Exception(e); }
-        sceneLoaded?.Invoke(scene);
+        W.sceneLoaded?.Invoke(scene);
         // the scene just left is garbage now, and the frames allocate too little to have it collected soon: a full
         // collection in the background gives its memory back without stopping the frames
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
@@ -133,4 +131,18 @@ public static class SceneManager
         into.AddRange(s_active.Roots);
         into.AddRange(s_dontDestroy.Roots);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Action<Scene>? sceneLoaded;
+        internal readonly Dictionary<string, Action<Scene>> s_builders = new();
+        internal Scene s_active = new("Empty", true);
+        internal Scene s_dontDestroy = new("DontDestroyOnLoad", true);
+        internal Scene s_templates = new("Templates", false);
+        internal string? s_pending;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -3,17 +3,15 @@ namespace Hideout.Engine;
 /// <summary>The game's view in pixels (the letter-boxed 9:16 area on the desktop) and its safe area.</summary>
 public static class Screen
 {
-    static Screen() => ProcessState.RegisterReset(Reset);
+    public static int width { get => W.width; private set => W.width = value; }
+    public static int height { get => W.height; private set => W.height = value; }
+    public static float dpi { get => W.dpi; internal set => W.dpi = value; }
 
-    public static int width { get; private set; } = 1080;
-    public static int height { get; private set; } = 1920;
-    public static float dpi { get; internal set; } = 96f;
-
-    private static Rect? s_safeArea;
+    private static ref Rect? s_safeArea => ref W.s_safeArea;
     /// <summary>The whole view unless an inset was set (a simulated notch).</summary>
     public static Rect safeArea => s_safeArea ?? new Rect(0, 0, width, height);
 
-    public static bool fullScreen { get; set; }
+    public static bool fullScreen { get => W.fullScreen; set => W.fullScreen = value; }
 
     public static void SetSize(int w, int h)
     {
@@ -31,4 +29,17 @@ public static class Screen
     {
         width = 1080; height = 1920; dpi = 96f; s_safeArea = null; fullScreen = false;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal int width = 1080;
+        internal int height = 1920;
+        internal float dpi = 96f;
+        internal Rect? s_safeArea;
+        internal bool fullScreen;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -4,24 +4,22 @@ namespace Hideout.Engine;
 /// still while the world is paused.</summary>
 public static class Time
 {
-    static Time() => ProcessState.RegisterReset(Reset);
-
     public const float maximumDeltaTime = 0.1f;
 
-    public static float deltaTime { get; private set; }
-    public static float unscaledDeltaTime { get; private set; }
-    public static float time { get; private set; }
-    public static float unscaledTime { get; private set; }
-    public static double timeAsDouble { get; private set; }
-    public static double unscaledTimeAsDouble { get; private set; }
-    public static int frameCount { get; private set; }
+    public static float deltaTime { get => W.deltaTime; private set => W.deltaTime = value; }
+    public static float unscaledDeltaTime { get => W.unscaledDeltaTime; private set => W.unscaledDeltaTime = value; }
+    public static float time { get => W.time; private set => W.time = value; }
+    public static float unscaledTime { get => W.unscaledTime; private set => W.unscaledTime = value; }
+    public static double timeAsDouble { get => W.timeAsDouble; private set => W.timeAsDouble = value; }
+    public static double unscaledTimeAsDouble { get => W.unscaledTimeAsDouble; private set => W.unscaledTimeAsDouble = value; }
+    public static int frameCount { get => W.frameCount; private set => W.frameCount = value; }
     /// <summary>Real seconds of this frame while the world plays, 0 while it is paused (<see cref="WorldPause"/>): for
     /// what ignores the time scale but stops with the game.</summary>
-    public static float playingDeltaTime { get; private set; }
+    public static float playingDeltaTime { get => W.playingDeltaTime; private set => W.playingDeltaTime = value; }
     public static float realtimeSinceStartup => (float)unscaledTimeAsDouble;
     internal static double realtimeNow => unscaledTimeAsDouble;
 
-    private static float s_timeScale = 1f;
+    private static ref float s_timeScale => ref W.s_timeScale;
     public static float timeScale
     {
         get => s_timeScale;
@@ -50,4 +48,21 @@ public static class Time
         frameCount = 0;
         s_timeScale = 1f;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal float deltaTime;
+        internal float unscaledDeltaTime;
+        internal float time;
+        internal float unscaledTime;
+        internal double timeAsDouble;
+        internal double unscaledTimeAsDouble;
+        internal int frameCount;
+        internal float playingDeltaTime;
+        internal float s_timeScale = 1f;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

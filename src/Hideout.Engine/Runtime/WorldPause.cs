@@ -7,16 +7,14 @@ namespace Hideout.Engine;
 /// the pause held; a tween or sound paused before it stays paused.</summary>
 public static class WorldPause
 {
-    static WorldPause() => ProcessState.RegisterReset(Reset);
+    private static List<Tweening.Tween> s_tweens => W.s_tweens;
+    private static List<AudioSource> s_sounds => W.s_sounds;
+    private static ref double s_pausedAt => ref W.s_pausedAt;
 
-    private static readonly List<Tweening.Tween> s_tweens = new(64);
-    private static readonly List<AudioSource> s_sounds = new(32);
-    private static double s_pausedAt;
-
-    public static bool isPaused { get; private set; }
+    public static bool isPaused { get => W.isPaused; private set => W.isPaused = value; }
 
     /// <summary>Told after each change, with the new state.</summary>
-    public static event Action<bool>? changed;
+    public static event Action<bool>? changed { add => W.changed += value; remove => W.changed -= value; }
 
     public static void Pause()
     {
@@ -26,7 +24,7 @@ public static class WorldPause
         Tweening.TweenRunner.PauseRunning(s_tweens);
         CoroutineScheduler.FreezeRunning();
         AudioMixer.PausePlaying(s_sounds);
-        changed?.Invoke(true);
+        W.changed?.Invoke(true);
     }
 
     public static void Resume()
@@ -38,7 +36,7 @@ public static class WorldPause
         s_tweens.Clear();
         foreach (var s in s_sounds) if (s != null) s.UnPause();
         s_sounds.Clear();
-        changed?.Invoke(false);
+        W.changed?.Invoke(false);
     }
 
     private static void Reset()
@@ -46,6 +44,19 @@ public static class WorldPause
         isPaused = false;
         s_tweens.Clear();
         s_sounds.Clear();
-        changed = null;
+        W.changed = null;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Action<bool>? changed;
+        internal readonly List<Tweening.Tween> s_tweens = new(64);
+        internal readonly List<AudioSource> s_sounds = new(32);
+        internal double s_pausedAt;
+        internal bool isPaused;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

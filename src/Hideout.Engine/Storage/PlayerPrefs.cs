@@ -4,7 +4,7 @@ namespace Hideout.Engine;
 /// (<see cref="Open"/>); until then (or after <see cref="Close"/>) it runs in memory and says so once.</summary>
 public static class PlayerPrefs
 {
-    private static PreferenceStore? s_store;
+    private static ref PreferenceStore? s_store => ref W.s_store;
 
     /// <summary>The store behind the facade.</summary>
     public static PreferenceStore Store
@@ -53,4 +53,16 @@ public static class PlayerPrefs
 
     /// <summary>A clean quit flushes what is pending (called by the application as it quits).</summary>
     internal static void SaveOnQuit() => s_store?.Save();
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal PreferenceStore? s_store;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
+
+    /// <summary>A new host keeps the player's store from the world before it.</summary>
+    internal static void CarryOver(EngineWorld from, EngineWorld to) => s_world.CarryOver(from, to);
 }

@@ -3,9 +3,7 @@ namespace Hideout.Engine.Tweening;
 /// <summary>Advances every live tween once per frame (step 6). A tween made during a frame starts on the next one.</summary>
 internal static class TweenRunner
 {
-    static TweenRunner() => ProcessState.RegisterReset(Reset);
-
-    private static readonly List<Tween> s_tweens = new(256);
+    private static List<Tween> s_tweens => W.s_tweens;
 
     public static int Count
     {
@@ -100,4 +98,13 @@ internal static class TweenRunner
     }
 
     public static void Reset() => s_tweens.Clear();
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<Tween> s_tweens = new(256);
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

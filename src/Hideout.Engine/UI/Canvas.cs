@@ -9,11 +9,9 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera }
 /// in world units, so world corners project through that camera.</summary>
 public sealed class Canvas : Component
 {
-    static Canvas() => ProcessState.RegisterReset(ResetRegistry);
-
-    private static readonly List<Canvas> s_roots = new();
-    private static readonly CanvasOrder s_order = new();
-    private static bool s_orderDirty;
+    private static List<Canvas> s_roots => W.s_roots;
+    private static CanvasOrder s_order => W.s_order;
+    private static ref bool s_orderDirty => ref W.s_orderDirty;
 
     [Serialized] private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
     [Serialized] private int _sortingOrder;
@@ -187,4 +185,15 @@ public sealed class Canvas : Component
         for (var p = t.parent; p is not null; p = p.parent) d++;
         return d;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<Canvas> s_roots = new();
+        internal readonly CanvasOrder s_order = new();
+        internal bool s_orderDirty;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

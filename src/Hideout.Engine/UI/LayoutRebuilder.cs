@@ -4,16 +4,14 @@ namespace Hideout.Engine.UI;
 /// A rebuild measures widths bottom up, sets them top down, then does the same for heights.</summary>
 public static class LayoutRebuilder
 {
-    static LayoutRebuilder() => ProcessState.RegisterReset(Reset);
+    private static List<RectTransform> s_dirty => W.s_dirty;
+    private static List<RectTransform> s_work => W.s_work;
+    private static List<LayoutGroup> s_groups => W.s_groups;
 
-    private static readonly List<RectTransform> s_dirty = new();
-    private static readonly List<RectTransform> s_work = new();
-    private static readonly List<LayoutGroup> s_groups = new();
-
-    public static bool IsRebuilding { get; private set; }
+    public static bool IsRebuilding { get => W.IsRebuilding; private set => W.IsRebuilding = value; }
 
     /// <summary>Rebuilds done since the engine started (tests check that idle frames do none).</summary>
-    internal static int rebuildCount;
+    internal static ref int rebuildCount => ref W.rebuildCount;
 
     /// <summary>Rebuilds one frame from now the topmost layout that this rectangle takes part in.</summary>
     public static void MarkLayoutForRebuild(RectTransform rect)
@@ -112,4 +110,17 @@ public static class LayoutRebuilder
             }
         for (int i = 0; i < t.childCount; i++) Set(t.GetChild(i), axis);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<RectTransform> s_dirty = new();
+        internal readonly List<RectTransform> s_work = new();
+        internal readonly List<LayoutGroup> s_groups = new();
+        internal bool IsRebuilding;
+        internal int rebuildCount;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

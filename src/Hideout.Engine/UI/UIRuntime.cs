@@ -4,9 +4,7 @@ namespace Hideout.Engine.UI;
 /// layouts are rebuilt. Nothing here runs work when nothing changed.</summary>
 internal static class UIRuntime
 {
-    static UIRuntime() => ProcessState.RegisterReset(Reset);
-
-    private static bool s_hooked;
+    private static ref bool s_hooked => ref W.s_hooked;
 
     // the frame loop forgets the hook on a new host, so it is made again
     private static void Reset() => s_hooked = false;
@@ -35,6 +33,15 @@ internal static class UIRuntime
         if (!LayoutRebuilder.IsRebuilding && rt.parent is RectTransform p && LayoutUtility.HasLayoutGroup(p))
             LayoutRebuilder.MarkLayoutForRebuild(p);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal bool s_hooked;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }
 
 /// <summary>Components on a rect transform that want to hear when its rectangle changes.</summary>

@@ -23,9 +23,7 @@ public readonly record struct GoldPayment(int amount, string source, int sourceI
 public static class CampaignGold
 {
     /// <summary>Raised after each payment, on the main thread, when the new total is already stored.</summary>
-    public static event Action<GoldPayment>? Paid;
-
-    static CampaignGold() => ProcessState.RegisterReset(static () => Paid = null);
+    public static event Action<GoldPayment>? Paid { add => W.Paid += value; remove => W.Paid -= value; }
 
     /// <summary>Pays <paramref name="amount"/> gold (more than 0) earned from <paramref name="source"/>; false when
     /// nothing was paid (no profile, or nothing to pay).</summary>
@@ -39,7 +37,16 @@ public static class CampaignGold
             return false;
         }
         user!.SetGoldByAmount(amount, true);
-        Paid?.Invoke(new GoldPayment(amount, source, sourceId, user.Gold));
+        W.Paid?.Invoke(new GoldPayment(amount, source, sourceId, user.Gold));
         return true;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Action<GoldPayment>? Paid;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

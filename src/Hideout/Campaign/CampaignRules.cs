@@ -14,9 +14,7 @@ public sealed class CampaignRules
     /// <summary>Preference key (followed by the chapter id) marking a chapter reward as paid, so a claim pays once.</summary>
     public const string REWARD_PAID_KEY = "campaign_reward_paid_";
 
-    public static CampaignRules? Instance { get; private set; }
-
-    static CampaignRules() => ProcessState.RegisterReset(Stop);
+    public static CampaignRules? Instance { get => W.Instance; private set => W.Instance = value; }
 
     public readonly CampaignConfig config;
     private readonly MessageBus.EventListener _onRewardClaimed;
@@ -125,4 +123,13 @@ public sealed class CampaignRules
         UserManager.Save(key, 1);
         CampaignGold.Pay(chapter.Reward, GoldSource.CHAPTER_REWARD, chapterId);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal CampaignRules? Instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

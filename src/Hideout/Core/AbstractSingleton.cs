@@ -6,9 +6,7 @@ namespace Game.Core;
 /// one in the loaded scenes. Nothing registers on creation.</summary>
 public abstract class AbstractSingleton<T> : Component where T : Component
 {
-    static AbstractSingleton() => ProcessState.RegisterReset(static () => s_Instance = null);
-
-    private static T? s_Instance;
+    private static ref T? s_Instance => ref W.s_Instance;
 
     public static T? Instance
     {
@@ -29,4 +27,13 @@ public abstract class AbstractSingleton<T> : Component where T : Component
         var scene = instance.gameObject.Scene;
         return scene == SceneManager.GetActiveScene() || scene == SceneManager.DontDestroyScene;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal T? s_Instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -7,12 +7,10 @@ namespace Game.Core;
 /// lists outlive scene loads, so a listener removes itself when it goes.</summary>
 public sealed class MessageBus
 {
-    static MessageBus() => ProcessState.RegisterReset(static () => _Instance = null);
-
     /// <summary>Two listeners made from the same object and method are equal, which is how removal finds them.</summary>
     public delegate void EventListener(List<object>? eventData);
 
-    private static MessageBus? _Instance;
+    private static ref MessageBus? _Instance => ref W._Instance;
     private readonly Dictionary<MessageBusType, List<EventListener>> eventListeners = new(50);
 
     public static MessageBus Instance => _Instance ??= new MessageBus();
@@ -69,4 +67,13 @@ public sealed class MessageBus
             ArrayPool<EventListener>.Shared.Return(snapshot);
         }
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal MessageBus? _Instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -10,11 +10,9 @@ public abstract class UIMessageBase<T> : Component
     public List<Action<T>>? callbacks;
 
     // Starts with a handler that does nothing, which is never removed: never null.
-    private static Action<T> trigger = _ => { };
+    private static ref Action<T> trigger => ref W.trigger;
 
     // components of an earlier host never had their OnDisable
-    static UIMessageBase() => ProcessState.RegisterReset(static () => trigger = static _ => { });
-
     private Action<T>? _handler;
     private Action<T> Handler => _handler ??= HandleEvent;
 
@@ -41,4 +39,13 @@ public abstract class UIMessageBase<T> : Component
             Developer.LogError(string.Format("{0} ERROR: {1}", GetType().Name, e));
         }
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Action<T> trigger = _ => { };
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

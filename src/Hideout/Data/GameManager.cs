@@ -6,9 +6,7 @@ namespace Game.Data;
 /// <summary>Holds the stage to play and hands out the next stage of the sequential flow.</summary>
 public sealed class GameManager
 {
-    static GameManager() => ProcessState.RegisterReset(static () => instance = null);
-
-    public static GameManager? instance;
+    public static ref GameManager? instance => ref W.instance;
 
     public GameData? gameData { get; private set; }
     public int maxStages = 10;
@@ -49,4 +47,13 @@ public sealed class GameManager
         }
         return next;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal GameManager? instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -11,12 +11,10 @@ namespace Game.Home;
 /// once it is fully on screen, the stars armed together popping a quarter second apart.</summary>
 public sealed class UIItemStar : Component
 {
-    static UIItemStar() => ProcessState.RegisterReset(static () => globalDelay = 0f);
-
     public Material? matFlying;
     public Image? imgMain;
     public bool isHasAnim = true;
-    public static float globalDelay;
+    public static ref float globalDelay => ref W.globalDelay;
     public float movingSpeed = 10f;
     public bool isWaitForAnim;
     public int stageId;
@@ -103,4 +101,13 @@ public sealed class UIItemStar : Component
     {
         if (imgMain != null) imgMain.material = null;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal float globalDelay;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -11,8 +11,6 @@ namespace Game.Home;
 // The one-time unlock animation: the stage picture unrolls on the roller, then the node shows its state.
 public sealed partial class UIScrollViewStages_Chapter_Stage
 {
-    static UIScrollViewStages_Chapter_Stage() => ProcessState.RegisterReset(static () => globalDelayShown = 0f);
-
     public const string LOADING_ROLL_VALUE = "_RollCenterPosX";
     public const string MAIN_TEXTURE = "_MainTexture";
     /// <summary>The renderer's effect that unrolls a picture as <see cref="LOADING_ROLL_VALUE"/> falls to 0.</summary>
@@ -24,7 +22,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage
     public Transform? transRollerUnlock;
     public GameObject? objEffectUnlock;
     /// <summary>The growing stagger of unlock animations that start together.</summary>
-    public static float globalDelayShown;
+    public static ref float globalDelayShown => ref W.globalDelayShown;
     public bool isWaitForAnim;
 
     private Material? _rollMaterial;
@@ -119,4 +117,13 @@ public sealed partial class UIScrollViewStages_Chapter_Stage
             return false;
         }
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal float globalDelayShown;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

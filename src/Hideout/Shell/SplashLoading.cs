@@ -19,10 +19,8 @@ public sealed class SplashLoading : Component
     /// plays when it is ready.</summary>
     public const float LONGEST_WAIT = 3f;
 
-    private static float s_shownAt = -1f;
-    private static SplashLoading? s_current;
-
-    static SplashLoading() => ProcessState.RegisterReset(static () => { s_shownAt = -1f; s_current = null; });
+    private static ref float s_shownAt => ref W.s_shownAt;
+    private static ref SplashLoading? s_current => ref W.s_current;
 
     /// <summary>True while a splash is up that may not start to fade yet (<see cref="FadeFrom"/>), or whose first
     /// round's sounds are not made yet (for at most <see cref="LONGEST_WAIT"/>). A run with --headless shows nobody
@@ -79,4 +77,13 @@ public sealed class SplashLoading : Component
         new GameObject("Splash").AddComponent<SplashController>();
     }
 
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal float s_shownAt = -1f;
+        internal SplashLoading? s_current;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

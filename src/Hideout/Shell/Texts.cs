@@ -11,12 +11,10 @@ public static class Texts
 {
     public const string PATH = "Config/Texts";
 
-    static Texts() => ProcessState.RegisterReset(static () => { lock (s_lock) { s_table = null; s_missing.Clear(); } });
-
-    private static readonly object s_lock = new();
-    private static readonly HashSet<string> s_missing = new();
-    private static Dictionary<string, string>? s_table;
-    private static string? s_loadedFrom;
+    private static object s_lock => W.s_lock;
+    private static HashSet<string> s_missing => W.s_missing;
+    private static ref Dictionary<string, string>? s_table => ref W.s_table;
+    private static ref string? s_loadedFrom => ref W.s_loadedFrom;
 
     /// <summary>The text under <paramref name="key"/>.</summary>
     public static string Get(string key)
@@ -74,4 +72,16 @@ public static class Texts
         }
         return table;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly object s_lock = new();
+        internal readonly HashSet<string> s_missing = new();
+        internal Dictionary<string, string>? s_table;
+        internal string? s_loadedFrom;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -131,4 +131,19 @@ public sealed class CleanHostTests
         Assert.Null(ScreenCapture.Provider);
         Assert.NotSame(haptics, Haptics.Implementation);
     }
+
+    [Fact]
+    public void Each_new_host_lists_the_console_commands_once()
+    {
+        var helps = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            using var host = new TestHost();
+            new GameObject("Console").AddComponent<Game.DevTools.GMCommandMobileConsole>();
+            host.Step();
+            helps.Add(Game.DevTools.ConsoleCommands.Shared.GetAllCommandHelps());
+        }
+        Assert.NotEmpty(helps[0]);
+        Assert.All(helps, h => Assert.Equal(helps[0], h));
+    }
 }

@@ -60,9 +60,14 @@ public sealed class VersionAndContentTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(data, "hideout.log"));
         string banner = "[Info] " + AppVersion.Banner;
         Assert.Equal(banner, lines[0]);
-        // the second run's lines start with it again, right after the first run's
+        // the second run's lines start with it again, after every line of the first run (its last says the
+        // analytics are up) and before any of its own
         Assert.Equal(2, lines.Count(l => l == banner));
-        Assert.Equal(banner, lines[Array.IndexOf(lines, "[Info] Data directory: " + data, 1) - 1]);
+        int second = Array.IndexOf(lines, banner, 1);
+        string dataLine = "[Info] Data directory: " + data;
+        Assert.Equal(2, lines.Count(l => l == dataLine));
+        Assert.True(Array.IndexOf(lines, dataLine) < second && second < Array.LastIndexOf(lines, dataLine), string.Join("\n", lines));
+        Assert.Equal(lines[1], lines[second + 1]);
     }
 
     [Fact]

@@ -5,21 +5,14 @@ namespace Hideout.Engine.UI;
 /// interactable while it or any canvas group above it says so.</summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    static Selectable() => ProcessState.RegisterReset(static () =>
-    {
-        s_enabled.Clear();
-        pointerPressed = null;
-        defaultEnabled = null;
-    });
-
     // every enabled selectable, in the order they were enabled: what the keys and the pad can reach
-    private static readonly List<Selectable> s_enabled = new(128);
+    private static List<Selectable> s_enabled => W.s_enabled;
     internal static List<Selectable> Enabled => s_enabled;
 
     /// <summary>Told when a pointer goes down on a control that the keys can reach, so the focus follows the pointer.</summary>
-    internal static Action<Selectable>? pointerPressed;
+    internal static ref Action<Selectable>? pointerPressed => ref W.pointerPressed;
     /// <summary>Told when a control marked <see cref="isDefaultFocus"/> becomes enabled.</summary>
-    internal static Action<Selectable>? defaultEnabled;
+    internal static ref Action<Selectable>? defaultEnabled => ref W.defaultEnabled;
 
     public enum Transition { None, ColorTint }
     public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
@@ -158,4 +151,15 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         };
         targetGraphic.tint = c * colors.colorMultiplier;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly List<Selectable> s_enabled = new(128);
+        internal Action<Selectable>? pointerPressed;
+        internal Action<Selectable>? defaultEnabled;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

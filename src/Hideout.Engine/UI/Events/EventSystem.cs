@@ -7,15 +7,13 @@ namespace Hideout.Engine.UI;
 /// across scene loads. Allocates nothing per frame.</summary>
 public sealed class EventSystem : Component
 {
-    static EventSystem() => ProcessState.RegisterReset(ResetCurrent);
-
     private readonly PointerEventData _e = new();
     private GameObject? _hit;
     private int _hitFrame = -1;
     private Vector2 _hitPos;
     private bool _started;
 
-    public static EventSystem? current { get; private set; }
+    public static EventSystem? current { get => W.current; private set => W.current = value; }
 
     /// <summary>Pixels the pointer must travel before a drag begins, on a screen 1080 pixels wide; scales with the width.</summary>
     public int pixelDragThreshold = 10;
@@ -147,4 +145,13 @@ public sealed class EventSystem : Component
         if (old != null) ExecuteEvents.Execute(old, _e, ExecuteEvents.pointerExit);
         if (enter is not null) ExecuteEvents.Execute(enter, _e, ExecuteEvents.pointerEnter);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal EventSystem? current;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -8,7 +8,7 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
 {
     public enum Overflow { Overflow, Truncate }
 
-    private static readonly TextLayout s_measure = new();
+    private static TextLayout s_measure => WLayout.s_measure;
 
     [Serialized] private string _text = "";
     [Serialized] private float _fontSize = RichText.DefaultSize;
@@ -261,4 +261,13 @@ public sealed class Label : Graphic, ILayoutElement, IRectTransformDimensionsCha
         _laidOut = false;
         base.OnEnable();
     }
+
+    // this type's state in the current world
+    private sealed class PerWorldLayout
+    {
+        internal readonly TextLayout s_measure = new();
+    }
+
+    private static readonly WorldState<PerWorldLayout> s_worldLayout = new(static () => new PerWorldLayout());
+    private static PerWorldLayout WLayout => s_worldLayout.Value;
 }

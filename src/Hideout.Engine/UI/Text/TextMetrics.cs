@@ -16,9 +16,7 @@ public interface ITextMeasurer
 /// <summary>The measurer in use, and the player's text size. Labels lay out again when either changes.</summary>
 public static class TextMetrics
 {
-    static TextMetrics() => ProcessState.RegisterReset(static () => { Measurer = new FixedWidthTextMeasurer(); s_scale = 1f; });
-
-    private static float s_scale = 1f;
+    private static ref float s_scale => ref W.s_scale;
 
     /// <summary>How much larger labels draw their text than their sizes say (1 to 2): a label grows its text up to it
     /// as far as its rectangle holds it, never below its own size.</summary>
@@ -34,7 +32,7 @@ public static class TextMetrics
         }
     }
 
-    private static ITextMeasurer s_measurer = new FixedWidthTextMeasurer();
+    private static ref ITextMeasurer s_measurer => ref W.s_measurer;
 
     public static ITextMeasurer Measurer
     {
@@ -43,7 +41,18 @@ public static class TextMetrics
     }
 
     /// <summary>Bumped when the measurer changes.</summary>
-    public static int version { get; private set; } = 1;
+    public static int version { get => W.version; private set => W.version = value; }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal float s_scale = 1f;
+        internal ITextMeasurer s_measurer = new FixedWidthTextMeasurer();
+        internal int version = 1;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }
 
 /// <summary>Every character the same width (0.55 of the size, 0.6 bold): stable numbers for headless runs.</summary>

@@ -6,11 +6,9 @@ namespace Game.Data;
 /// <summary>Loads the game's configuration when constructed.</summary>
 public sealed class ConfigManager
 {
-    static ConfigManager() => ProcessState.RegisterReset(static () => instance = null);
-
     public const string CONFIG_PATH = "Config/Game";
 
-    public static ConfigManager? instance;
+    public static ref ConfigManager? instance => ref W.instance;
 
     public GameConfig? gameConfig;
 
@@ -31,4 +29,13 @@ public sealed class ConfigManager
         }
         gameConfig = ContentJson.Parse<GameConfig>(text, CONFIG_PATH + ".json", GameJson.Content);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal ConfigManager? instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

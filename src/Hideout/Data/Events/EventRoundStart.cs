@@ -6,10 +6,8 @@ namespace Game.Data;
 /// makes a new selection and does not.</summary>
 public static class EventRoundStart
 {
-    public static ActiveEventData? activeEvent { get; private set; }
-    public static GameData? gameData { get; private set; }
-
-    static EventRoundStart() => ProcessState.RegisterReset(Clear);
+    public static ActiveEventData? activeEvent { get => W.activeEvent; private set => W.activeEvent = value; }
+    public static GameData? gameData { get => W.gameData; private set => W.gameData = value; }
 
     public static void Record(ActiveEventData instance, GameData? selection)
     {
@@ -26,4 +24,14 @@ public static class EventRoundStart
         activeEvent = null;
         gameData = null;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal ActiveEventData? activeEvent;
+        internal GameData? gameData;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

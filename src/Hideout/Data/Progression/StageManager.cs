@@ -7,9 +7,7 @@ namespace Game.Data;
 /// The unlock rules are in StageManager.Rules.cs.</summary>
 public sealed partial class StageManager
 {
-    static StageManager() => ProcessState.RegisterReset(static () => Instance = null);
-
-    public static StageManager? Instance;
+    public static ref StageManager? Instance => ref W.Instance;
 
     public readonly List<int> priorityChapterIds = new();
     public readonly List<ChapterData> chapters;
@@ -103,4 +101,13 @@ public sealed partial class StageManager
     public bool IsEventStage(int stageId) => eventStages.Exists(s => s.Id == stageId);
 
     public int GetStageReward(int stageId, int star) => 0;
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal StageManager? Instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -9,7 +9,7 @@ namespace Game.DevTools;
 public sealed partial class ConsoleCommands
 {
     /// <summary>The dispatcher the in-game console runs its lines through.</summary>
-    public static ConsoleCommands Shared { get; } = new();
+    public static ConsoleCommands Shared => W.Shared;
 
     private readonly Dictionary<string, List<ConsoleCommand>> commands = new(StringComparer.Ordinal);
 
@@ -57,4 +57,13 @@ public sealed partial class ConsoleCommands
         throw new InvalidOperationException(
             $"Could not find matching parameter list for command \"{name}\" with parameters [{string.Join(' ', args)}].");
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly ConsoleCommands Shared = new();
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

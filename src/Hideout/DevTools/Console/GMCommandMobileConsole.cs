@@ -28,9 +28,8 @@ public sealed partial class GMCommandMobileConsole : Component
     public string gmCommandText = "help";
     public Vector2 scrollPosition;
     public LogInfoFilter logInfo = LogInfoFilter.VERBOSE;
-    public static GMCommand? cmdInstance;
+    public static ref GMCommand? cmdInstance => ref W.cmdInstance;
 
-    static GMCommandMobileConsole() => ProcessState.RegisterReset(static () => cmdInstance = null);
     public readonly Dictionary<LogInfoFilter, List<LogInfo>> dicLogs = NewLogLists();
     public float scaleX = 1f, scaleY = 1f, bestScale = 1f;
 
@@ -113,4 +112,13 @@ public sealed partial class GMCommandMobileConsole : Component
         accum = 0f;
         frames = 0;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal GMCommand? cmdInstance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -8,10 +8,8 @@ namespace Game.Home;
 /// icons. Names it does not know go on to whatever resolved pictures before.</summary>
 public static class HomeSprites
 {
-    static HomeSprites() => ProcessState.RegisterReset(static () => s_installed = null);
-
     private const string StagePrefix = "stage_";
-    private static Func<string, Sprite?>? s_installed;
+    private static ref Func<string, Sprite?>? s_installed => ref W.s_installed;
 
     public static void Install()
     {
@@ -31,4 +29,13 @@ public static class HomeSprites
             return StageThumbnail.Get(id);
         return HomeArt.ChapterIcon(name);
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal Func<string, Sprite?>? s_installed;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -9,9 +9,7 @@ namespace Game.Round.Effects;
 /// With no UI camera the UI is an overlay canvas, whose world is the screen in pixels.</summary>
 public sealed class EffectHandler : Component
 {
-    public static EffectHandler? instance;
-
-    static EffectHandler() => ProcessState.RegisterReset(static () => instance = null);
+    public static ref EffectHandler? instance => ref W.instance;
 
     public Camera? camUI;
     public List<EffectData> effects = new();
@@ -86,4 +84,13 @@ public sealed class EffectHandler : Component
         var flat = new Vector3(screen.X, screen.Y, 0f);
         return camUI != null ? camUI!.ScreenToWorldPoint(flat) : flat;
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal EffectHandler? instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -5,8 +5,6 @@ namespace Game.Map;
 /// <summary>Places the stage map in the Game scene and holds the seeker the round gave it.</summary>
 public sealed class MapController : Component
 {
-    static MapController() => ProcessState.RegisterReset(static () => _instance = null);
-
     public Transform? transContainerMap;
     /// <summary>The player's marker (the round's Hider); not used here.</summary>
     public Component? player;
@@ -18,7 +16,7 @@ public sealed class MapController : Component
     public Path? currentPath;
     public Seeker? seeker;
     public Map? map;
-    private static MapController? _instance;
+    private static ref MapController? _instance => ref W._instance;
 
     public static MapController? Instance
     {
@@ -65,4 +63,13 @@ public sealed class MapController : Component
     // A controller destroyed, or left over from a scene set that is no longer loaded, is searched for again.
     private static bool IsLive(MapController? c)
         => c != null && (c.gameObject.Scene == SceneManager.GetActiveScene() || c.gameObject.Scene == SceneManager.DontDestroyScene);
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal MapController? _instance;
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -9,8 +9,6 @@ public static class StageMaps
 {
     private static readonly Dictionary<(string root, string path), string?> s_verdicts = new();
 
-    static StageMaps() => ProcessState.RegisterReset(static () => { lock (s_verdicts) s_verdicts.Clear(); });
-
     /// <summary>The rule <paramref name="file"/> breaks (logged the first time), or null when it can be played.</summary>
     public static string? Verdict(string assetPath, MapFile file)
     {
@@ -51,4 +49,12 @@ public static class StageMaps
     {
         lock (s_verdicts) s_verdicts.Clear();
     }
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }

@@ -11,7 +11,7 @@ public static class RectTransformExtension
     public const float MARGIN_X = 32f;
     public const float MARGIN_Y = 4f;
 
-    private static readonly Vector3[] s_corners = new Vector3[4];
+    private static Vector3[] s_corners => W.s_corners;
 
     /// <summary>Corners on screen as the camera sees them; without a camera, as the rectangle's canvas places them.</summary>
     public static int CountCornersVisibleFrom(this RectTransform rect, Camera? camera)
@@ -34,4 +34,13 @@ public static class RectTransformExtension
     public static bool IsFullyVisibleFrom(this RectTransform rect, Camera? camera) => rect.CountCornersVisibleFrom(camera) == 4;
 
     private static Vector2 AsVector2(Vector3 v) => new(v.X, v.Y);
+
+    // this type's state in the current world
+    private sealed class PerWorld
+    {
+        internal readonly Vector3[] s_corners = new Vector3[4];
+    }
+
+    private static readonly WorldState<PerWorld> s_world = new(static () => new PerWorld());
+    private static PerWorld W => s_world.Value;
 }
