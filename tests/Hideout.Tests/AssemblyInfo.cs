@@ -1,3 +1,4 @@
-// A host owns the engine's process-wide statics (clock, scenes, input, mixer): one host at a time, so the tests
-// of an assembly run one after another; the test assemblies run side by side, each in its own process.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each host runs in an engine world of its own, so the test classes run side by side. The few that change what the
+// process has only once (environment variables, standard error, the current directory, the background thumbnail
+// queue) are in the ProcessWide collection, which runs alone once the others are done.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

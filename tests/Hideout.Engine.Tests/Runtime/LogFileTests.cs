@@ -4,6 +4,7 @@ using Hideout.Testing;
 namespace Hideout.Engine.Tests.Runtime;
 
 /// <summary>A log file that cannot be written never takes the game down.</summary>
+[Collection(Hideout.Engine.Tests.ProcessWide.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly TextWriter _stderr = Console.Error;

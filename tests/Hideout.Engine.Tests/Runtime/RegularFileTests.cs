@@ -4,6 +4,7 @@ using Hideout.Engine.Hosting;
 namespace Hideout.Engine.Tests.Runtime;
 
 /// <summary>What the data directory holds in place of a file is refused by name, never followed or waited on.</summary>
+[Collection(Hideout.Engine.Tests.ProcessWide.Name)]
 public sealed class RegularFileTests
 {
     public enum Kind { Link, Pipe, Folder }

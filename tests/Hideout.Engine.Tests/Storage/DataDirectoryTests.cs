@@ -2,6 +2,7 @@ using Hideout.Engine.Hosting;
 
 namespace Hideout.Engine.Tests.Storage;
 
+[Collection(Hideout.Engine.Tests.ProcessWide.Name)]
 public sealed class DataDirectoryTests : IDisposable
 {
     private readonly string? _previousXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

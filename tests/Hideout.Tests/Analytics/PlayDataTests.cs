@@ -11,6 +11,7 @@ namespace Hideout.Tests.Analytics;
 
 /// <summary>The settings' "Your data" rows and the notice before any upload, in a headless run of the game with
 /// its real analytics file and, where a collector is named, a collector on 127.0.0.1.</summary>
+[Collection(Hideout.Tests.NativeFonts.Name)]
 public sealed class PlayDataTests
 {
     private static string[] Names(string[] lines) => lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToArray();

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace Hideout.Tests.Faults;
 
 /// <summary>The short soak: rounds in a row with autoplay leave nothing behind (the long one is the "soak" bench).</summary>
+[Collection(Hideout.Tests.ProcessWide.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     // autoplay plays the whole campaign (30 stages) first, and each stage's map is loaded once and kept as a

@@ -7,6 +7,7 @@ using Hideout.Engine.UI;
 namespace Hideout.Tests.Home;
 
 /// <summary>Stage names share one size on every node; a name too long for its node ends in an ellipsis.</summary>
+[Collection(Hideout.Tests.NativeFonts.Name)]
 public sealed class StageNameTests
 {
     [Theory]

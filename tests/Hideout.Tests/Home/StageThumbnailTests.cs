@@ -6,6 +6,7 @@ using Hideout.Tests.Data;
 
 namespace Hideout.Tests.Home;
 
+[Collection(Hideout.Tests.ProcessWide.Name)]
 public sealed class StageThumbnailTests
 {
     // a 10 × 10 plan: one lit room on the left half, a locked one on the right, a wall down the middle

@@ -18,6 +18,7 @@ namespace Hideout.Tests.Screens;
 /// <summary>Every screen laid out headless, measured with the window's own font where it is installed: no label's
 /// text is wider than its box and no two labels' text cross, at the window sizes a player uses; and every text is
 /// readable there (<see cref="Legibility"/>): at least 12 px tall, and clear enough of what is behind it.</summary>
+[Collection(Hideout.Tests.NativeFonts.Name)]
 public sealed class ScreenLayoutTests
 {
     public static TheoryData<int, int, int> Sizes => new()

@@ -1,0 +1,9 @@
+namespace Hideout.Engine.Tests;
+
+/// <summary>Tests that change what the process has only once (environment variables, standard error, the current
+/// directory, the background thumbnail queue): they run one at a time, with no other test beside them.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProcessWide
+{
+    public const string Name = "Process-wide";
+}
