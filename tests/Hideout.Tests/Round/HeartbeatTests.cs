@@ -118,4 +118,27 @@ public sealed class HeartbeatTests
         Assert.Equal(2, scales.Zip(scales.Skip(1)).Count(p => p.First == 1f && p.Second != 1f));
         Assert.InRange(scales.Count(s => s != 1f), 2 * 24, 2 * 27);
     }
+
+    [Fact]
+    public void A_world_pause_holds_the_pulse_where_it_stands_and_it_goes_on_after()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1], lastHold: 10f)));
+        var heart = kit.Heart.heartBeat!.transform;
+        kit.WaitForChoice();
+        kit.Press(kit.Map.rooms[2]);
+        heart.localScale = Vector3.One;
+        Assert.True(host.StepUntil(() => heart.localScale.X != 1f, 3), "no pulse started");
+        host.Step(4);
+
+        WorldPause.Pause();
+        float held = heart.localScale.X;
+        host.Step(60);
+        Assert.Equal(held, heart.localScale.X);
+
+        WorldPause.Resume();
+        host.Step();
+        Assert.NotEqual(held, heart.localScale.X);
+        Assert.True(host.StepUntil(() => heart.localScale.X == 1f, 1), "the pulse did not come back to rest");
+    }
 }
