@@ -59,7 +59,7 @@ public sealed class DialogController : Component
 
     protected override void Update()
     {
-        if (typing && steppedFrame != Time.frameCount && Time.timeAsDouble >= nextStepAt) Step();
+        if (typing && !WorldPause.isPaused && steppedFrame != Time.frameCount && Time.timeAsDouble >= nextStepAt) Step();
     }
 
     // a box whose object goes out of sight stops its line

@@ -27,6 +27,9 @@ public static class GameScene
         var uiManager = global::Game.Shell.UIManager.Instance;
         if (uiManager != null) uiManager.HideTopHub();
         var world = GameWorld.Build();
+        // the pause menu's keys (Esc, P, Start) are read before the speech box and the heart take their step, so a
+        // key that pauses the round holds them in the frame it is pressed, as it holds everything after it
+        var pause = new GameObject("RoundPause").AddComponent<RoundPause>();
         var ui = GameUi.Build();
 
         var go = new GameObject("GameController");
@@ -82,7 +85,6 @@ public static class GameScene
         var keysLine = ui.prompt.transform.Find("Pill/Keys");
         if (keysLine != null) numberKeys.lbPending = keysLine.GetComponent<Label>();
         // the desk's controls: the pause menu (Esc, P, Start, focus lost), the hurry (hold F), the room cursor, H for hints
-        var pause = go.AddComponent<RoundPause>();
         pause.controller = gc;
         pause.btnPause = ui.controls.btnPause;
         var hurry = go.AddComponent<RoundHurry>();
