@@ -122,11 +122,10 @@ internal static class GameHintPanel
 
     private static UIToggleHint Tier(RectTransform row, int index)
     {
-        var button = Widgets.Button(row, "Tier " + index, "", UIStyle.NightLight, 300f, 150f);
+        // a flat face, without the gloss, reads better on the dark panel
+        var button = Widgets.Button(row, "Tier " + index, "", UIStyle.NightLight, 300f, 150f, gloss: false);
         var face = (RectTransform)button.transform;
         face.Sized(height: 150f);
-        var gloss = face.Find("Gloss");
-        if (gloss != null) gloss.gameObject.SetActive(false); // a flat face reads better on the dark panel
         var tier = button.gameObject.AddComponent<UIToggleHint>();
         button.onClick.AddListener(tier.OnTouch_Main);
 

@@ -14,11 +14,12 @@ internal sealed class GameOutcomeViews
     public UIView viewWin = null!, viewLose = null!;
     public Button btnNext = null!, btnRetryWin = null!, btnRevive = null!, btnRetryLose = null!;
     public Label lbWinDetail = null!, lbLoseDetail = null!, lbRevivesUsed = null!;
+    private RectTransform _winCard = null!, _loseCard = null!;
 
     public static GameOutcomeViews Build(Transform root)
     {
         var v = new GameOutcomeViews();
-        var win = Card(root, "Win", out v.viewWin, UIStyle.Secondary, CheckMarkIcon.Sprite, Texts.Get("round.win.title"), UIStyle.SecondaryDark);
+        var win = v._winCard = Card(root, "Win", out v.viewWin, UIStyle.Secondary, CheckMarkIcon.Sprite, Texts.Get("round.win.title"), UIStyle.SecondaryDark);
         v.lbWinDetail = Detail(win, Texts.Get("round.win.detail"), -120f);
         v.btnNext = Widgets.Button(win, "BtnNext", Texts.Get("round.next"), UIStyle.Secondary, 560f, 140f, UIStyle.HeadingSize);
         Put(v.btnNext, -230f);
@@ -27,7 +28,7 @@ internal sealed class GameOutcomeViews
         Put(v.btnRetryWin, -390f);
         KeyHint(win, Texts.Get("round.win.keys"));
 
-        var lose = Card(root, "Lose", out v.viewLose, UIStyle.Danger, HeartIcon.Sprite, Texts.Get("round.lose.title"), Color.FromHex(0xB23A3A));
+        var lose = v._loseCard = Card(root, "Lose", out v.viewLose, UIStyle.Danger, HeartIcon.Sprite, Texts.Get("round.lose.title"), Color.FromHex(0xB23A3A));
         v.lbLoseDetail = Detail(lose, Texts.Get("round.lose.detail"), -100f);
         v.lbRevivesUsed = Detail(lose, Texts.Format("round.lose.revives", 0), -160f);
         v.lbRevivesUsed.color = UIStyle.InkSoft;
@@ -44,7 +45,7 @@ internal sealed class GameOutcomeViews
     }
 
     /// <summary>The card of an outcome view, where extra controls go.</summary>
-    public RectTransform CardOf(UIView view) => (RectTransform)view.transform.Find("Card")!;
+    public RectTransform CardOf(UIView view) => view == viewWin ? _winCard : _loseCard;
 
     private static RectTransform Card(Transform root, string name, out UIView view, Color accent, Sprite icon, string title, Color titleColor)
     {

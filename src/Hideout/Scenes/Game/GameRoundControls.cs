@@ -30,12 +30,12 @@ internal sealed class GameRoundControls
     public static GameRoundControls Build(Transform root, RectTransform topBar)
     {
         var c = new GameRoundControls();
-        c.btnPause = Widgets.Button(topBar, "BtnPause", "", GameUi.Panel, PauseSize, PauseSize);
+        // flat faces, without the gloss, read better on the night bar
+        c.btnPause = Widgets.Button(topBar, "BtnPause", "", GameUi.Panel, PauseSize, PauseSize, gloss: false);
         var prt = (RectTransform)c.btnPause.transform;
         prt.Place(new Vector2(1f, 0.5f), new Vector2(-PauseFromRight, 0f), new Vector2(PauseSize, PauseSize));
         var face = c.btnPause.targetGraphic as Image;
         if (face != null) { face.outlineWidth = 5f; face.outlineColor = GameUi.PanelEdge; }
-        HideGloss(prt);
         var bars = UIBuild.Image(prt, "Bars", PauseIcon.Sprite);
         bars.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(62f, 62f));
         var key = Widgets.Label(prt, "Key", PAUSE_KEY, UIStyle.SmallSize - 10f, GameUi.Mist, bold: true);
@@ -43,12 +43,11 @@ internal sealed class GameRoundControls
         Tappable(c.btnPause);
 
         var holder = UIBuild.Rect(root, "Fast").Place(new Vector2(1f, 0f), new Vector2(-FastFromRight, FastFromBottom), new Vector2(FastWidth, FastHeight));
-        c.btnFast = Widgets.Button(holder, "BtnFast", "", GameUi.Panel, FastWidth, FastHeight);
+        c.btnFast = Widgets.Button(holder, "BtnFast", "", GameUi.Panel, FastWidth, FastHeight, gloss: false);
         var frt = (RectTransform)c.btnFast.transform;
         frt.Stretch();
         var fastFace = c.btnFast.targetGraphic as Image;
         if (fastFace != null) { fastFace.outlineWidth = 5f; fastFace.outlineColor = GameUi.Gold.WithAlpha(0.8f); }
-        HideGloss(frt);
         var arrows = UIBuild.Image(frt, "Arrows", FastIcon.Sprite);
         arrows.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(70f, 70f));
         var caption = Widgets.Label(frt, "Caption", FAST_CAPTION, UIStyle.SmallSize, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
@@ -57,12 +56,6 @@ internal sealed class GameRoundControls
         c.objFast = holder.gameObject;
         holder.gameObject.SetActive(false);
         return c;
-    }
-
-    private static void HideGloss(Transform button)
-    {
-        var gloss = button.Find("Gloss");
-        if (gloss != null) gloss.gameObject.SetActive(false); // a flat face reads better on the night bar
     }
 
     private static void Tappable(Button b)

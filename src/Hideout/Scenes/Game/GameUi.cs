@@ -27,6 +27,8 @@ internal sealed class GameUi
     public GameObject heart = null!;
     public DangerVignette vignette = null!;
     public GameObject prompt = null!;
+    /// <summary>The prompt's line of keys; it shows the digits typed so far while a room number is being typed.</summary>
+    public Label promptKeys = null!;
     public Label lbSelectedRoomNumber = null!;
     public UIView viewGame = null!, viewChooseRoom = null!;
     public DialogController dialog = null!;
@@ -58,7 +60,7 @@ internal sealed class GameUi
         ui.lbSelectedRoomNumber = SelectedNumber(ui.viewGame.transform);
         ui.viewChooseRoom = UIBuild.View(root, "ChooseRoom", "Round", startHidden: true);
         ui.viewChooseRoom.fadeDuration = 0.25f;
-        ui.prompt = Prompt(root);
+        ui.prompt = Prompt(root, out ui.promptKeys);
         ui.dialog = GameSpeechBox.Build(root);
         ui.hints = GameHintPanel.Build(root, ui.viewChooseRoom.transform, out ui.hintLines);
         ui.outcome = GameOutcomeViews.Build(screen);
@@ -109,14 +111,14 @@ internal sealed class GameUi
         return label;
     }
 
-    private static GameObject Prompt(Transform root)
+    private static GameObject Prompt(Transform root, out Label keys)
     {
         var holder = UIBuild.Rect(root, "RoomPrompt").Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(720f, 116f));
         var pill = Widgets.Panel(holder, "Pill", UIStyle.Secondary, radius: 58f, outline: 5f, outlineColor: UIStyle.SecondaryDark);
         var label = Widgets.Label(pill.transform, "Label", Texts.Get("round.prompt"), UIStyle.BodySize, Color.white, TextAnchor.UpperCenter, bold: true);
         label.rectTransform.anchorMin = new Vector2(0f, 0.4f);
         label.rectTransform.offsetMax = new Vector2(0f, -12f);
-        var keys = Widgets.Label(pill.transform, "Keys", Texts.Get("round.prompt.keys"), UIStyle.SmallSize - 8f, Color.white, TextAnchor.LowerCenter);
+        keys = Widgets.Label(pill.transform, "Keys", Texts.Get("round.prompt.keys"), UIStyle.SmallSize - 8f, Color.white, TextAnchor.LowerCenter);
         keys.rectTransform.anchorMax = new Vector2(1f, 0.4f);
         keys.rectTransform.offsetMin = new Vector2(0f, 10f);
         holder.gameObject.AddComponent<Breathe>().amount = 0.035f;
