@@ -22,6 +22,12 @@ internal sealed class GameUi
 
     // the top bar: the stage pill at the left (the moon, then the title over the name in one column), the heart at
     // the right; under the bar the prompt and the chosen room's number
+    /// <summary>The width of the panels across the round's column: the hint panel, the first round's card, the
+    /// speech box; the column is 1080 wide.</summary>
+    public const float PanelWidth = 1020f;
+    /// <summary>The panels' radius and outline.</summary>
+    public const float PanelRadius = 44f, PanelOutline = 5f;
+
     private static class Layout
     {
         public const float BarTop = 36f, BarHeight = 120f, BarMargin = 32f;
@@ -121,7 +127,7 @@ internal sealed class GameUi
 
     private static Label SelectedNumber(Transform parent)
     {
-        var pill = Widgets.Panel(parent, "SelectedNumber", Panel, radius: 44f, outline: Layout.NumberOutline, outlineColor: PanelEdge);
+        var pill = Widgets.Panel(parent, "SelectedNumber", Panel, radius: PanelRadius, outline: Layout.NumberOutline, outlineColor: PanelEdge);
         pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Layout.NumberTop), new Vector2(Layout.NumberWidth, Layout.NumberHeight));
         var label = Widgets.Label(pill.transform, "Label", "", UIStyle.SmallSize, Gold, bold: true);
         var show = pill.gameObject.AddComponent<ShowWhenText>();
