@@ -40,6 +40,7 @@ internal static class HomeTab
         public const float NextUpBottom = 40f, NextUpWidth = 330f, NextUpHeight = 80f;
         public const float ContinueRight = 34f, ContinueBottom = 30f, ContinueWidth = 380f, ContinueHeight = 120f;
     }
+
     /// <summary>The home screen's key hint, under the tagline.</summary>
     public static string KEYS => Texts.Get("home.keys");
 
