@@ -41,13 +41,13 @@ public sealed class GameController : BaseController<GameController>
     private int revivesUsed;
     private List<Room> visitedRooms = new();
     private GameData? gameData;
-    private Map.Map? map;
+    private StageMap? map;
     // set when a strike finds the player; a path end reported after it (even in the same frame) is no win
     private bool playerFound;
     private Tween? pendingCall;
 
     /// <summary>Told each time a map has been placed, before the round waits to open the choice (scene dressing).</summary>
-    public event Action<Map.Map>? onMapPlaced;
+    public event Action<StageMap>? onMapPlaced;
     /// <summary>Raised when the stage has no map to play and no other stage plays instead.</summary>
     public event Action<int>? onMapMissing;
     /// <summary>Told after every state change, with the new state.</summary>
@@ -58,7 +58,7 @@ public sealed class GameController : BaseController<GameController>
     public int RevivesUsed => revivesUsed;
     public IReadOnlyList<Room> VisitedRooms => visitedRooms;
     public GameData? CurrentGameData => gameData;
-    public Map.Map? PlacedMap => map;
+    public StageMap? PlacedMap => map;
 
     protected override void InitScene()
     {
@@ -170,7 +170,7 @@ public sealed class GameController : BaseController<GameController>
         Log.Info("Initializing game...");
         RoundSounds.Placing();
         int stageId = gameData?.stageId ?? 0;
-        var request = Resources.LoadAsync<Map.Map>(ResourcePath.STAGE_MAPS + "/" + stageId.ToStageId());
+        var request = Resources.LoadAsync<StageMap>(ResourcePath.STAGE_MAPS + "/" + stageId.ToStageId());
         yield return request;
         var asset = request.asset;
         if (asset == null)

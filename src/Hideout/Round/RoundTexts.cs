@@ -44,7 +44,7 @@ public sealed class RoundTexts
     }
 
     /// <summary>The stage's number and its map's name on the bar.</summary>
-    public void ShowStage(int stage, Map.Map map)
+    public void ShowStage(int stage, StageMap map)
     {
         if (lbStage != null) lbStage.text = Texts.Format("round.stage", stage);
         if (lbStageName != null) lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;

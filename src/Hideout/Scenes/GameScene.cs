@@ -82,8 +82,7 @@ public static class GameScene
         outcome.btnRetryLose.onClick.AddListener(gc.OnTouch_Retry);
         var numberKeys = go.AddComponent<RoomNumberKeys>();
         numberKeys.controller = gc;
-        var keysLine = ui.prompt.transform.Find("Pill/Keys");
-        if (keysLine != null) numberKeys.lbPending = keysLine.GetComponent<Label>();
+        numberKeys.lbPending = ui.promptKeys;
         // the desk's controls: the pause menu (Esc, P, Start, focus lost), the hurry (hold F), the room cursor, H for hints
         pause.controller = gc;
         pause.btnPause = ui.controls.btnPause;
@@ -140,7 +139,7 @@ public static class GameScene
     }
 
     // the stage's name on the bar, the camera on the plan, the seeker waiting at the start of its route
-    private static void OnMapPlaced(GameWorld world, GameUi ui, GameController gc, Map.Map map)
+    private static void OnMapPlaced(GameWorld world, GameUi ui, GameController gc, StageMap map)
     {
         gc.texts.ShowStage(gc.CurrentGameData?.stageId ?? 0, map);
         world.framing.bottomShare = ChoiceBottomShare(ui, map);
@@ -170,7 +169,7 @@ public static class GameScene
     }
 
     // the map is framed above the hint panel at its tallest, so no reveal ever covers a room
-    private static float ChoiceBottomShare(GameUi ui, Map.Map map)
+    private static float ChoiceBottomShare(GameUi ui, StageMap map)
     {
         const float standard = 0.36f, gap = 24f;
         float height = ui.canvas.rectTransform.rect.height;

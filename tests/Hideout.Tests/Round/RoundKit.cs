@@ -28,7 +28,7 @@ internal sealed class RoundKit : IDisposable
     public TestHost Host { get; }
     public string ContentDir => _sandbox.ContentDir;
     public GameController Game => GameController.Instance ?? throw new InvalidOperationException("no round is loaded");
-    public Game.Map.Map Map => Game.PlacedMap ?? throw new InvalidOperationException("no map is placed");
+    public Game.Map.StageMap Map => Game.PlacedMap ?? throw new InvalidOperationException("no map is placed");
     public Seeker Seeker => Game.seeker!;
     public Heartbeat Heart => Game.heartbeat ?? throw new InvalidOperationException("the round has no heart");
     /// <summary>The camera on the plan, the one the round's pointer picks rooms through.</summary>
