@@ -13,9 +13,9 @@ public sealed class MapController : Component
     public Action<Room>? onRoomEnter;
     public Action<Room>? onRoomExit;
     public Room? currentRoom;
-    public Path? currentPath;
+    public SeekerRoute? currentPath;
     public Seeker? seeker;
-    public Map? map;
+    public StageMap? map;
     private static ref MapController? _instance => ref W._instance;
 
     public static MapController? Instance
@@ -48,7 +48,7 @@ public sealed class MapController : Component
     }
 
     /// <summary>Copies the map asset under <see cref="transContainerMap"/> and initialises the copy's rooms, path and hints.</summary>
-    public Map? LoadMap(Map? asset)
+    public StageMap? LoadMap(StageMap? asset)
     {
         if (asset == null)
         {
