@@ -55,6 +55,8 @@ public sealed class StaticStateTests
         ["Hideout.Engine.Raylib.RawShowcase"] = "a constant table",
         ["Hideout.Engine.Raylib.RaylibFonts"] = "a constant table",
         ["Hideout.Engine.Raylib.RaylibRenderer"] = "a constant table",
+        ["Hideout.Engine.Raylib.PaperRolls"] = "a constant table",
+        ["Game.Scenes.TitleCard"] = "a constant table",
         ["Hideout.Engine.Raylib.RenderShowcase"] = "a constant table",
         ["Hideout.Engine.Synthesis.Effects"] = "a constant table",
         ["Hideout.Engine.Synthesis.Note"] = "a constant table",
