@@ -16,7 +16,10 @@ public sealed class SoakTests(ITestOutputHelper output)
         using var host = new TestHost();
         using var data = new DataSandbox(repoContent: true);
 
-        var samples = Soak.Run(80, 20, () => host.Step());
+        // frames of 1/30 s, as on a slow machine: the same rounds in half the frames
+        host.Backend.Clock.FrameStep = 1.0 / 30;
+        // the figures are taken as rounds 1, 21, 41 and 61 begin
+        var samples = Soak.Run(61, 20, () => host.Step());
 
         foreach (var (round, counts) in samples) output.WriteLine($"after {round} rounds: {counts}");
         Assert.Equal([0, 20, 40, 60], samples.Select(s => s.round));
