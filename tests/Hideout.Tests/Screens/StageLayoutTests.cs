@@ -16,7 +16,7 @@ public abstract class StageLayoutCheck
     protected static void EveryStageIsClean(int width, int height, int percent)
     {
         using var home = ScreenLayoutTests.Home(width, height, percent);
-        // frames of 1/30 s: the screens are checked once their animations have ended, which takes half the frames
+        // frames of 1/30 s: the screens are checked once their animations have ended, in half the frames
         home.Host.Backend.Clock.FrameStep = 1.0 / 30;
         var faults = new List<string>();
         var stages = Directory.GetFiles(Path.Combine(home.ContentDir, "Prefabs", "Stages"), "*.json")
@@ -36,6 +36,9 @@ public abstract class StageLayoutCheck
                 hints.ShowHints(count, tier); // a badged tier opens on the first touch
                 hints.ShowHints(count, tier);
                 home.Host.StepSeconds(1.5);
+                // and until the tier's last line has faded in, which takes more frames at a lower frame rate
+                Assert.True(home.Host.StepUntil(() => hints.hintTexts.Take(count).All(l => l.isActiveAndEnabled && l.color.a >= 1f), 5),
+                    $"stage {stage} tier {tier}: its lines never all showed");
                 faults.AddRange(ScreenLayoutTests.Check(canvas, $"stage {stage} tier {tier}"));
             }
             if (width >= 540) faults.AddRange(Legibility.WorldFaults(game.PlacedMap!.transform, game.mainCamera!, $"{width}x{height} stage {stage} map"));
