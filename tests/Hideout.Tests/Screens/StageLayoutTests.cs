@@ -10,7 +10,7 @@ using Hideout.Engine.UI;
 namespace Hideout.Tests.Screens;
 
 /// <summary>Every stage's round laid out at every hint tier, as <see cref="ScreenLayoutTests"/> holds the other screens:
-/// clean text, and the map clear of the hint panel. Tall and wide windows are two classes, so they run side by side.</summary>
+/// clean text, and the map clear of the hint panel. The sizes are split among four classes, so they run side by side.</summary>
 public abstract class StageLayoutCheck
 {
     protected static void EveryStageIsClean(int width, int height, int percent)
@@ -54,9 +54,10 @@ public abstract class StageLayoutCheck
     }
 }
 
+/// <summary>Tall windows at the normal text size.</summary>
 public sealed class StageLayoutTallWindowTests : StageLayoutCheck
 {
-    public static TheoryData<int, int, int> Sizes => new() { { 1080, 1920, 100 }, { 540, 960, 100 }, { 400, 900, 100 }, { 540, 960, 150 } };
+    public static TheoryData<int, int, int> Sizes => new() { { 1080, 1920, 100 }, { 540, 960, 100 }, { 400, 900, 100 } };
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -64,9 +65,32 @@ public sealed class StageLayoutTallWindowTests : StageLayoutCheck
         => EveryStageIsClean(width, height, percent);
 }
 
+/// <summary>A tall window at the largest text size.</summary>
+public sealed class StageLayoutTallLargeTextTests : StageLayoutCheck
+{
+    public static TheoryData<int, int, int> Sizes => new() { { 540, 960, 150 } };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_stage_is_clean_at_every_hint_tier_and_its_map_stays_clear_of_the_panel(int width, int height, int percent)
+        => EveryStageIsClean(width, height, percent);
+}
+
+/// <summary>Wide windows at the normal text size.</summary>
 public sealed class StageLayoutWideWindowTests : StageLayoutCheck
 {
-    public static TheoryData<int, int, int> Sizes => new() { { 1280, 720, 100 }, { 1920, 1080, 100 }, { 1280, 720, 150 }, { 1920, 1080, 150 } };
+    public static TheoryData<int, int, int> Sizes => new() { { 1280, 720, 100 }, { 1920, 1080, 100 } };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_stage_is_clean_at_every_hint_tier_and_its_map_stays_clear_of_the_panel(int width, int height, int percent)
+        => EveryStageIsClean(width, height, percent);
+}
+
+/// <summary>Wide windows at the largest text size.</summary>
+public sealed class StageLayoutWideLargeTextTests : StageLayoutCheck
+{
+    public static TheoryData<int, int, int> Sizes => new() { { 1280, 720, 150 }, { 1920, 1080, 150 } };
 
     [Theory]
     [MemberData(nameof(Sizes))]
