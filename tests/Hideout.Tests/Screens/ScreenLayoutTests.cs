@@ -151,11 +151,11 @@ public sealed class ScreenLayoutTests
         host.StepSeconds(1.5);
         Assert.True(host.Find("FirstRound") is { activeInHierarchy: true }, "a new player's first round shows no first night's card");
         faults.AddRange(Check(canvas, "first choice"));
-        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} first choice map"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Camera, $"{width}x{height} first choice map"));
         kit.Press(kit.SafeRoom());
         host.StepSeconds(3);
         faults.AddRange(Check(canvas, "seeking"));
-        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} seeking map"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Camera, $"{width}x{height} seeking map"));
         Assert.True(host.StepUntil(() => kit.Game.CurrentState == GameState.WIN, 180), "the round was not won");
         host.StepSeconds(2);
         faults.AddRange(Check(canvas, "win card"));
@@ -167,7 +167,7 @@ public sealed class ScreenLayoutTests
         Assert.True(host.StepUntil(() => kit.Game.CurrentState == GameState.LOSE, 180), "the round was not lost");
         host.StepSeconds(2);
         faults.AddRange(Check(canvas, "lose card"));
-        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} struck map"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Camera, $"{width}x{height} struck map"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 }

@@ -41,11 +41,11 @@ public abstract class StageLayoutCheck
                     $"stage {stage} tier {tier}: its lines never all showed");
                 faults.AddRange(ScreenLayoutTests.Check(canvas, $"stage {stage} tier {tier}"));
             }
-            if (width >= 540) faults.AddRange(Legibility.WorldFaults(game.PlacedMap!.transform, game.mainCamera!, $"{width}x{height} stage {stage} map"));
+            if (width >= 540) faults.AddRange(Legibility.WorldFaults(game.PlacedMap!.transform, game.GetComponent<RoomPicker>()!.worldCamera!, $"{width}x{height} stage {stage} map"));
             var panel = RectTransformUtility.GetScreenRect(hints.rectHintBackground!, new Vector3[4]);
             var map = game.PlacedMap!.mapBackground!.bounds;
-            var bottomLeft = game.mainCamera!.WorldToScreenPoint(new Vector3(map.min.X, map.min.Y, 0f));
-            var topRight = game.mainCamera!.WorldToScreenPoint(new Vector3(map.max.X, map.max.Y, 0f));
+            var bottomLeft = game.GetComponent<RoomPicker>()!.worldCamera!.WorldToScreenPoint(new Vector3(map.min.X, map.min.Y, 0f));
+            var topRight = game.GetComponent<RoomPicker>()!.worldCamera!.WorldToScreenPoint(new Vector3(map.max.X, map.max.Y, 0f));
             // beside the panel (a wide window) or above it
             if (bottomLeft.Y < panel.yMax - 1f && topRight.X > panel.xMin + 1f && bottomLeft.X < panel.xMax - 1f)
                 faults.Add($"stage {stage}: the map ({bottomLeft.X:0},{bottomLeft.Y:0} to {topRight.X:0},{topRight.Y:0}) runs under the hint panel ({panel})");
