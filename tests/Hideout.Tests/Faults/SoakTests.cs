@@ -29,4 +29,21 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.InRange(last.GrowthFrom(baseline), -1, 0.02);
         Assert.Empty(host.Errors);
     }
+
+    // at 10 and 20 frames a second the seeker used to step past a point and back for ever
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.0 / 20)]
+    public void Rounds_end_on_a_machine_that_draws_ten_or_twenty_frames_a_second(double frame)
+    {
+        using var host = new TestHost();
+        using var data = new DataSandbox(repoContent: true);
+        host.Backend.Clock.FrameStep = frame;
+
+        var samples = Soak.Run(3, 1, () => host.Step());
+
+        // round 3 ended: the loop stops as round 4 begins
+        Assert.Equal([0, 1, 2], samples.Select(s => s.round));
+        Assert.Empty(host.Errors);
+    }
 }
