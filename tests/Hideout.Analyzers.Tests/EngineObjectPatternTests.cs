@@ -30,19 +30,19 @@ public class EngineObjectPatternTests
     // a test for a narrower kind is a type test, not a null test
     [InlineData("bool M(Component? c) => c is Transform;")]
     [InlineData("bool M(object? o) => o is GameObject { activeSelf: true };")]
+    [InlineData("bool M(GameObject? g) => g is var h && h != null;")]
     public async Task Engine_comparisons_and_plain_objects_are_left_alone(string member)
     {
         Assert.Empty(await Snippet.Run(Rule, Snippet.File(member)));
     }
 
     [Fact]
-    public async Task The_fix_turns_the_plain_forms_into_the_engines_and_leaves_the_named_ones()
+    public async Task The_fix_turns_the_plain_forms_into_the_engines()
     {
         var before = Snippet.File("""
             bool M(GameObject? g, Transform? t, bool b)
             {
                 if (g is null) return false;
-                if (t is { } named) named.SetParent(null);
                 return t is not null && (t is {}) && g is null == b;
             }
             """);
@@ -50,6 +50,47 @@ public class EngineObjectPatternTests
         Assert.Equal(before
             .Replace("if (g is null)", "if (g == null)")
             .Replace("t is not null && (t is {}) && g is null == b", "t != null && (t != null) && (g == null) == b"), after);
+        Assert.Empty(await Snippet.Run(Rule, after));
+    }
+
+    [Fact]
+    public async Task The_fix_keeps_a_named_pattern_and_adds_the_engines_test()
+    {
+        var before = Snippet.File("""
+            int M(Transform? t, GameObject? g)
+            {
+                if (t is { } named) named.SetParent(null);
+                if (g is not { } alive) return 0;
+                bool a = g is { } h && h != null && h.activeSelf;
+                return alive.activeSelf && a ? 1 : t is { } u ? u.childCount : 2;
+            }
+            """);
+        var after = await Snippet.Fix(Rule, new CodeFixes.EngineObjectPatternCodeFix(), before);
+        Assert.Equal(before
+            .Replace("t is { } named", "t is var named && named != null")
+            .Replace("g is not { } alive", "!(g is var alive && alive != null)")
+            .Replace("g is { } h && h != null", "g is var h && h != null")
+            .Replace("t is { } u ?", "(t is var u && u != null) ?"), after);
+        Assert.Empty(await Snippet.Run(Rule, after));
+    }
+
+    [Fact]
+    public async Task The_fix_spells_out_a_coalesce_in_a_declaration_or_an_assignment()
+    {
+        var before = Snippet.File("""
+            GameObject M(GameObject? g, GameObject? h, bool b)
+            {
+                var first = g ?? throw new System.InvalidOperationException("none");
+                if (b) h = g ?? first;
+                return h ?? first;
+            }
+            """);
+        var after = await Snippet.Fix(Rule, new CodeFixes.EngineObjectPatternCodeFix(), before);
+        Assert.Equal(before
+            .Replace("var first = g ?? throw new System.InvalidOperationException(\"none\");",
+                "var first = g;\n        if (first == null) throw new System.InvalidOperationException(\"none\");")
+            .Replace("if (b) h = g ?? first;", "if (b)\n        {\n            h = g;\n            if (h == null) h = first;\n        }"), after);
+        // a '??' in a return needs a hand
         Assert.Single(await Snippet.Run(Rule, after));
     }
 }

@@ -31,9 +31,11 @@ internal static class Snippet
 
         public class Scratch
         {
-        {{members}}
+        {{Indent(members)}}
         }
         """;
+
+    private static string Indent(string members) => "    " + members.Replace("\n", "\n    ");
 
     public static async Task<ImmutableArray<Diagnostic>> Run(DiagnosticAnalyzer rule, string source)
     {

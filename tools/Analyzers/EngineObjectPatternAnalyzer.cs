@@ -51,7 +51,7 @@ public sealed class EngineObjectPatternAnalyzer : DiagnosticAnalyzer
             IConstantPatternOperation constant => constant.Value.ConstantValue is { HasValue: true, Value: null },
             // {} and { P: … } test the reference first; so does a type pattern of the value's own type (or a base)
             IRecursivePatternOperation recursive => recursive.MatchedType is null || IsSameOrBase(pattern.InputType, recursive.MatchedType),
-            IDeclarationPatternOperation declaration => declaration.MatchedType is null || IsSameOrBase(pattern.InputType, declaration.MatchedType),
+            IDeclarationPatternOperation declaration => !declaration.MatchesNull && (declaration.MatchedType is null || IsSameOrBase(pattern.InputType, declaration.MatchedType)),
             ITypePatternOperation type => IsSameOrBase(pattern.InputType, type.MatchedType),
             _ => false,
         };

@@ -6,12 +6,15 @@ using Microsoft.CodeAnalysis.CodeActions;
 using Microsoft.CodeAnalysis.CodeFixes;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
+using static Microsoft.CodeAnalysis.CSharp.SyntaxFactory;
 
 namespace Hideout.Analyzers.CodeFixes;
 
-/// <summary>Turns the plain HO0003 tests into the engine's: <c>x is null</c> → <c>x == null</c>,
-/// <c>x is not null</c> and <c>x is {}</c> → <c>x != null</c>. A pattern that names the value or tests its
-/// properties (<c>x is { } y</c>), a switch arm and <c>??</c> need a hand: they keep the warning.</summary>
+/// <summary>Turns HO0003's reference-only tests into the engine's:
+/// <c>x is null</c> → <c>x == null</c>; <c>x is not null</c>, <c>x is {}</c> → <c>x != null</c>;
+/// <c>e is { } y</c> → <c>(e is var y &amp;&amp; y != null)</c>; <c>e is not { } y</c> → <c>!(e is var y &amp;&amp; y != null)</c>;
+/// <c>var v = a ?? b;</c> and <c>v = a ?? b;</c> → <c>v = a; if (v == null) v = b;</c> (or <c>throw</c>).
+/// Property patterns, type tests and other uses of '??' keep the warning: they need a hand.</summary>
 [ExportCodeFixProvider(LanguageNames.CSharp, Name = nameof(EngineObjectPatternCodeFix)), Shared]
 public sealed class EngineObjectPatternCodeFix : CodeFixProvider
 {
@@ -28,30 +31,101 @@ public sealed class EngineObjectPatternCodeFix : CodeFixProvider
         foreach (var diagnostic in context.Diagnostics)
         {
             var node = root.FindNode(diagnostic.Location.SourceSpan, getInnermostNodeForTie: false);
-            if (node is not IsPatternExpressionSyntax isPattern) continue;
-            var kind = Comparison(isPattern.Pattern);
-            if (kind is null) continue;
-            var comparison = SyntaxFactory.BinaryExpression(kind.Value, isPattern.Expression.WithoutTrailingTrivia(),
-                    SyntaxFactory.LiteralExpression(SyntaxKind.NullLiteralExpression))
-                .WithTriviaFrom(isPattern);
-            var parenthesized = NeedsParentheses(isPattern) ? (ExpressionSyntax)SyntaxFactory.ParenthesizedExpression(comparison) : comparison;
+            var fixedRoot = node switch
+            {
+                IsPatternExpressionSyntax isPattern => FixPattern(root, isPattern),
+                _ => FixCoalesce(root, root.FindToken(diagnostic.Location.SourceSpan.Start)),
+            };
+            if (fixedRoot is null) continue;
             context.RegisterCodeFix(
-                CodeAction.Create(Title, _ => Task.FromResult(context.Document.WithSyntaxRoot(root.ReplaceNode(isPattern, parenthesized))), Title),
+                CodeAction.Create(Title, _ => Task.FromResult(context.Document.WithSyntaxRoot(fixedRoot)), Title),
                 diagnostic);
         }
     }
 
-    private static SyntaxKind? Comparison(PatternSyntax pattern) => pattern switch
+    private static SyntaxNode? FixPattern(SyntaxNode root, IsPatternExpressionSyntax isPattern)
     {
-        ConstantPatternSyntax { Expression: var e } when e.IsKind(SyntaxKind.NullLiteralExpression) => SyntaxKind.EqualsExpression,
-        UnaryPatternSyntax { Pattern: ConstantPatternSyntax { Expression: var e } } when e.IsKind(SyntaxKind.NullLiteralExpression)
-            => SyntaxKind.NotEqualsExpression,
-        RecursivePatternSyntax { Type: null, Designation: null, PositionalPatternClause: null } r
-            when r.PropertyPatternClause is { Subpatterns.Count: 0 } => SyntaxKind.NotEqualsExpression,
-        _ => null,
-    };
+        var value = isPattern.Expression.WithoutTrivia();
+        ExpressionSyntax? replacement = isPattern.Pattern switch
+        {
+            ConstantPatternSyntax { Expression: var e } when e.IsKind(SyntaxKind.NullLiteralExpression)
+                => Compare(SyntaxKind.EqualsExpression, value),
+            UnaryPatternSyntax { Pattern: ConstantPatternSyntax { Expression: var e } } when e.IsKind(SyntaxKind.NullLiteralExpression)
+                => Compare(SyntaxKind.NotEqualsExpression, value),
+            RecursivePatternSyntax r when IsEmpty(r) && r.Designation is null
+                => Compare(SyntaxKind.NotEqualsExpression, value),
+            RecursivePatternSyntax { Designation: SingleVariableDesignationSyntax name } r when IsEmpty(r)
+                => NamedAndAlive(isPattern, value, name.Identifier),
+            UnaryPatternSyntax { Pattern: RecursivePatternSyntax { Designation: SingleVariableDesignationSyntax name } r } when IsEmpty(r)
+                => PrefixUnaryExpression(SyntaxKind.LogicalNotExpression, ParenthesizedExpression(Alive(value, name.Identifier))),
+            _ => null,
+        };
+        if (replacement is null) return null;
+        if (replacement is BinaryExpressionSyntax && NeedsParentheses(isPattern)) replacement = ParenthesizedExpression(replacement);
+        return root.ReplaceNode(isPattern, replacement.WithTriviaFrom(isPattern));
+    }
+
+    private static bool IsEmpty(RecursivePatternSyntax r) =>
+        r.Type is null && r.PositionalPatternClause is null && r.PropertyPatternClause is { Subpatterns.Count: 0 };
+
+    private static BinaryExpressionSyntax Compare(SyntaxKind kind, ExpressionSyntax value) =>
+        BinaryExpression(kind, value, LiteralExpression(SyntaxKind.NullLiteralExpression));
+
+    /// <summary><c>e is var y &amp;&amp; y != null</c>: the name is bound as before, and a destroyed object fails.</summary>
+    private static BinaryExpressionSyntax Alive(ExpressionSyntax value, SyntaxToken name) =>
+        BinaryExpression(SyntaxKind.LogicalAndExpression,
+            IsPatternExpression(value, VarPattern(SingleVariableDesignation(name.WithoutTrivia()))),
+            Compare(SyntaxKind.NotEqualsExpression, IdentifierName(name.WithoutTrivia())));
+
+    /// <summary>Already followed by <c>&amp;&amp; y != null</c>: only the pattern changes.</summary>
+    private static ExpressionSyntax NamedAndAlive(IsPatternExpressionSyntax isPattern, ExpressionSyntax value, SyntaxToken name)
+    {
+        bool testedNext = isPattern.Parent is BinaryExpressionSyntax { RawKind: (int)SyntaxKind.LogicalAndExpression } and
+            { Right: BinaryExpressionSyntax { RawKind: (int)SyntaxKind.NotEqualsExpression, Left: IdentifierNameSyntax id, Right: LiteralExpressionSyntax lit } } parent
+            && parent.Left == isPattern && id.Identifier.ValueText == name.ValueText && lit.IsKind(SyntaxKind.NullLiteralExpression);
+        if (testedNext) return IsPatternExpression(value, VarPattern(SingleVariableDesignation(name.WithoutTrivia())));
+        var alive = Alive(value, name);
+        return isPattern.Parent is IfStatementSyntax or WhileStatementSyntax or ParenthesizedExpressionSyntax
+            ? alive : ParenthesizedExpression(alive);
+    }
 
     /// <summary>'is' binds tighter than '==' and '!=': <c>x is null == b</c> keeps its meaning in parentheses.</summary>
     private static bool NeedsParentheses(IsPatternExpressionSyntax node) =>
         node.Parent is BinaryExpressionSyntax b && (b.IsKind(SyntaxKind.EqualsExpression) || b.IsKind(SyntaxKind.NotEqualsExpression));
+
+    private static SyntaxNode? FixCoalesce(SyntaxNode root, SyntaxToken token)
+    {
+        if (token.Parent is not BinaryExpressionSyntax coalesce || !coalesce.IsKind(SyntaxKind.CoalesceExpression)) return null;
+        StatementSyntax statement;
+        ExpressionSyntax target;
+        StatementSyntax first;
+        switch (coalesce.Parent)
+        {
+            case EqualsValueClauseSyntax { Parent: VariableDeclaratorSyntax { Parent: VariableDeclarationSyntax { Variables.Count: 1, Parent: LocalDeclarationStatementSyntax local } } declarator }:
+                statement = local;
+                target = IdentifierName(declarator.Identifier.WithoutTrivia());
+                first = local.ReplaceNode(coalesce, coalesce.Left.WithoutTrivia());
+                break;
+            case AssignmentExpressionSyntax { RawKind: (int)SyntaxKind.SimpleAssignmentExpression, Parent: ExpressionStatementSyntax assigned } assignment
+                when assignment.Right == coalesce:
+                statement = assigned;
+                target = assignment.Left.WithoutTrivia();
+                first = assigned.ReplaceNode(coalesce, coalesce.Left.WithoutTrivia());
+                break;
+            default:
+                return null;
+        }
+        StatementSyntax otherwise = coalesce.Right is ThrowExpressionSyntax thrown
+            ? ThrowStatement(thrown.Expression.WithoutTrivia())
+            : ExpressionStatement(AssignmentExpression(SyntaxKind.SimpleAssignmentExpression, target, coalesce.Right.WithoutTrivia()));
+        // one line, as the house writes a guard: if (v == null) v = b;
+        var test = IfStatement(Token(SyntaxKind.IfKeyword).WithTrailingTrivia(Space), Token(SyntaxKind.OpenParenToken),
+            Compare(SyntaxKind.EqualsExpression, target), Token(SyntaxKind.CloseParenToken).WithTrailingTrivia(Space),
+            otherwise.WithLeadingTrivia(SyntaxTriviaList.Empty), null);
+        first = first.WithoutTrailingTrivia().WithTrailingTrivia(ElasticSpace);
+        test = test.WithTrailingTrivia(statement.GetTrailingTrivia());
+        if (statement.Parent is BlockSyntax)
+            return root.ReplaceNode(statement, new SyntaxNode[] { first.WithLeadingTrivia(statement.GetLeadingTrivia()), test });
+        return root.ReplaceNode(statement, Block(first, test).WithTriviaFrom(statement));
+    }
 }
