@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Mends the tree to the house rules the build checks, then makes them hold: run it once on a clean checkout,
 # look at the diff, build, test, commit. What it does, in order:
-#   1. namespaces match folders (IDE0130; the exceptions are in .editorconfig);
+#   1. namespaces match folders (IDE0130; the exceptions are in .editorconfig), and the usings that follow;
 #   2. the house analyzers' fixes: HO0003 (engine objects tested with == / != null) before HO0002 (no '!' on
 #      a value known not to be null), since the first can make a '!' redundant;
 #   3. the layout: whitespace and the order of usings (dotnet format);
@@ -27,7 +27,10 @@ dotnet restore "$sln" -v q >/dev/null
 step() { echo "fix-rules: $1"; }
 
 step "namespaces match folders"
-dotnet format style "$sln" --no-restore --diagnostics IDE0130 --severity info
+# dotnet format finds them, but its own fix cannot save a namespace change: tools/fix-namespaces.py edits the text
+dotnet format style "$sln" --no-restore --diagnostics IDE0130 --severity info --verify-no-changes -v q \
+  >"$log/namespaces.txt" 2>&1 || true
+sed "s|^$PWD/||" "$log/namespaces.txt" | python3 tools/fix-namespaces.py
 
 step "house rules: engine objects' null tests, then redundant '!'"
 for id in HO0003 HO0002; do
