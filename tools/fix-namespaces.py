@@ -59,8 +59,6 @@ def main():
         usings = set(USING.findall(text))
         wanted = []
         for (old, new), (types, extensions) in sorted(moves.items()):
-            if new == new_ns or new in usings:
-                continue
             if not types and not extensions:
                 continue
             type_words = re.compile(r'\b(?:' + '|'.join(map(re.escape, sorted(types))) + r')\b') if types else None
@@ -69,6 +67,8 @@ def main():
                 text, n = qualified.subn(new + r'.\1', text)
                 if n:
                     changed.add(path)
+            if new == new_ns or new in usings:
+                continue
             saw_old = old in usings or ns == old or ns.startswith(old + '.')
             if not saw_old:
                 continue
