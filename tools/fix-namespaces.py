@@ -26,6 +26,20 @@ def write(path, text):
         f.write(text)
 
 
+def requalify(text, old, new, types):
+    """Game.Shell.ScreenShape, and Shell.ScreenShape as a file inside Game writes it, become Game.Shell.UI's."""
+    old_parts, new_parts = old.split('.'), new.split('.')
+    names = '|'.join(map(re.escape, sorted(types)))
+    count = 0
+    for k in range(len(old_parts)):
+        if new_parts[:k] != old_parts[:k]:
+            break
+        tail, new_tail = '.'.join(old_parts[k:]), '.'.join(new_parts[k:])
+        text, n = re.subn(r'(?<![\w.])' + re.escape(tail) + r'\.(' + names + r')\b', new_tail + r'.\1', text)
+        count += n
+    return text, count
+
+
 def main():
     moved = {}
     for line in sys.stdin:
@@ -62,9 +76,8 @@ def main():
             if not types and not extensions:
                 continue
             type_words = re.compile(r'\b(?:' + '|'.join(map(re.escape, sorted(types))) + r')\b') if types else None
-            qualified = re.compile(re.escape(old) + r'\.(' + '|'.join(map(re.escape, sorted(types))) + r')\b') if types else None
-            if qualified:
-                text, n = qualified.subn(new + r'.\1', text)
+            if types:
+                text, n = requalify(text, old, new, types)
                 if n:
                     changed.add(path)
             if new == new_ns or new in usings:

@@ -37,6 +37,7 @@ public class RedundantNullForgivingTests
     [InlineData("void M(Box? b) { if (b != null) { b = b.next; b!.Open(); } }")]
     [InlineData("void M(Box? b) { while (true) { b!.Open(); b = b.next; } }")]
     [InlineData("Box? _b; void M() { System.Action a = () => _b!.Open(); }")]
+    [InlineData("bool M(Dictionary<int, Box> d, out Box b) => d.TryGetValue(1, out b!);")]
     // the '!' quiets the nested string? → string here, not a null reference
     [InlineData("List<string> M(List<string?> l) => l!;")]
     [InlineData("void M(GameObject? g) { if (g != null) g.SetActive(true); }")]

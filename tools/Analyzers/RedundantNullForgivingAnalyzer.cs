@@ -38,6 +38,8 @@ public sealed class RedundantNullForgivingAnalyzer : DiagnosticAnalyzer
         var bang = (PostfixUnaryExpressionSyntax)context.Node;
         if (bang.Operand.IsKind(SyntaxKind.NullLiteralExpression) || bang.Operand.IsKind(SyntaxKind.DefaultLiteralExpression))
             return;
+        // 'out x!' quiets what is stored into x, not what x holds
+        if (bang.Parent is ArgumentSyntax { RefKindKeyword.RawKind: not (int)SyntaxKind.None }) return;
         var type = context.SemanticModel.GetTypeInfo(bang.Operand, context.CancellationToken).Type;
         if (type is null || type.TypeKind == TypeKind.Error) return;
         if (!IsAccessed(bang) && HasNestedNullability(type)) return;
