@@ -62,7 +62,8 @@ public class EngineObjectPatternTests
                 if (t is { } named) named.SetParent(null);
                 if (g is not { } alive) return 0;
                 bool a = g is { } h && h != null && h.activeSelf;
-                return alive.activeSelf && a ? 1 : t is { } u ? u.childCount : 2;
+                bool c = a && g is { } k && k != null;
+                return alive.activeSelf && a && c ? 1 : t is { } u ? u.childCount : 2;
             }
             """);
         var after = await Snippet.Fix(Rule, new CodeFixes.EngineObjectPatternCodeFix(), before);
@@ -70,6 +71,7 @@ public class EngineObjectPatternTests
             .Replace("t is { } named", "t is var named && named != null")
             .Replace("g is not { } alive", "!(g is var alive && alive != null)")
             .Replace("g is { } h && h != null", "g is var h && h != null")
+            .Replace("g is { } k && k != null", "g is var k && k != null")
             .Replace("t is { } u ?", "(t is var u && u != null) ?"), after);
         Assert.Empty(await Snippet.Run(Rule, after));
     }

@@ -80,13 +80,26 @@ public sealed class EngineObjectPatternCodeFix : CodeFixProvider
     /// <summary>Already followed by <c>&amp;&amp; y != null</c>: only the pattern changes.</summary>
     private static ExpressionSyntax NamedAndAlive(IsPatternExpressionSyntax isPattern, ExpressionSyntax value, SyntaxToken name)
     {
-        bool testedNext = isPattern.Parent is BinaryExpressionSyntax { RawKind: (int)SyntaxKind.LogicalAndExpression } and
-            { Right: BinaryExpressionSyntax { RawKind: (int)SyntaxKind.NotEqualsExpression, Left: IdentifierNameSyntax id, Right: LiteralExpressionSyntax lit } } parent
-            && parent.Left == isPattern && id.Identifier.ValueText == name.ValueText && lit.IsKind(SyntaxKind.NullLiteralExpression);
-        if (testedNext) return IsPatternExpression(value, VarPattern(SingleVariableDesignation(name.WithoutTrivia())));
+        if (IsTestedNext(isPattern, name.ValueText))
+            return IsPatternExpression(value, VarPattern(SingleVariableDesignation(name.WithoutTrivia())));
         var alive = Alive(value, name);
         return isPattern.Parent is IfStatementSyntax or WhileStatementSyntax or ParenthesizedExpressionSyntax
             ? alive : ParenthesizedExpression(alive);
+    }
+
+    /// <summary>Whether the conjunct right after the pattern in its '&amp;&amp;' chain is <c>name != null</c>.</summary>
+    private static bool IsTestedNext(ExpressionSyntax pattern, string name)
+    {
+        SyntaxNode node = pattern;
+        while (node.Parent is BinaryExpressionSyntax conjunction && conjunction.IsKind(SyntaxKind.LogicalAndExpression) && conjunction.Right == node)
+            node = conjunction;
+        if (node.Parent is not BinaryExpressionSyntax parent || !parent.IsKind(SyntaxKind.LogicalAndExpression) || parent.Left != node)
+            return false;
+        var next = parent.Right;
+        while (next is BinaryExpressionSyntax inner && inner.IsKind(SyntaxKind.LogicalAndExpression)) next = inner.Left;
+        return next is BinaryExpressionSyntax test && test.IsKind(SyntaxKind.NotEqualsExpression)
+            && test.Left is IdentifierNameSyntax id && id.Identifier.ValueText == name
+            && test.Right.IsKind(SyntaxKind.NullLiteralExpression);
     }
 
     /// <summary>'is' binds tighter than '==' and '!=': <c>x is null == b</c> keeps its meaning in parentheses.</summary>
