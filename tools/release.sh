@@ -41,6 +41,8 @@ publish() { # rid, output folder, extra properties
     -p:Version="$version" -p:RuntimeFrameworkVersion="$runtime" \
     -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
     -p:DebugType=none -p:DebugSymbols=false "$@"
+  # the content's developer notes stay in the repository
+  find "$dir/content" -name '*.md' -delete
 }
 
 seal() { # folder to pack: no symbols, the commit's time on every file

@@ -32,6 +32,7 @@ internal static class BootBench
             Console.WriteLine($"  ours, first room choice       {Stats.Of(f.OursChoice).Format("ms", "F0")}");
             Console.WriteLine($"  bare, first presented frame   {Stats.Of(f.Bare).Format("ms", "F0")}");
             Console.WriteLine($"  ratio of medians, first frame {Stats.Of(f.OursFirst).P50 / Stats.Of(f.Bare).P50:F2}   splash {Stats.Of(f.OursSplash).P50 / Stats.Of(f.Bare).P50:F2}");
+            Console.WriteLine($"  CPU before the first frame    ours p50 {Stats.Of(f.OursCpu).P50:F0} ms, bare p50 {Stats.Of(f.BareCpu).P50:F0} ms, ratio {Stats.Of(f.OursCpu).P50 / Stats.Of(f.BareCpu).P50:F2}");
         }
         if (ChildRun.CrashedStarts > 0) Console.WriteLine($"  {ChildRun.CrashedStarts} of the runs could not reach the X server and crashed before a window opened; they were run again");
         return 0;

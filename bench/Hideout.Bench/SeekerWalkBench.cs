@@ -19,7 +19,7 @@ internal static class SeekerWalkBench
         PlayerPrefs.UseInMemory();
         new GameObject("[Global]").AddComponent<Game.Data.UserManager>(); // the seeker reads the sound settings from it
 
-        var template = Resources.Load<Map>(MapAssetLoader.Folder + "10");
+        var template = Resources.Load<StageMap>(MapAssetLoader.Folder + "10");
         if (template is null)
         {
             Console.Error.WriteLine("stage 10's map could not be loaded from " + Application.contentPath);

@@ -34,7 +34,10 @@ public sealed class GameCommandLine
         HelpName = "WxH", Description = "Open the window at W by H pixels (else the largest 9:16 size within 85 % of the screen)", Recursive = true, CustomParser = ParseSize,
     };
     public readonly Option<string?> screenshot = Text("--screenshot", "FILE", "Save a PNG of the last of --frames N frames");
-    public readonly Option<string?> inputScript = Text("--input-script", "FILE", "Play the timed input in FILE (see the README)");
+    public readonly Option<string?> inputScript = new("--input-script")
+    {
+        HelpName = "FILE", Description = "Play the timed input in FILE (see the README)", Recursive = true, CustomParser = ParseScriptFile,
+    };
     public readonly Option<(float, float, float, float)?> safeArea = new("--safe-area")
     {
         HelpName = "L,T,R,B", Description = "Simulate a notch: insets in window pixels", Recursive = true, CustomParser = ParseInsets,
@@ -129,6 +132,14 @@ public sealed class GameCommandLine
         HelpName = helpName, Description = description, Recursive = true,
         CustomParser = r => r.Tokens[0].Value.Length > 0 ? r.Tokens[0].Value : Fail<string>(r, $"{name} needs a value."),
     };
+
+    private static string? ParseScriptFile(ArgumentResult r)
+    {
+        string value = r.Tokens[0].Value;
+        if (value.Length == 0) return Fail<string>(r, "--input-script needs a value.");
+        string full = Path.GetFullPath(value);
+        return File.Exists(full) ? value : Fail<string>(r, $"--input-script '{value}' is not a file: {full} was not found.");
+    }
 
     private static Option<int> Positive(string name, string description) => new(name)
     {

@@ -54,7 +54,11 @@ if [ -f "$icons/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/nu
 fi
 
 if [ "$quiet" = 0 ]; then
-  echo "Hideout is removed."
+  if [ "$purge" = 1 ]; then
+    echo "Hideout is removed, with your progress, settings and log."
+  else
+    echo "Hideout is removed."
+  fi
   if [ "$purge" = 0 ] && [ -d "$data/hideout" ]; then
     echo "Your progress is still in $data/hideout (uninstall.sh --purge removes it)."
   fi

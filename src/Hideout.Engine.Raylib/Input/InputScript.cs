@@ -65,7 +65,7 @@ public static class InputScript
         ev = default;
         if (t.Count < 3 || !t[0].Equals("at", StringComparison.OrdinalIgnoreCase))
         {
-            why = "expected 'at <seconds> <press|key|screenshot|quit> ...'";
+            why = "expected 'at <seconds> <verb> ...', the verb one of press, key, type, wait, screenshot, quit, down, move, up, drag, wheel, hold";
             return false;
         }
         if (!TryNumber(t[1], out double at))

@@ -5,9 +5,10 @@ namespace Hideout.Engine.Navigation;
 
 public static partial class UIBuild
 {
-    /// <summary>A rounded button with a soft top gloss and a bold caption; 360 × 120 at the centre of its parent.</summary>
+    /// <summary>A rounded button with a soft top gloss (unless <paramref name="gloss"/> is false) and a bold caption;
+    /// 360 × 120 at the centre of its parent.</summary>
     public static Button Button(Transform parent, string name, string caption, Color? color = null,
-        float width = 360f, float height = 120f, float? captionSize = null, WidgetStyle? style = null)
+        float width = 360f, float height = 120f, float? captionSize = null, WidgetStyle? style = null, bool gloss = true)
     {
         style ??= WidgetStyle.Plain;
         float size = captionSize ?? style.ButtonCaptionSize;
@@ -19,14 +20,17 @@ public static partial class UIBuild
         image.outlineWidth = style.OutlineWidth;
         image.outlineColor = WidgetStyle.Darker(face, 0.28f);
 
-        var gloss = Rect(image.transform, "Gloss").gameObject.AddComponent<Image>();
-        // a strip along the top, above the caption, so the caption keeps the face's contrast
-        gloss.rectTransform.anchorMin = new Vector2(0f, 0.74f);
-        gloss.rectTransform.offsetMin = new Vector2(14f, 0f);
-        gloss.rectTransform.offsetMax = new Vector2(-14f, -8f);
-        gloss.color = style.Gloss;
-        gloss.cornerRadius = Math.Max(0f, image.cornerRadius - 10f);
-        gloss.raycastTarget = false;
+        if (gloss)
+        {
+            var strip = Rect(image.transform, "Gloss").gameObject.AddComponent<Image>();
+            // a strip along the top, above the caption, so the caption keeps the face's contrast
+            strip.rectTransform.anchorMin = new Vector2(0f, 0.74f);
+            strip.rectTransform.offsetMin = new Vector2(14f, 0f);
+            strip.rectTransform.offsetMax = new Vector2(-14f, -8f);
+            strip.color = style.Gloss;
+            strip.cornerRadius = Math.Max(0f, image.cornerRadius - 10f);
+            strip.raycastTarget = false;
+        }
 
         var label = Label(image.transform, "Caption", caption, size, style.Light, TextAnchor.MiddleCenter, bold: true, style);
         label.rectTransform.offsetMin = new Vector2(18f, 4f);

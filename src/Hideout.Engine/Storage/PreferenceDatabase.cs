@@ -66,14 +66,13 @@ internal sealed class PreferenceDatabase : IDisposable
                 return null;
             }
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && File.Exists(path)
-                                  && OpenReadOnly(path, into, e) is { } readOnly)
-        {
-            waitsForRoom = IsDiskFull(e, path);
-            return readOnly;
-        }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
+            if (File.Exists(path) && OpenReadOnly(path, into, e) is { } readOnly)
+            {
+                waitsForRoom = IsDiskFull(e, path);
+                return readOnly;
+            }
             waitsForRoom = IsDiskFull(e, path) && (!File.Exists(path) || new FileInfo(path).Length == 0);
             // locked, read-only or missing directory: the file may be fine, so leave it where it is
             Log.Error($"Preference store '{path}' could not be opened: {e.Message.TrimEnd('.')}. " +

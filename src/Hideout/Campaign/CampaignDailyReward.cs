@@ -1,4 +1,5 @@
 using Game.Data;
+using Hideout.Engine;
 
 namespace Game.Campaign;
 
@@ -9,12 +10,11 @@ public static class CampaignDailyReward
     /// <summary>Returns the gold paid for this won round (0 when it earns no event reward).</summary>
     public static int PayFor(GameData? round)
     {
-        var started = EventRoundStart.EventOf(round);
         var events = EventManager.Instance;
-        if (started is null || events == null) return 0;
+        if (round?.dailyEvent is not { } started || events == null) return 0;
         // the instance live now must still be the one the card started: the same expiry, not done, not expired
-        var live = events.GetEventData(started.Id);
-        if (live is null || live.expireTime != started.expireTime || live.isDone || live.IsExpired()) return 0;
+        var live = events.GetEventData(started.EventId);
+        if (!started.IsDue(live, Clock.Now)) return 0;
         events.DoneEvent(live);
         int gold = EventReward.CoinsOf(events.EventDataById(live.Id));
         return CampaignGold.Pay(gold, GoldSource.EVENT, live.Id) ? gold : 0;

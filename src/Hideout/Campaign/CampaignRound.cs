@@ -21,7 +21,7 @@ public sealed class CampaignRound : Component
     /// <summary>What the daily event paid for this win (0 unless the daily card started the round).</summary>
     public int EventGold { get; private set; }
     /// <summary>The daily card started this round: it earns the event's reward, not campaign stars.</summary>
-    public bool IsDaily => controller != null && EventRoundStart.EventOf(controller!.CurrentGameData) is not null;
+    public bool IsDaily => controller != null && controller!.CurrentGameData?.dailyEvent is not null;
 
     protected override void Awake()
     {

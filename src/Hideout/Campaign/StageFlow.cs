@@ -37,7 +37,7 @@ public static class StageFlow
         if (!CampaignOn) return GameManager.instance?.GetNextGameData();
         CampaignMapMend.Apply(); // a broken map ahead gives way to the stage after it
         var order = CampaignOrder.Stages();
-        int from = won is null || EventRoundStart.EventOf(won) is not null ? -1 : CampaignOrder.IndexOf(order, won.stageId);
+        int from = won is null || won.dailyEvent is not null ? -1 : CampaignOrder.IndexOf(order, won.stageId);
         if (from < 0) return WhereLeftOff();
         for (int i = from + 1; i < order.Count; i++)
             if (CanPlay(order[i].stageId)) return new GameData(order[i].chapterId, order[i].stageId);

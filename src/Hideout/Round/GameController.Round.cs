@@ -26,7 +26,7 @@ public sealed partial class GameController
         Log.Info("Initializing game...");
         if (PlayerSettings.IsMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.HOME_BGM, true);
         int stageId = gameData?.stageId ?? 0;
-        var request = Resources.LoadAsync<Map.Map>(ResourcePath.STAGE_MAPS + "/" + stageId.ToStageId());
+        var request = Resources.LoadAsync<StageMap>(ResourcePath.STAGE_MAPS + "/" + stageId.ToStageId());
         yield return request;
         var asset = request.asset;
         if (asset == null)

@@ -28,13 +28,12 @@ public sealed partial class GameController : BaseController<GameController>
     public HintHandler? hintHandler;
     public float raycastDistance = 100f;
     public LayerMask roomLayerMask;
-    public int maxRevives = 1;
     private GameState currentState = GameState.INIT;
     private Room? selectedRoom;
     private int revivesUsed;
     private List<Room> visitedRooms = new();
     private GameData? gameData;
-    private Map.Map? map;
+    private StageMap? map;
     public GameObject? roomSelectionPrompt;
     public GameObject? heartBeat;
     public AudioSource? heartBeatAudio;
@@ -50,7 +49,7 @@ public sealed partial class GameController : BaseController<GameController>
     private float currentHeartbeatRate;
 
     /// <summary>Told each time a map has been placed, before the round waits to open the choice (scene dressing).</summary>
-    public event Action<Map.Map>? onMapPlaced;
+    public event Action<StageMap>? onMapPlaced;
     /// <summary>Raised when the stage has no map to play and no other stage plays instead.</summary>
     public event Action<int>? onMapMissing;
     /// <summary>Told after every state change, with the new state.</summary>
@@ -61,7 +60,7 @@ public sealed partial class GameController : BaseController<GameController>
     public int RevivesUsed => revivesUsed;
     public IReadOnlyList<Room> VisitedRooms => visitedRooms;
     public GameData? CurrentGameData => gameData;
-    public Map.Map? PlacedMap => map;
+    public StageMap? PlacedMap => map;
     public float CurrentHeartbeatRate => currentHeartbeatRate;
     /// <summary>0 when the seeker is far, 1 when it is near; follows the last heartbeat update.</summary>
     public float HeartbeatIntensity { get; private set; }

@@ -84,7 +84,7 @@ public sealed class RoundAutoplay : Component
         return candidates.Count == 0 ? null : candidates[Hideout.Engine.Random.Range(0, candidates.Count)];
     }
 
-    private static bool IsStruckOnRoute(Map.Map map, Room room)
+    private static bool IsStruckOnRoute(StageMap map, Room room)
     {
         if (map.path == null) return false;
         foreach (var point in map.path.pathPoints)

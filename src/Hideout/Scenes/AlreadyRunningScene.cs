@@ -27,18 +27,23 @@ public static class AlreadyRunningScene
         host.Run();
     }
 
+    // a card under the title card's logo: the title, the message, the one button
+    private const float CardDrop = 120f, CardWidth = 900f, CardHeight = 640f;
+    private const float TitleTop = 50f, TitleHeight = 90f, TitleMargin = 40f, MessageTop = 150f, MessageHeight = 230f, MessageMargin = 60f;
+    private const float OkBottom = 100f, OkWidth = 360f, OkHeight = 120f;
+
     public static void Build(Scene scene)
     {
         TitleCard.Build();
         var canvas = UIBuild.Canvas("Canvas");
         var card = Widgets.Panel(canvas.transform, "Card", UIStyle.Card, outlineColor: UIStyle.CardOutline);
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(900f, 640f));
+        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -CardDrop), new Vector2(CardWidth, CardHeight));
         var title = Widgets.Label(card.transform, "Title", TITLE, UIStyle.HeadingSize, UIStyle.Ink, bold: true);
-        title.rectTransform.Band(50f, 90f, 40f);
+        title.rectTransform.Band(TitleTop, TitleHeight, TitleMargin);
         var message = Widgets.Label(card.transform, "Message", MESSAGE, UIStyle.BodySize, UIStyle.InkSoft);
-        message.rectTransform.Band(150f, 230f, 60f);
+        message.rectTransform.Band(MessageTop, MessageHeight, MessageMargin);
         var ok = Widgets.Button(card.transform, "BtnOk", Texts.Get("popup.ok"), UIStyle.Primary);
-        ((RectTransform)ok.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(360f, 120f));
+        ((RectTransform)ok.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, OkBottom), new Vector2(OkWidth, OkHeight));
         ok.onClick.AddListener(Application.Quit);
         card.gameObject.AddComponent<QuitOnKey>();
     }

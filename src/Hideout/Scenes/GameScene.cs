@@ -132,7 +132,7 @@ public static class GameScene
     }
 
     // the stage's name on the bar, the camera on the plan, the seeker waiting at the start of its route
-    private static void OnMapPlaced(GameWorld world, GameUi ui, GameController gc, Map.Map map)
+    private static void OnMapPlaced(GameWorld world, GameUi ui, GameController gc, StageMap map)
     {
         int stage = gc.CurrentGameData?.stageId ?? 0;
         ui.lbStage.text = Texts.Format("round.stage", stage);
@@ -165,7 +165,7 @@ public static class GameScene
     }
 
     // the map is framed above the hint panel at its tallest, so no reveal ever covers a room
-    private static float ChoiceBottomShare(GameUi ui, Map.Map map)
+    private static float ChoiceBottomShare(GameUi ui, StageMap map)
     {
         const float standard = 0.36f, gap = 24f;
         float height = ui.canvas.rectTransform.rect.height;

@@ -17,6 +17,16 @@ public static class HomeScene
     public const string NAME = SceneName.HOME;
     public const float TabBarHeight = 210f;
 
+    private static class Layout
+    {
+        /// <summary>How far the tabs reach down behind the tab bar's top edge.</summary>
+        public const float TabsUnderBar = 20f;
+        /// <summary>One world unit per pixel of a 1920-pixel-high view, so UI distances read as canvas units.</summary>
+        public const float CameraHalfHeight = 960f;
+        /// <summary>The gear sits in the top bar just left of the coin counter.</summary>
+        public const float GearRight = 326f, GearTop = 24f, GearSize = 100f, GearInset = 14f;
+    }
+
     public static void Build(Scene scene)
     {
         HomeSprites.Install();
@@ -36,7 +46,7 @@ public static class HomeScene
         var controller = controllerGo.AddComponent<HomeController>();
 
         var content = SafeArea(root, "SafeContent", UINotchRectReact.VerticalAdjustmentMode.FullVertical);
-        var tabsArea = UIBuild.Rect(content, "Tabs").Stretch(bottom: TabBarHeight - 20f);
+        var tabsArea = UIBuild.Rect(content, "Tabs").Stretch(bottom: TabBarHeight - Layout.TabsUnderBar);
         var homeTab = HomeTab.Build(tabsArea);
         var events = HomeEventsTab.Build(tabsArea);
         var hutch = HomeHutchTab.Build(tabsArea);
@@ -68,8 +78,7 @@ public static class HomeScene
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         go.transform.position = new Vector3(0f, 0f, -10f);
         var cam = go.AddComponent<Camera>();
-        // one world unit per pixel of a 1920-pixel-high view, so UI distances read as canvas units
-        cam.orthographicSize = 960f;
+        cam.orthographicSize = Layout.CameraHalfHeight;
         cam.backgroundColor = HomeArt.Night;
         cam.renderType = CameraRenderType.Base;
         return cam;
@@ -78,11 +87,11 @@ public static class HomeScene
     private static void SettingsButton(Transform root, HomeController controller)
     {
         // in the top bar, just left of the coin counter, so the folding header never covers it
-        var button = Widgets.Button(root, "SettingsButton", "", UIStyle.Primary, 100f, 100f);
+        var button = Widgets.Button(root, "SettingsButton", "", UIStyle.Primary, Layout.GearSize, Layout.GearSize);
         var rt = (RectTransform)button.transform;
-        rt.Place(new Vector2(1f, 1f), new Vector2(-326f, -24f), new Vector2(100f, 100f));
+        rt.Place(new Vector2(1f, 1f), new Vector2(-Layout.GearRight, -Layout.GearTop), new Vector2(Layout.GearSize, Layout.GearSize));
         var icon = UIBuild.Image(rt, "Gear", HomeArt.Gear);
-        icon.rectTransform.Stretch(14f, 14f, 14f, 14f);
+        icon.rectTransform.Stretch(Layout.GearInset, Layout.GearInset, Layout.GearInset, Layout.GearInset);
         button.onClick.AddListener(controller.OnTouch_Setting);
         Tappable(button);
     }

@@ -194,7 +194,7 @@ public sealed class StageFlowTests : IDisposable
         var live = new ActiveEventData(5, DateTime.MaxValue, daily);
         var round = StageFlow.Daily(live)!;
         Assert.Equal((1, daily), (round.chapterId, round.stageId));
-        EventRoundStart.Record(live, round);
+        round.MarkDaily(live);
         Played(daily);
 
         Assert.Equal(leftOff, Id(StageFlow.NextAfter(round)));
@@ -209,7 +209,7 @@ public sealed class StageFlowTests : IDisposable
         var live = new ActiveEventData(5, DateTime.MaxValue, 901);
         var round = StageFlow.Daily(live)!;
         Assert.Equal((0, 901), (round.chapterId, round.stageId));
-        EventRoundStart.Record(live, round);
+        round.MarkDaily(live);
         Played(901);
 
         Assert.Equal(3, Id(StageFlow.NextAfter(round)));

@@ -66,7 +66,7 @@ public sealed class MapContentTests
         using var host = new TestHost();
         Application.contentPath = ContentRoot;
         MapAssetLoader.Register();
-        var request = Resources.LoadAsync<Map>(MapAssetLoader.Folder + id);
+        var request = Resources.LoadAsync<StageMap>(MapAssetLoader.Folder + id);
         Assert.True(host.StepUntil(() => request.isDone, 1));
         Assert.NotNull(request.asset);
         var map = new GameObject("Map Controller").AddComponent<MapController>().LoadMap(request.asset)!;

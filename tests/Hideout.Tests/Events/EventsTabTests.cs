@@ -155,24 +155,25 @@ public sealed class EventsTabTests
         // the daily hideout's stages are its own: they belong to no chapter
         var loaded = Assert.Single(home.GameLoads);
         Assert.Equal((0, live.lid), (loaded.chapterId, loaded.stageId));
-        Assert.Same(live, EventRoundStart.EventOf(GameManager.instance!.gameData));
+        Assert.Equal(DailyEventKey.Of(live), GameManager.instance!.gameData!.dailyEvent);
         // the same stage started any other way is a new selection, not the daily round
         GameManager.instance.SetGameData(new GameData(1, live.lid));
-        Assert.Null(EventRoundStart.EventOf(GameManager.instance!.gameData));
+        Assert.Null(GameManager.instance!.gameData!.dailyEvent);
     }
 
     [Fact]
     public void The_play_button_does_nothing_for_a_stage_the_content_does_not_carry()
     {
         using var home = EventsTab(new DateTime(2026, 12, 24, 20, 0, 0));
-        EventRoundStart.Clear();
+        var before = GameManager.instance!.gameData;
         Daily(home).data!.lid = 999;
 
         Daily(home).OnTouch_Play();
         home.Host.StepSeconds(0.3);
 
         Assert.Empty(home.GameLoads);
-        Assert.Null(EventRoundStart.activeEvent);
+        Assert.Same(before, GameManager.instance!.gameData);
+        Assert.Null(before?.dailyEvent);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class MapAssetLoaderTests
     {
         using var host = new TestHost();
         MapAssetLoader.Register();
-        var request = Resources.LoadAsync<Map>(MapAssetLoader.Folder + 1.ToString());
+        var request = Resources.LoadAsync<StageMap>(MapAssetLoader.Folder + 1.ToString());
         Assert.False(request.isDone);
         Assert.True(host.StepUntil(() => request.isDone, 1));
         var template = request.asset;

@@ -45,7 +45,7 @@ public sealed class MapTests
     public void Missing_containers_leave_the_lists_empty_and_a_missing_path_is_reported()
     {
         using var host = new TestHost();
-        var map = new GameObject("Bare map").AddComponent<Map>();
+        var map = new GameObject("Bare map").AddComponent<StageMap>();
         map.Init();
         Assert.Empty(map.rooms);
         Assert.Empty(map.hints);

@@ -3,7 +3,6 @@ using Game.Map;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using static Hideout.Tests.Round.RoundFixtures;
-using Path = Game.Map.Path;
 
 namespace Hideout.Tests.Round;
 
@@ -16,7 +15,7 @@ public sealed class PathFollowerTests
         public readonly List<(int index, float time)> reached = new();
         public float? completedAt;
 
-        public Recorder(PathFollower f, Path path)
+        public Recorder(PathFollower f, SeekerRoute path)
         {
             f.onPointReached += p => reached.Add((path.pathPoints.IndexOf(p), Time.time));
             f.onPathComplete += () => completedAt ??= Time.time;

@@ -118,7 +118,7 @@ public sealed class RoundEdgeTests
         Assert.Empty(kit.Game.VisitedRooms);
         kit.WaitForChoice();
         Assert.True(old == null, "the first map is still in the scene");
-        Assert.Single(Hideout.Engine.EngineObject.FindObjectsByType<Game.Map.Map>());
+        Assert.Single(Hideout.Engine.EngineObject.FindObjectsByType<Game.Map.StageMap>());
         Assert.All(kit.Map.rooms, r => Assert.True(r.IsSelectable));
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Map;
 using Hideout.Engine;
-using Path = Game.Map.Path;
 
 namespace Hideout.Tests.Round;
 
@@ -9,12 +8,12 @@ namespace Hideout.Tests.Round;
 internal static class RoundFixtures
 {
     /// <summary>A path in the scene with one child point per entry, collected as the map does.</summary>
-    public static Path MakePath(params (float x, float y, float speed, float hold)[] points) => MakePath(false, points);
+    public static SeekerRoute MakePath(params (float x, float y, float speed, float hold)[] points) => MakePath(false, points);
 
-    public static Path MakePath(bool loop, params (float x, float y, float speed, float hold)[] points)
+    public static SeekerRoute MakePath(bool loop, params (float x, float y, float speed, float hold)[] points)
     {
         var go = new GameObject("Path");
-        var path = go.AddComponent<Path>();
+        var path = go.AddComponent<SeekerRoute>();
         path.loop = loop;
         for (int i = 0; i < points.Length; i++)
         {
@@ -57,7 +56,7 @@ internal static class RoundFixtures
     }
 
     /// <summary>The file built as a template and placed in the scene, initialised as the map controller does.</summary>
-    public static Map Place(MapFile file)
+    public static StageMap Place(MapFile file)
     {
         var template = MapAssetLoader.Build("test", file);
         var map = EngineObject.Instantiate(template);

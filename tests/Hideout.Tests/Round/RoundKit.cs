@@ -28,7 +28,7 @@ internal sealed class RoundKit : IDisposable
     public TestHost Host { get; }
     public string ContentDir => _sandbox.ContentDir;
     public GameController Game => GameController.Instance ?? throw new InvalidOperationException("no round is loaded");
-    public Game.Map.Map Map => Game.PlacedMap ?? throw new InvalidOperationException("no map is placed");
+    public Game.Map.StageMap Map => Game.PlacedMap ?? throw new InvalidOperationException("no map is placed");
     public Seeker Seeker => Game.seeker!;
 
     /// <summary>The game as it starts: "Splash" boots and opens "Game" on the next stage; steps until the map is placed.

@@ -36,14 +36,16 @@ public sealed class GameCommandLineTests
     public void Reads_every_option_of_the_game_and_the_window_in_one_line()
     {
         using var host = new TestHost();
+        string script = Path.GetTempFileName();
+        using var _ = new DeleteOnDispose(script);
         var (code, g, d, error) = Parse("--dev", "--size", "1280x720", "--frames", "120", "--seed", "-7", "--data-dir", "/tmp/x",
-            "--screenshot", "/tmp/a b.png", "--input-script", "s.txt", "--safe-area", "0,88.5,0,34", "--autoplay", "--headless",
+            "--screenshot", "/tmp/a b.png", "--input-script", script, "--safe-area", "0,88.5,0,34", "--autoplay", "--headless",
             "--showcase", "--content", Path.GetTempPath(), "--no-analytics", "--analytics-url", "https://example.org/e");
         Assert.True(code == 0, error);
         Assert.Equal((1280, 720), d!.Size);
         Assert.False(d.FitToMonitor);
         Assert.Equal((120, 120), (d.Frames, g!.frames));
-        Assert.Equal(("/tmp/a b.png", "s.txt"), (d.Screenshot, d.InputScript));
+        Assert.Equal(("/tmp/a b.png", script), (d.Screenshot, d.InputScript));
         Assert.Equal((0f, 88.5f, 0f, 34f), d.SafeArea);
         Assert.Equal(("/tmp/x", Path.GetTempPath(), -7, "https://example.org/e"), (g.dataDir, g.contentDir, g.seed, g.analyticsUrl));
         Assert.True(g.dev && g.autoplay && g.headless && g.showcase && g.noAnalytics);
@@ -69,6 +71,7 @@ public sealed class GameCommandLineTests
     [InlineData("--analytics-url", "not a url")]
     [InlineData("--analytics-url", "file:///etc/passwd")]
     [InlineData("--content", "/no/such/content/folder")]
+    [InlineData("--input-script", "/no/such/script.txt")]
     public void A_bad_value_is_an_error_naming_the_option_and_the_game_does_not_start(string option, string value)
     {
         using var host = new TestHost();
@@ -138,5 +141,10 @@ public sealed class GameCommandLineTests
         Assert.Equal(2, wrong.code);
         Assert.Contains("'--frame'", wrong.stderr);
         Assert.False(Directory.Exists(dir)); // nothing was started
+    }
+
+    private sealed class DeleteOnDispose(string path) : IDisposable
+    {
+        public void Dispose() => File.Delete(path);
     }
 }

@@ -60,9 +60,13 @@ public sealed class VersionAndContentTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(data, "hideout.log"));
         string banner = "[Info] " + AppVersion.Banner;
         Assert.Equal(banner, lines[0]);
-        // the second run's lines start with it again, right after the first run's
-        Assert.Equal(2, lines.Count(l => l == banner));
-        Assert.Equal(banner, lines[Array.IndexOf(lines, "[Info] Data directory: " + data, 1) - 1]);
+        // the second run's lines start with it again, right after the first run's (which of the splash and the data
+        // directory logs first depends on the machine, so only the runs' bounds are checked)
+        int[] banners = lines.Select((l, i) => (l, i)).Where(p => p.l == banner).Select(p => p.i).ToArray();
+        Assert.Equal(2, banners.Length);
+        string dataLine = "[Info] Data directory: " + data;
+        Assert.Equal(1, lines[..banners[1]].Count(l => l == dataLine));
+        Assert.Equal(1, lines[banners[1]..].Count(l => l == dataLine));
     }
 
     [Fact]

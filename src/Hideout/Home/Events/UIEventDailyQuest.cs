@@ -24,7 +24,7 @@ public class UIEventDailyQuest : UIEventCardBase
         var home = HomeController.Instance;
         if (live is null || stage is null || home == null) return;
         home!.LoadGame(stage.chapterId, stage.stageId);
-        EventRoundStart.Record(live, GameManager.instance?.gameData);
+        GameManager.instance?.gameData?.MarkDaily(live);
     }
 
     /// <summary>Every thumbnail restarts its entry showing one of the stages, in turn.</summary>

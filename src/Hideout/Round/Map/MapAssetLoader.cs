@@ -6,7 +6,7 @@ using Hideout.Engine;
 namespace Game.Map;
 
 /// <summary>Turns a stage map file (content/Prefabs/Stages/&lt;stage id&gt;.json) into a template of the object tree
-/// the map classes expect, so <c>Resources.LoadAsync&lt;Map&gt;("Prefabs/Stages/" + id)</c> yields it and
+/// the map classes expect, so <c>Resources.LoadAsync&lt;StageMap&gt;("Prefabs/Stages/" + id)</c> yields it and
 /// <see cref="MapController.LoadMap"/> copies it into the scene.
 /// <para>The file (see <see cref="MapFile"/>; world units, origin at the plan's centre, y up, a point is [x, y]):
 /// <c>name</c>; <c>size</c> [width, height]; <c>walls</c> (extra wall strokes, each a list of points; room outlines
@@ -17,18 +17,18 @@ namespace Game.Map;
 /// (<c>id</c>, <c>loop</c>, <c>points</c> in walking order: <c>at</c>, <c>speed</c>, <c>hold</c>, <c>line</c>,
 /// <c>strike</c> = a room id); <c>hints</c> in display order (<c>text</c>, and the <c>facts</c> it states about the rooms
 /// searched, see <see cref="FactFile"/>; only the content checks read them).</para>
-/// The tree: the root with <see cref="Map"/>; "Floor"; "Areas"; "Furniture"; "Rooms" (one child per room with
+/// The tree: the root with <see cref="StageMap"/>; "Floor"; "Areas"; "Furniture"; "Rooms" (one child per room with
 /// <see cref="Room"/>, a polygon collider on the "Room" layer and its tint, a number badge whose label holds the
-/// digits, and the hiders); "Walls"; "Doors"; "Path" (<see cref="Path"/>, one child per point); "Hints".</summary>
+/// digits, and the hiders); "Walls"; "Doors"; "Path" (<see cref="SeekerRoute"/>, one child per point); "Hints".</summary>
 public static class MapAssetLoader
 {
     public const string Folder = "Prefabs/Stages/";
 
-    /// <summary>Makes map files loadable as <see cref="Map"/>; call once at start-up, before a stage loads.</summary>
-    public static void Register() => Resources.RegisterLoader<Map>(Load);
+    /// <summary>Makes map files loadable as <see cref="StageMap"/>; call once at start-up, before a stage loads.</summary>
+    public static void Register() => Resources.RegisterLoader<StageMap>(Load);
 
     /// <summary>The map's template, or null (logged) when the file is not a map or breaks a rule of play.</summary>
-    public static Map? Load(string assetPath, string text)
+    public static StageMap? Load(string assetPath, string text)
     {
         var file = Parse(assetPath, text);
         return file is null || StageMaps.Verdict(assetPath, file) is not null ? null : Build(assetPath, file);
@@ -49,10 +49,10 @@ public static class MapAssetLoader
         }
     }
 
-    public static Map Build(string assetPath, MapFile file)
+    public static StageMap Build(string assetPath, MapFile file)
     {
         var root = GameObject.CreateTemplate(string.IsNullOrEmpty(file.Name) ? assetPath : "Map " + file.Name);
-        var map = root.AddComponent<Map>();
+        var map = root.AddComponent<StageMap>();
         var size = new Vector2(Size(file.Size, 0), Size(file.Size, 1));
         map.mapBackground = MapDrawing.Floor(root.transform, size);
 
@@ -90,7 +90,7 @@ public static class MapAssetLoader
     private static Transform BuildPath(Transform root, string assetPath, PathFile file, Dictionary<string, Room> rooms)
     {
         var go = MapShapes.Child(root, "Path");
-        var path = go.AddComponent<Path>();
+        var path = go.AddComponent<SeekerRoute>();
         path.pathID = file.Id;
         path.loop = file.Loop;
         if (file.Points.Count < 2) Log.Warning($"Map '{assetPath}': the path has {file.Points.Count} points; the seeker needs two.");

@@ -15,9 +15,9 @@ public sealed class MapController : Component
     public Action<Room>? onRoomEnter;
     public Action<Room>? onRoomExit;
     public Room? currentRoom;
-    public Path? currentPath;
+    public SeekerRoute? currentPath;
     public Seeker? seeker;
-    public Map? map;
+    public StageMap? map;
     private static MapController? _instance;
 
     public static MapController? Instance
@@ -50,7 +50,7 @@ public sealed class MapController : Component
     }
 
     /// <summary>Copies the map asset under <see cref="transContainerMap"/> and initialises the copy's rooms, path and hints.</summary>
-    public Map? LoadMap(Map? asset)
+    public StageMap? LoadMap(StageMap? asset)
     {
         if (asset == null)
         {

@@ -7,7 +7,7 @@ namespace Game.Map;
 /// asks, and reporting each point reached and the end of the route. All times are scaled game time.</summary>
 public class PathFollower : Component
 {
-    public Path? targetPath;
+    public SeekerRoute? targetPath;
     public float arrivalDistance = 0.1f;
     public float rotationSpeed = 5f;
     public bool autoStart = true;
@@ -23,7 +23,7 @@ public class PathFollower : Component
     protected bool isHolding;
 
     public bool IsFollowing => isFollowing;
-    public Path? CurrentPath => targetPath;
+    public SeekerRoute? CurrentPath => targetPath;
     public PathPoint? CurrentTargetPoint => currentTarget;
     public int CurrentPointIndex => currentPointIndex;
     public bool IsHolding => isHolding;
@@ -37,7 +37,7 @@ public class PathFollower : Component
     }
 
     /// <summary>Starts on the first point and walks toward the second; the first point is never reported.</summary>
-    public void StartFollowingPath(Path? path)
+    public void StartFollowingPath(SeekerRoute? path)
     {
         if (path == null)
         {
@@ -62,7 +62,7 @@ public class PathFollower : Component
     }
 
     /// <summary>Stores the path without choosing a target: nothing moves until one exists.</summary>
-    public void SetPath(Path? path)
+    public void SetPath(SeekerRoute? path)
     {
         targetPath = path;
         currentPointIndex = 0;

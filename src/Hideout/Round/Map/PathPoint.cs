@@ -12,7 +12,7 @@ public sealed class PathPoint : Component
     public AudioClip? dialogAudio;
     public Room? roomToKill;
     public event Action? onPointReached;
-    public Path? parentPath;
+    public SeekerRoute? parentPath;
     public bool hasBeenReached;
     // the log line, made once per text so reaching a point allocates nothing
     private string? loggedText, logLine;
@@ -52,5 +52,5 @@ public sealed class PathPoint : Component
 
     public Room? GetRoomToKill() => roomToKill;
 
-    public void SetPath(Path? path) => parentPath = path;
+    public void SetPath(SeekerRoute? path) => parentPath = path;
 }

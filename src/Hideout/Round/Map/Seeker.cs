@@ -25,7 +25,7 @@ public sealed class Seeker : PathFollower
 
     protected override void Awake() => onPointReached += OnReachedPoint;
 
-    public void StartSeeking(Path? path, Room? playerRoom)
+    public void StartSeeking(SeekerRoute? path, Room? playerRoom)
     {
         targetRoom = playerRoom;
         pointsReached = 0;

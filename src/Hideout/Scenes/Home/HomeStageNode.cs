@@ -18,6 +18,22 @@ internal static class HomeStageNode
     public const float StageNodeHeight = 330f;
     private const float ThumbSize = 202f;
 
+    // top down: the thumbnail in its frame, the name, the three stars; the badges at the frame's right edge, the
+    // crown over the top left corner
+    private static class Layout
+    {
+        public const float CardRadius = 30f, CardOutline = 5f;
+        public const float FrameTop = 14f, FrameBorder = 4f, FrameRadius = 22f;
+        public const float NameTop = 228f, NameMargin = 10f, NameHeight = 44f;
+        public const float StarsBottom = 14f, StarsWidth = 190f, StarsHeight = 56f;
+        /// <summary>The stars' spacing, the middle one raised a little.</summary>
+        public const float StarPitch = 62f, MiddleStarRise = 6f, StarSize = 54f;
+        public const float CrownX = -16f, CrownY = 18f, CrownSize = 70f, CrownTilt = 18f;
+        public const float VeilRadius = 18f, PadlockSize = 96f, WhyInset = 4f, WhyPadX = 8f, WhyPadY = 4f;
+        public const float BadgeX = 10f, BadgeTop = 150f, BadgeSize = 82f;
+        public const float BurstSize = 10f, SparkSize = 160f;
+    }
+
     public static UIScrollViewStages_Chapter_Stage Template()
     {
         var root = GameObject.CreateSceneTemplate("StageNode", typeof(RectTransform));
@@ -27,16 +43,17 @@ internal static class HomeStageNode
         rt.sizeDelta = new Vector2(StageNodeWidth, StageNodeHeight);
         var card = root.AddComponent<Image>();
         card.color = Color.white;
-        card.cornerRadius = 30f;
-        card.outlineWidth = 5f;
+        card.cornerRadius = Layout.CardRadius;
+        card.outlineWidth = Layout.CardOutline;
         card.outlineColor = UIStyle.CardOutline;
         var node = root.AddComponent<UIScrollViewStages_Chapter_Stage>();
 
-        var frame = Widgets.Panel(rt, "ThumbFrame", UIStyle.Night, radius: 22f, outline: 0f);
-        frame.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(ThumbSize + 8f, ThumbSize + 8f));
+        var frame = Widgets.Panel(rt, "ThumbFrame", UIStyle.Night, radius: Layout.FrameRadius, outline: 0f);
+        const float frameSize = ThumbSize + 2f * Layout.FrameBorder;
+        frame.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Layout.FrameTop), new Vector2(frameSize, frameSize));
         node.thumbnail = UIBuild.Image(frame.transform, "Thumbnail", null, preserveAspect: false);
-        node.thumbnail.rectTransform.Stretch(4f, 4f, 4f, 4f);
-        var roller = UIBuild.Rect(frame.transform, "Roller").Stretch(4f, 4f, 4f, 4f);
+        node.thumbnail.rectTransform.Stretch(Layout.FrameBorder, Layout.FrameBorder, Layout.FrameBorder, Layout.FrameBorder);
+        var roller = UIBuild.Rect(frame.transform, "Roller").Stretch(Layout.FrameBorder, Layout.FrameBorder, Layout.FrameBorder, Layout.FrameBorder);
         var raw = roller.gameObject.AddComponent<RawImage>();
         raw.raycastTarget = false;
         raw.material = new Material(UIScrollViewStages_Chapter_Stage.ROLL_REVEAL_SHADER);
@@ -46,14 +63,14 @@ internal static class HomeStageNode
 
         // one size for every stage's name; a long one ends in an ellipsis (set with the stage's data)
         node.levelName = Widgets.Label(rt, "Name", "", StageNameSize, UIStyle.Ink, bold: true);
-        node.levelName.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(StageNodeWidth - 20f, 44f));
+        node.levelName.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Layout.NameTop), new Vector2(StageNodeWidth - 2f * Layout.NameMargin, Layout.NameHeight));
         node.levelName.wrapping = false;
         Stars(rt, node);
         StateBadges(rt, frame.transform, node);
 
         var crown = UIBuild.Image(rt, "Perfect", HomeArt.Crown);
-        crown.rectTransform.Place(new Vector2(0f, 1f), new Vector2(-16f, 18f), new Vector2(70f, 70f));
-        crown.transform.localEulerAngles = new Vector3(0f, 0f, 18f);
+        crown.rectTransform.Place(new Vector2(0f, 1f), new Vector2(Layout.CrownX, Layout.CrownY), new Vector2(Layout.CrownSize, Layout.CrownSize));
+        crown.transform.localEulerAngles = new Vector3(0f, 0f, Layout.CrownTilt);
         node.objPerfect = crown.gameObject;
         node.objEffectUnlock = UnlockBurst(frame.transform);
         // the roller unrolls over the lock while it plays
@@ -69,10 +86,10 @@ internal static class HomeStageNode
 
     private static void Stars(RectTransform rt, UIScrollViewStages_Chapter_Stage node)
     {
-        var row = Node(rt, "Stars", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(190f, 56f));
+        var row = Node(rt, "Stars", new Vector2(0.5f, 0f), new Vector2(0f, Layout.StarsBottom), new Vector2(Layout.StarsWidth, Layout.StarsHeight));
         for (int i = 0; i < 3; i++)
         {
-            var slot = Node(row, "Slot" + i, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 62f, i == 1 ? 6f : 0f), new Vector2(54f, 54f));
+            var slot = Node(row, "Slot" + i, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * Layout.StarPitch, i == 1 ? Layout.MiddleStarRise : 0f), new Vector2(Layout.StarSize, Layout.StarSize));
             UIBuild.Image(slot, "Empty", HomeArt.Star, new Color(0.35f, 0.3f, 0.28f, 0.25f));
             var star = UIBuild.Image(slot, "Star", HomeArt.Star);
             var item = star.gameObject.AddComponent<UIItemStar>();
@@ -86,18 +103,18 @@ internal static class HomeStageNode
     private static void StateBadges(RectTransform rt, Transform thumb, UIScrollViewStages_Chapter_Stage node)
     {
         var locked = UIBuild.Rect(thumb, "Locked");
-        Widgets.Panel(locked, "Veil", new Color(0.05f, 0.06f, 0.12f, 0.45f), radius: 18f, outline: 0f);
+        Widgets.Panel(locked, "Veil", new Color(0.05f, 0.06f, 0.12f, 0.45f), radius: Layout.VeilRadius, outline: 0f);
         var padlock = UIBuild.Image(locked, "Padlock", HomeArt.Lock);
-        padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
+        padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Layout.PadlockSize, Layout.PadlockSize));
         var play = Badge(rt, "Play", HomeArt.Play);
         var check = Badge(rt, "Cleared", HomeArt.Check);
         node.objLocked = locked.gameObject;
         node.padlock = padlock.transform;
         // the reason a tap was refused, over the whole picture, in words as large as the stage's name
-        var why = Widgets.Panel(locked, "Why", new Color(0.05f, 0.06f, 0.12f, 0.9f), radius: 18f, outline: 0f);
-        why.rectTransform.Stretch(4f, 4f, 4f, 4f);
+        var why = Widgets.Panel(locked, "Why", new Color(0.05f, 0.06f, 0.12f, 0.9f), radius: Layout.VeilRadius, outline: 0f);
+        why.rectTransform.Stretch(Layout.WhyInset, Layout.WhyInset, Layout.WhyInset, Layout.WhyInset);
         var line = Widgets.Label(why.transform, "Text", "", UIStyle.MinTextSize, UIStyle.Light, bold: true);
-        line.rectTransform.Stretch(8f, 4f, 8f, 4f);
+        line.rectTransform.Stretch(Layout.WhyPadX, Layout.WhyPadY, Layout.WhyPadX, Layout.WhyPadY);
         node.lbRefusal = line;
         why.gameObject.SetActive(false);
         for (int i = 0; i <= (int)StageStateType.CLAIMED_REWARD; i++) node.stateObjects.Add(new StateUIData());
@@ -110,16 +127,16 @@ internal static class HomeStageNode
     private static GameObject Badge(RectTransform rt, string name, Sprite sprite)
     {
         var badge = UIBuild.Image(rt, name, sprite);
-        badge.rectTransform.Place(new Vector2(1f, 1f), new Vector2(10f, -150f), new Vector2(82f, 82f));
+        badge.rectTransform.Place(new Vector2(1f, 1f), new Vector2(Layout.BadgeX, -Layout.BadgeTop), new Vector2(Layout.BadgeSize, Layout.BadgeSize));
         badge.gameObject.SetActive(false);
         return badge.gameObject;
     }
 
     private static GameObject UnlockBurst(Transform thumb)
     {
-        var burst = Node(thumb, "UnlockBurst", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        var burst = Node(thumb, "UnlockBurst", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Layout.BurstSize, Layout.BurstSize));
         var spark = UIBuild.Image(burst, "Spark", HomeArt.Sparkle);
-        spark.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 160f));
+        spark.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Layout.SparkSize, Layout.SparkSize));
         spark.gameObject.SetActive(false);
         var effect = burst.gameObject.AddComponent<SparkingEffect>();
         effect.m_Number = 7;

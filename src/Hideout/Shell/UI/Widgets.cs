@@ -18,10 +18,11 @@ public static class Widgets
         TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
         => UIBuild.Label(parent, name, text, size, color, alignment, bold, UIStyle.Look);
 
-    /// <summary>A rounded button with a soft top gloss and a bold caption; 360 × 120 at the centre of its parent.</summary>
+    /// <summary>A rounded button with a soft top gloss (unless <paramref name="gloss"/> is false) and a bold caption;
+    /// 360 × 120 at the centre of its parent.</summary>
     public static Button Button(Transform parent, string name, string caption, Color? color = null,
-        float width = 360f, float height = 120f, float captionSize = UIStyle.ButtonCaptionSize)
-        => UIBuild.Button(parent, name, caption, color, width, height, captionSize, UIStyle.Look);
+        float width = 360f, float height = 120f, float captionSize = UIStyle.ButtonCaptionSize, bool gloss = true)
+        => UIBuild.Button(parent, name, caption, color, width, height, captionSize, UIStyle.Look, gloss);
 
     /// <summary>A sliding on/off switch, 150 × 80 at the centre of its parent.</summary>
     public static Toggle Switch(Transform parent, string name, bool isOn, float width = 150f, float height = 80f)

@@ -4,7 +4,7 @@ using Hideout.Engine;
 namespace Game.Map;
 
 /// <summary>The seeker's route: the path points under this object, in child order; the first is the start.</summary>
-public sealed class Path : Component
+public sealed class SeekerRoute : Component
 {
     public string pathID = "";
     public bool isActive = true;

@@ -3,7 +3,7 @@ using Hideout.Engine;
 namespace Game.Map;
 
 /// <summary>The root of a placed stage map: finds its rooms, the seeker's path and the hints, in child order.</summary>
-public sealed class Map : Component
+public sealed class StageMap : Component
 {
     /// <summary>The floor plan under everything; its bounds are the plan's extent.</summary>
     public Renderer? mapBackground;
@@ -14,7 +14,7 @@ public sealed class Map : Component
     public GameObject? roomNumberPrefab;
     public GameObject? hidePositionPrefab;
     public List<Room> rooms = new();
-    public Path? path;
+    public SeekerRoute? path;
     public List<Hint> hints = new();
     public Room? selectedRoom;
 
@@ -43,7 +43,7 @@ public sealed class Map : Component
     // The path is required; a map without one is reported and placed without a route rather than failing.
     private void InitializePath()
     {
-        path = pathContainer == null ? null : pathContainer.GetComponent<Path>();
+        path = pathContainer == null ? null : pathContainer.GetComponent<SeekerRoute>();
         if (path == null)
         {
             Log.Error($"Map '{name}' has no path container with a Path; the seeker has no route.");
@@ -82,7 +82,7 @@ public sealed class Map : Component
 
     public Room? GetSelectedRoom() => selectedRoom;
     public List<Room> GetAllRooms() => rooms;
-    public Path? GetPath() => path;
+    public SeekerRoute? GetPath() => path;
 
     public Room? FindRoom(string? roomId)
     {
