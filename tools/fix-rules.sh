@@ -50,7 +50,7 @@ sed -i \
   -e '/^# tools\/fix-rules\.sh has mended the tree; it raises them to warnings, which the build treats as errors\.$/d' \
   .editorconfig
 if ! grep -q 'dotnet format' .ci/run; then
-  sed -i 's|^dotnet test Hideout.sln$|# the layout and the house rules (.editorconfig); tools/fix-rules.sh mends what this finds\ndotnet format Hideout.sln --verify-no-changes\n&|' .ci/run
+  sed -i 's|^dotnet test Hideout.sln$|# the layout and the house rules (.editorconfig); tools/fix-rules.sh mends what this finds. dotnet format\n# runs the house analyzers from their build output, so they are built first\ndotnet build tools/Analyzers/CodeFixes/Hideout.Analyzers.CodeFixes.csproj -v q -nologo\ndotnet format Hideout.sln --verify-no-changes\n&|' .ci/run
 fi
 
 step "check"
