@@ -8,14 +8,14 @@
 #   4. raises those rules from suggestions to warnings (errors in the build) and adds the format check to .ci/run;
 #   5. checks: dotnet format --verify-no-changes and a build. It stops at the first fault.
 # A finding no fix can mend (a property pattern or a '??' outside a declaration on an engine object) is listed
-# by step 5; mend it by hand and run the script again (each step is a no-op on a clean tree).
+# by step 5; mend it by hand and run `tools/fix-rules.sh --again` (each step is a no-op where nothing is left).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 sln=Hideout.sln
 log=$(mktemp -d)
 trap 'rm -rf "$log"' EXIT
 
-if [ -n "$(git status --porcelain)" ]; then
+if [ "${1:-}" != "--again" ] && [ -n "$(git status --porcelain)" ]; then
   echo "fix-rules: the working tree has changes; commit or stash them first" >&2
   exit 1
 fi
