@@ -24,7 +24,7 @@ internal static class RoundSeekingBench
 
         var meter = new FrameMeter(frames);
         for (int i = 0; i < frames; i++) meter.Measure(host.RunFrame);
-        meter.Print($"round-seeking: stage 10, {game.PlacedMap!.rooms.Count} rooms, state {game.CurrentState}, heart at {game.CurrentHeartbeatRate:0.00} beats/s");
+        meter.Print($"round-seeking: stage 10, {game.PlacedMap!.rooms.Count} rooms, state {game.CurrentState}, heart at {game.heartbeat!.CurrentHeartbeatRate:0.00} beats/s");
         return 0;
     }
 }

@@ -11,10 +11,13 @@ public sealed partial class RaylibDraw
 {
     private const float ItalicSlant = 0.2f;
 
+    private readonly ScissorStack _clips;
+
     internal RaylibDraw(RaylibFonts fonts, TextureCache textures)
     {
         Fonts = fonts;
         Textures = textures;
+        _clips = new ScissorStack(this);
     }
 
     public RaylibFonts Fonts { get; }
@@ -26,6 +29,16 @@ public sealed partial class RaylibDraw
     // a primitive told as itself is not told again as the parts it is drawn with
     private int _quiet;
     private IDrawCapture? Told => _quiet == 0 ? Capture : null;
+
+    public int ClipDepth => _clips.Depth;
+
+    /// <summary>Limits drawing to a rectangle (within the current clip) until the matching <see cref="PopClip"/>.</summary>
+    public void PushClip(Rect r) => _clips.Push(r);
+
+    public void PopClip() => _clips.Pop();
+
+    /// <summary>Drops clips left open (a renderer that threw halfway).</summary>
+    internal void ResetClips() => _clips.Reset();
 
     private float Y(float y) => ViewHeight - y;
     private Vector2 P(Vector2 p) => new(p.X, ViewHeight - p.Y);

@@ -47,7 +47,7 @@ public sealed partial class RaylibRenderer
             SetClip(clipped, clip);
             if (item is ParticleSystem ps)
             {
-                if (ps.particleCount > 0) DrawParticles(ps, toPixels, clipped ? clip : _view);
+                if (ps.particleCount > 0) _particles.Draw(_d, ps, toPixels, clipped ? clip : _view, _alpha);
             }
             else if (item is Renderer r)
             {

@@ -59,7 +59,7 @@ public sealed partial class RaylibRenderer
     {
         var look = MaterialLook.Of(m);
         var local = new Bounds(new Vector3(rect.center, 0f), new Vector3(rect.size, 0f));
-        if (!look.IsWhole) DrawRolls(a, local, look);
+        if (!look.IsWhole) _rolls.Draw(_d, a, local, look, _alpha);
         if (look.uMax <= look.uMin || (look.texture ?? raw.texture) is not { } t) return;
         uint tex = _d.Textures.Get(t);
         if (tex == 0) return;

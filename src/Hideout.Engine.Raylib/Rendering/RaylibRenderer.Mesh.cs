@@ -12,7 +12,7 @@ public sealed partial class RaylibRenderer
         if (mesh is null || mesh.triangleSpan.Length < 3) return;
         var look = MaterialLook.Of(r.sharedMaterial);
         if (look.tint.a <= 0f) return;
-        if (!look.IsWhole && mesh.vertexCount == 4) DrawRolls(a, mesh.bounds, look);
+        if (!look.IsWhole && mesh.vertexCount == 4) _rolls.Draw(_d, a, mesh.bounds, look, _alpha);
         if (look.uMax <= look.uMin) return;
         uint tex = 0;
         if (look.texture is { } t && (tex = _d.Textures.Get(t)) == 0) return;

@@ -89,4 +89,16 @@ public sealed partial class RaylibRenderer
             _d.Line(a.Apply(l.start.X, l.start.Y), a.Apply(l.end.X, l.end.Y), 2f, l.color);
         }
     }
+
+    private void DrawWorldParticles(in CameraView view)
+    {
+        var systems = ParticleSystem.enabledSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (_systemOnCanvas[i] || ps.particleCount == 0 || !ps.isActiveAndEnabled || !view.SeesLayer(ps.gameObject.layer)) continue;
+            WorldItemsDrawn++;
+            _particles.Draw(_d, ps, view.worldToPixels, view.pixelRect, _alpha);
+        }
+    }
 }

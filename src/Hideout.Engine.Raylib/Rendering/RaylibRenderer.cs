@@ -6,6 +6,8 @@ namespace Hideout.Engine.Raylib;
 public sealed partial class RaylibRenderer : IRaylibRenderer
 {
     private RaylibDraw _d = null!;
+    private readonly ParticleDrawing _particles = new();
+    private readonly PaperRolls _rolls = new();
 
     /// <summary>Cameras drawn in the last frame (tests and the frame statistics).</summary>
     public int CamerasDrawn { get; private set; }

@@ -116,30 +116,6 @@ public abstract class Component : EngineObject
 
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.Start(this, routine);
 
-    /// <summary>Starts a routine without a handle (it still ends with its object and with <see cref="StopAllCoroutines"/>).
-    /// Its bookkeeping is recycled, so with an enumerator that is reused too, starting one allocates nothing. When it
-    /// ends or is stopped its enumerators are disposed: that tells a reusable one it may be started again.</summary>
-    public void StartPooledCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.StartPooled(this, routine);
-
-    /// <summary>Makes bookkeeping for <paramref name="count"/> handle-less routines ahead (at a load), for ones that
-    /// only run together late in play.</summary>
-    public static void ReservePooledCoroutines(int count) => CoroutineScheduler.ReservePooled(count);
-
-    /// <summary>Stops the handle-less routine of this component that was started with <paramref name="routine"/>;
-    /// nothing happens when none is running.</summary>
-    public void StopPooledCoroutine(System.Collections.IEnumerator? routine)
-    {
-        if (routine is null || routines is null) return;
-        for (int i = routines.Count - 1; i >= 0; i--)
-        {
-            var co = routines[i];
-            if (!co.pooled || !ReferenceEquals(co.body, routine)) continue;
-            co.Stop();
-            routines.RemoveAt(i);
-            return;
-        }
-    }
-
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is null || !ReferenceEquals(routine.Owner, this)) return;

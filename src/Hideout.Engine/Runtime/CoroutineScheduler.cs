@@ -32,22 +32,6 @@ internal static class CoroutineScheduler
         return co;
     }
 
-    /// <summary>Starts a routine no one gets a handle to, on recycled bookkeeping: nothing is allocated once the pool has
-    /// what the routines running at one time need. Handles given out by <see cref="Start"/> are never recycled, so an
-    /// old handle can never stop one of these.</summary>
-    public static void StartPooled(Component owner, IEnumerator body)
-    {
-        if (!CanStart(owner))
-        {
-            Coroutine.Release(body);
-            return;
-        }
-        Coroutine co;
-        if (s_free.Count > 0) { co = s_free.Pop(); co.Begin(owner, body, true); }
-        else co = new Coroutine(owner, body, pooled: true);
-        Run(co);
-    }
-
     private static bool CanStart(Component owner)
     {
         if (!owner.destroyed && owner.gameObject.activeInHierarchy) return true;
@@ -60,16 +44,6 @@ internal static class CoroutineScheduler
         (co.Owner.routines ??= new List<Coroutine>(4)).Add(co);
         s_running.Add(co);
         Step(co);
-    }
-
-    // ended handle-less routines, back in the pool once they have left the running list
-    private static readonly Stack<Coroutine> s_free = new(16);
-
-    /// <summary>Makes the pool hold at least <paramref name="count"/> free routines, at a load, so that as many more
-    /// handle-less routines can start later without allocating.</summary>
-    public static void ReservePooled(int count)
-    {
-        while (s_free.Count < count) s_free.Push(Coroutine.Spare());
     }
 
     /// <summary>Step 5: resume every routine whose wait is over.</summary>
@@ -143,7 +117,6 @@ internal static class CoroutineScheduler
             if (!moved)
             {
                 co.stack.Pop();
-                if (co.pooled) Coroutine.Release(top);
                 if (co.stack.Count == 0) { Finish(co); return; }
                 continue; // the parent goes on at once
             }
@@ -205,11 +178,7 @@ internal static class CoroutineScheduler
         for (int r = 0; r < s_running.Count; r++)
         {
             var co = s_running[r];
-            if (co.IsDone)
-            {
-                if (co.pooled) s_free.Push(co);
-                continue;
-            }
+            if (co.IsDone) continue;
             s_running[w++] = co;
         }
         if (w < s_running.Count) s_running.RemoveRange(w, s_running.Count - w);
@@ -218,7 +187,6 @@ internal static class CoroutineScheduler
     public static void Reset()
     {
         s_running.Clear();
-        s_free.Clear();
         s_deferredEndOfFrame.Clear();
         s_inEndOfFrame = false;
     }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Collections;
 using Game.Campaign;
 using Game.Core;
 using Game.Data;
@@ -6,47 +6,45 @@ using Game.Map;
 using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
+using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
 namespace Game.Round;
 
-/// <summary>The Game scene's controller: places the stage map, lets the player choose a room, runs the seeker and
-/// ends the round in a win or a loss, from which the player may revive and choose again. The state changes only
-/// through <see cref="ChangeState"/>.</summary>
-public sealed partial class GameController : BaseController<GameController>
+/// <summary>The round's state machine, the Game scene's controller: places the stage map, opens the choice of a room,
+/// runs the seeker and ends the round in a win or a loss, from which the player may revive and choose again. The state
+/// changes only through <see cref="ChangeState"/>. The pointer and the keys choose through <see cref="TryChooseRoom"/>;
+/// the heart, the sounds and the words are parts of their own that it drives.</summary>
+public sealed class GameController : BaseController<GameController>
 {
     public const string NODE_GAME = "Game";
     public const string NODE_CHOOSE_ROOM = "ChooseRoom";
     public const string NODE_WIN = "Win";
     public const string NODE_LOSE = "Lose";
+    /// <summary>Logged as the rooms take a choice; what a script or a test waits for.</summary>
+    public const string CHOICE_OPEN_LOG = "The rooms are open to choose";
+
+    private const float CHOOSE_PAUSE = 3f;
+    private const float OUTCOME_PAUSE = 1f;
+    private const float PLACE_WAIT = 1f;
 
     public MapController? mapController;
-    public DialogController? dialogController;
     public Seeker? seeker;
     public Hider? player;
-    public Camera? mainCamera;
     public HintHandler? hintHandler;
-    public float raycastDistance = 100f;
-    public LayerMask roomLayerMask;
+    public GameObject? roomSelectionPrompt;
+    public FlowController? flowUI;
+    public Heartbeat? heartbeat;
+    public RoundTexts texts = new();
     private GameState currentState = GameState.INIT;
     private Room? selectedRoom;
     private int revivesUsed;
     private List<Room> visitedRooms = new();
     private GameData? gameData;
     private StageMap? map;
-    public GameObject? roomSelectionPrompt;
-    public GameObject? heartBeat;
-    public AudioSource? heartBeatAudio;
-    public FlowController? flowUI;
-    public Label? lbSelectedRoomNumber;
-    public float maxHeartbeatDistance = 10f;
-    public float minHeartbeatDistance = 2f;
-    public float maxHeartbeatRate = 2f;
-    public float minHeartbeatRate = 0.5f;
-    public float heartbeatScaleMax = 1.2f;
-    public float heartbeatScaleMin = 0.8f;
-    private float heartbeatTimer;
-    private float currentHeartbeatRate;
+    // set when a strike finds the player; a path end reported after it (even in the same frame) is no win
+    private bool playerFound;
+    private Tween? pendingCall;
 
     /// <summary>Told each time a map has been placed, before the round waits to open the choice (scene dressing).</summary>
     public event Action<StageMap>? onMapPlaced;
@@ -61,9 +59,6 @@ public sealed partial class GameController : BaseController<GameController>
     public IReadOnlyList<Room> VisitedRooms => visitedRooms;
     public GameData? CurrentGameData => gameData;
     public StageMap? PlacedMap => map;
-    public float CurrentHeartbeatRate => currentHeartbeatRate;
-    /// <summary>0 when the seeker is far, 1 when it is near; follows the last heartbeat update.</summary>
-    public float HeartbeatIntensity { get; private set; }
 
     protected override void InitScene()
     {
@@ -102,13 +97,13 @@ public sealed partial class GameController : BaseController<GameController>
                 break;
             case GameState.WIN:
                 Log.Info("Game Won!");
-                if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.REWARD, false, 1f, 1f);
-                ShowWinPanel();
+                RoundSounds.Won();
+                ShowOutcome(NODE_WIN);
                 break;
             case GameState.LOSE:
                 Log.Info("Game Lost!");
-                if (AudioManager.Instance != null) AudioManager.Instance.PlaySound(AudioName.HUMAN_FAIL, false, 1f, 1f);
-                ShowLosePanel();
+                RoundSounds.Lost();
+                ShowOutcome(NODE_LOSE);
                 break;
             case GameState.REVIVE:
                 EnterReviveState();
@@ -159,44 +154,206 @@ public sealed partial class GameController : BaseController<GameController>
 
     public void OnTouch_Next() => Next();
 
-    public void SetUINode(string nodeName)
+    /// <summary>Chooses a room the way a press on it does (pointer, keys, autoplay): only while the choice is open and
+    /// only a selectable room. False when nothing was chosen.</summary>
+    public bool TryChooseRoom(Room? room)
+    {
+        if (currentState is not (GameState.CHOOSE_ROOM or GameState.REVIVE)) return false;
+        if (room != null && room.isLocked) RefuseLockedRoom(room);
+        if (room == null || !room.IsSelectable || room.isLocked) return false;
+        SelectRoom(room);
+        return true;
+    }
+
+    private IEnumerator InitState()
+    {
+        Log.Info("Initializing game...");
+        RoundSounds.Placing();
+        int stageId = gameData?.stageId ?? 0;
+        var request = Resources.LoadAsync<StageMap>(ResourcePath.STAGE_MAPS + "/" + stageId.ToStageId());
+        yield return request;
+        var asset = request.asset;
+        if (asset == null)
+        {
+            Developer.LogError("LoadStage ERROR loaded map is null " + stageId.ToStageId());
+            if (!PlayAnotherStage(stageId)) onMapMissing?.Invoke(stageId);
+            yield break;
+        }
+        if (mapController != null) map = mapController.LoadMap(asset);
+        if (map == null)
+        {
+            onMapMissing?.Invoke(stageId);
+            yield break;
+        }
+        onMapPlaced?.Invoke(map);
+        yield return new WaitForSeconds(PLACE_WAIT);
+        if (map != null) map.SetAllRoomsState(RoomState.NONE);
+        SetUINode(NODE_GAME);
+        ChangeState(GameState.CHOOSE_ROOM);
+    }
+
+    // a stage without a playable map gives way to the one the stage flow plays instead, so the player is never left
+    // on an empty round
+    private static bool PlayAnotherStage(int missing)
+    {
+        var manager = GameManager.instance;
+        if (manager == null) return false;
+        var next = StageFlow.InsteadOf(missing);
+        if (next is null || next.stageId == missing || !StageFlow.IsPlayable(next.stageId))
+        {
+            Log.Warning($"Stage {missing.ToStageId()} has no playable map, and no other stage has one.");
+            return false;
+        }
+        Log.Warning($"Stage {missing.ToStageId()} has no playable map; stage {next.stageId.ToStageId()} is played instead.");
+        manager.SetGameData(next);
+        SceneManager.LoadScene(SceneName.GAME);
+        return true;
+    }
+
+    private void EnterChooseRoomState()
+    {
+        Log.Info("Choose a room to hide in!");
+        selectedRoom = null;
+        texts.Say(SEEKER_DIALOG.CHOOSE_ROOM);
+        Schedule(CHOOSE_PAUSE, () =>
+        {
+            if (map != null)
+            {
+                map.SetAllRoomsState(RoomState.SELECTABLE);
+                if (hintHandler != null)
+                {
+                    // a player who switched hints off sees no panel
+                    bool hintsOn = UserManager.Instance is not { } user || user.isHintOn;
+                    if (hintHandler.rectHintBackground != null) hintHandler.rectHintBackground.gameObject.SetActive(hintsOn);
+                    hintHandler.SetHints(map.GetHintTexts());
+                }
+            }
+            OpenChoice();
+        });
+    }
+
+    private void EnterReviveState()
+    {
+        Log.Info("Revived! Choose a new room to hide in!");
+        texts.ClearSelectedRoom(); // the old choice is gone at once
+        SetUINode(NODE_GAME);
+        selectedRoom = null;
+        texts.Say(SEEKER_DIALOG.REVIVE);
+        Schedule(CHOOSE_PAUSE, () =>
+        {
+            if (seeker != null) visitedRooms = seeker.GetVisitedRooms();
+            if (map != null)
+            {
+                map.SetAllRoomsState(RoomState.NONE);
+                foreach (var room in map.rooms)
+                    if (!visitedRooms.Contains(room) && !room.isLocked) room.SetState(RoomState.SELECTABLE);
+            }
+            OpenChoice();
+        });
+    }
+
+    private void OpenChoice()
+    {
+        texts.CloseDialog();
+        SetUINode(NODE_CHOOSE_ROOM);
+        ShowRoomSelectionPrompt(true);
+        Log.Info(CHOICE_OPEN_LOG);
+    }
+
+    private void EnterSeekingState()
+    {
+        Log.Info("Seeker is coming...");
+        playerFound = false;
+        // room for every room up front: a strike never grows the list
+        if (map != null) visitedRooms.EnsureCapacity(map.rooms.Count);
+        SetHeartbeatActive(true);
+        RoundSounds.Seeking();
+    }
+
+    // a locked room answers with the refusal sound and a shake of its padlock
+    private static void RefuseLockedRoom(Room room) => Refusal.Refuse(room.transform.Find("Lock"), 0.06f);
+
+    private void SelectRoom(Room room)
+    {
+        if (room.isLocked) return;
+        selectedRoom = room;
+        Log.Info("Selected room: " + room.roomID);
+        RoundSounds.Chosen();
+        if (map != null)
+        {
+            map.SetAllRoomsState(RoomState.NONE);
+            room.SetState(RoomState.SELECTED);
+            texts.ShowSelectedRoom(room.roomNumber);
+        }
+        // the heartbeat measures the seeker's distance to where the player crouches
+        if (player != null) player.transform.position = room.GetRandomHidePosition();
+        if (currentState == GameState.REVIVE && seeker != null)
+        {
+            ChangeState(GameState.SEEKING);
+            texts.Say(SEEKER_DIALOG.REVIVE);
+            if (map != null) seeker.ResumeSeeking(room);
+        }
+        else
+        {
+            ChangeState(GameState.SEEKING);
+            texts.Say(SEEKER_DIALOG.CHOOSE_ROOM);
+            if (seeker != null && map != null && map.path != null) seeker.StartSeeking(map.path, selectedRoom);
+        }
+        SetUINode(NODE_GAME);
+    }
+
+    private void OnPathPointReached(PathPoint point)
+    {
+        if (currentState != GameState.SEEKING) return;
+        texts.SayLine(point.dialogText);
+        var room = point.GetRoomToKill();
+        if (room == null) return;
+        if (!visitedRooms.Contains(room)) visitedRooms.Add(room);
+        if (room != selectedRoom) return;
+        playerFound = true;
+        texts.Say(SEEKER_DIALOG.LOSE);
+        if (seeker != null) seeker.StopSeeking();
+        RoundSounds.Found();
+        Schedule(OUTCOME_PAUSE, () => ChangeState(GameState.LOSE));
+    }
+
+    private void OnPathComplete()
+    {
+        if (currentState != GameState.SEEKING || playerFound) return;
+        texts.Say(SEEKER_DIALOG.WIN);
+        Schedule(OUTCOME_PAUSE, () => ChangeState(GameState.WIN));
+    }
+
+    private void ShowOutcome(string node)
+    {
+        SetUINode(node);
+        SetHeartbeatActive(false);
+    }
+
+    private void SetUINode(string nodeName)
     {
         if (flowUI != null) flowUI.SetActiveNode(nodeName);
     }
 
-    public void ShowGameplay() => SetUINode(NODE_GAME);
-    public void ShowChooseRoom() => SetUINode(NODE_CHOOSE_ROOM);
-
-    public void ShowWinPanel()
-    {
-        SetUINode(NODE_WIN);
-        SetHeartbeatActive(false);
-    }
-
-    public void ShowLosePanel()
-    {
-        SetUINode(NODE_LOSE);
-        SetHeartbeatActive(false);
-    }
-
-    public void ShowRoomSelectionPrompt(bool show)
+    private void ShowRoomSelectionPrompt(bool show)
     {
         if (roomSelectionPrompt != null) roomSelectionPrompt.SetActive(show);
     }
 
-    public void UISetSelectedRoomNumber(int roomNumber)
+    private void SetHeartbeatActive(bool active)
     {
-        if (lbSelectedRoomNumber != null)
-            lbSelectedRoomNumber.text = Texts.Format("round.selected", roomNumber);
+        if (heartbeat != null) heartbeat.SetActive(active);
     }
 
-    protected override void Update()
+    // real-time pauses that die with the controller, so a scene change never runs them on a torn-down round
+    private void Schedule(float seconds, Action action)
     {
-        if (currentState is GameState.CHOOSE_ROOM or GameState.REVIVE) HandleRoomSelection();
-        if (currentState == GameState.SEEKING)
-        {
-            UpdateHeartbeatBasedOnDistance();
-            UpdateHeartbeatVisual();
-        }
+        pendingCall = Tweens.DelayedCall(seconds, action, ignoreTimeScale: true).SetTarget(this);
+    }
+
+    private void CancelPending()
+    {
+        pendingCall?.Kill();
+        pendingCall = null;
     }
 }

@@ -1,4 +1,4 @@
-using Game.Map;
+using Game.Shell;
 using Hideout.Engine;
 
 namespace Game.Round;
@@ -12,7 +12,7 @@ public sealed class MapAudio : Component
 
     protected override void OnEnable()
     {
-        if (audioSource == null || !PlayerSettings.IsMusicOn || !PlayerSettings.IsSoundOn) return;
+        if (audioSource == null || !SoundSettings.WorldSoundsOn) return;
         audioSource.time = 0f;
         audioSource.Play();
     }

@@ -27,6 +27,9 @@ public static class GameScene
         var uiManager = global::Game.Shell.UIManager.Instance;
         if (uiManager != null) uiManager.HideTopHub();
         var world = GameWorld.Build();
+        // the pause menu's keys (Esc, P, Start) are read before the speech box and the heart take their step, so a
+        // key that pauses the round holds them in the frame it is pressed, as it holds everything after it
+        var pause = new GameObject("RoundPause").AddComponent<RoundPause>();
         var ui = GameUi.Build();
 
         var go = new GameObject("GameController");
@@ -37,19 +40,25 @@ public static class GameScene
         flow.AddNode(GameController.NODE_WIN, ui.outcome.viewWin);
         flow.AddNode(GameController.NODE_LOSE, ui.outcome.viewLose);
 
+        // the round's parts: the state machine, the pointer's pick and the heart, in that order each frame
         var gc = go.AddComponent<GameController>();
         gc.mapController = world.mapController;
-        gc.dialogController = ui.dialog;
         gc.seeker = world.seeker;
         gc.player = world.player;
-        gc.mainCamera = world.camera;
         gc.hintHandler = ui.hints;
-        gc.roomLayerMask = 1 << RoomLayer();
         gc.roomSelectionPrompt = ui.prompt;
-        gc.heartBeat = ui.heart;
-        gc.heartBeatAudio = world.heartAudio;
         gc.flowUI = flow;
-        gc.lbSelectedRoomNumber = ui.lbSelectedRoomNumber;
+        gc.texts = RoundTexts(ui);
+        var picker = go.AddComponent<RoomPicker>();
+        picker.controller = gc;
+        picker.worldCamera = world.camera;
+        picker.roomLayerMask = 1 << RoomLayer();
+        var heartbeat = go.AddComponent<Heartbeat>();
+        heartbeat.heartBeat = ui.heart;
+        heartbeat.heartBeatAudio = world.heartAudio;
+        heartbeat.seeker = world.seeker;
+        heartbeat.player = world.player;
+        gc.heartbeat = heartbeat;
         world.marker.controller = gc;
         var layout = ui.canvas.gameObject.AddComponent<RoundLayout>();
         layout.column = ui.column;
@@ -63,7 +72,7 @@ public static class GameScene
             if (gc.PlacedMap is { } placed) world.framing.bottomShare = ChoiceBottomShare(ui, placed);
         };
         GameEffects.Build(world, ui, gc);
-        ui.vignette.controller = gc;
+        ui.vignette.heartbeat = heartbeat;
 
         var outcome = ui.outcome;
         var campaign = CampaignRules.Instance is null ? null : AddCampaign(go, gc, outcome);
@@ -73,10 +82,8 @@ public static class GameScene
         outcome.btnRetryLose.onClick.AddListener(gc.OnTouch_Retry);
         var numberKeys = go.AddComponent<RoomNumberKeys>();
         numberKeys.controller = gc;
-        var keysLine = ui.prompt.transform.Find("Pill/Keys");
-        if (keysLine != null) numberKeys.lbPending = keysLine.GetComponent<Label>();
+        numberKeys.lbPending = ui.promptKeys;
         // the desk's controls: the pause menu (Esc, P, Start, focus lost), the hurry (hold F), the room cursor, H for hints
-        var pause = go.AddComponent<RoundPause>();
         pause.controller = gc;
         pause.btnPause = ui.controls.btnPause;
         var hurry = go.AddComponent<RoundHurry>();
@@ -111,8 +118,8 @@ public static class GameScene
         }
 
         gc.onMapPlaced += map => OnMapPlaced(world, ui, gc, map);
-        gc.onMapMissing += stage => OnMapMissing(ui, stage);
-        gc.onStateChanged += state => OnStateChanged(world, ui, gc, state);
+        gc.onMapMissing += stage => OnMapMissing(ui, gc.texts, stage);
+        gc.onStateChanged += state => OnStateChanged(world, gc, state);
         go.SetActive(true);
     }
 
@@ -134,9 +141,7 @@ public static class GameScene
     // the stage's name on the bar, the camera on the plan, the seeker waiting at the start of its route
     private static void OnMapPlaced(GameWorld world, GameUi ui, GameController gc, StageMap map)
     {
-        int stage = gc.CurrentGameData?.stageId ?? 0;
-        ui.lbStage.text = Texts.Format("round.stage", stage);
-        ui.lbStageName.text = map.name.StartsWith("Map ", StringComparison.Ordinal) ? map.name[4..] : map.name;
+        gc.texts.ShowStage(gc.CurrentGameData?.stageId ?? 0, map);
         world.framing.bottomShare = ChoiceBottomShare(ui, map);
         if (map.mapBackground != null)
         {
@@ -157,10 +162,9 @@ public static class GameScene
     }
 
     // no board to show: the stage's number on the bar, and a card saying why with the way home
-    private static void OnMapMissing(GameUi ui, int stage)
+    private static void OnMapMissing(GameUi ui, RoundTexts texts, int stage)
     {
-        ui.lbStage.text = Texts.Format("round.stage", stage);
-        ui.lbStageName.text = Texts.Get("round.no_map");
+        texts.ShowNoMap(stage);
         ui.mapMissing.SetActive(true);
     }
 
@@ -181,9 +185,8 @@ public static class GameScene
         return Math.Max(standard, panel / height);
     }
 
-    private static void OnStateChanged(GameWorld world, GameUi ui, GameController gc, GameState state)
+    private static void OnStateChanged(GameWorld world, GameController gc, GameState state)
     {
-        var o = ui.outcome;
         switch (state)
         {
             case GameState.SEEKING:
@@ -193,13 +196,22 @@ public static class GameScene
                 world.framing.SetWatching(false);
                 break;
             case GameState.WIN:
-                o.lbWinDetail.text = Texts.Get(gc.RevivesUsed == 0 ? "round.win.detail" : "round.win.detail_revived");
+                gc.texts.ShowWin(gc.RevivesUsed);
                 break;
             case GameState.LOSE:
-                var room = gc.SelectedRoom;
-                o.lbLoseDetail.text = room == null ? Texts.Get("round.lose.found") : Texts.Format("round.lose.struck", room.roomNumber);
-                o.lbRevivesUsed.text = Texts.Format("round.lose.revives", gc.RevivesUsed);
+                gc.texts.ShowLoss(gc.SelectedRoom, gc.RevivesUsed);
                 break;
         }
     }
+
+    private static RoundTexts RoundTexts(GameUi ui) => new()
+    {
+        dialog = ui.dialog,
+        lbSelectedRoomNumber = ui.lbSelectedRoomNumber,
+        lbStage = ui.lbStage,
+        lbStageName = ui.lbStageName,
+        lbWinDetail = ui.outcome.lbWinDetail,
+        lbLoseDetail = ui.outcome.lbLoseDetail,
+        lbRevivesUsed = ui.outcome.lbRevivesUsed,
+    };
 }

@@ -58,7 +58,7 @@ public sealed partial class AudioManager : AbstractSingleton<AudioManager>
     /// <summary>Plays a sound (or, with <paramref name="isMusic"/>, the music) unless the sound setting is off.</summary>
     public AudioSource? PlaySound(string key, bool isMusic = false, float pitch = 1f, float volume = 1f)
     {
-        if (!IsSoundOn()) return null;
+        if (!SoundSettings.SoundOn) return null;
         if (key is null || !audioClips.TryGetValue(key, out var clip))
         {
             Log.Error(CLIP_NOT_FOUND + key);
@@ -194,11 +194,5 @@ public sealed partial class AudioManager : AbstractSingleton<AudioManager>
     {
         source.Stop();
         source.Play();
-    }
-
-    private static bool IsSoundOn()
-    {
-        var user = UserManager.Instance;
-        return user == null || user.isSoundOn;
     }
 }

@@ -118,7 +118,7 @@ public sealed class SplashController : Component
         GameManager.instance = new GameManager();
         StageManager.Instance = new StageManager();
         CampaignRules.Start();
-        if (user != null && user.isMusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.HOME_BGM, true);
+        if (SoundSettings.MusicOn && AudioManager.Instance != null) AudioManager.Instance.SetMusic(AudioName.HOME_BGM, true);
         yield break;
     }
 

@@ -28,8 +28,8 @@ public sealed class RoundPauseTests
     private readonly record struct Snapshot(Vector3 seeker, int point, int visited, float heartTimer, GameState state, string text);
 
     private static Snapshot Take(RoundKit kit)
-        => new(kit.Seeker.transform.position, kit.Seeker.CurrentPointIndex, kit.Seeker.GetVisitedRooms().Count, kit.Game.CurrentHeartbeatRate,
-            kit.Game.CurrentState, kit.Game.dialogController!.dialogText!.text);
+        => new(kit.Seeker.transform.position, kit.Seeker.CurrentPointIndex, kit.Seeker.GetVisitedRooms().Count, kit.Heart.CurrentHeartbeatRate,
+            kit.Game.CurrentState, kit.Game.texts.dialog!.dialogText!.text);
 
     private static UIPopup? Menu() => PopupManager.Top is { popupName: "PausePopup" } menu ? menu : null;
 
@@ -109,7 +109,7 @@ public sealed class RoundPauseTests
     {
         using var host = new TestHost();
         using var kit = BootedAndSeeking(host);
-        var heart = kit.Game.heartBeatAudio!;
+        var heart = kit.Heart.heartBeatAudio!;
         var music = AudioManager.Instance!.musicSource!;
         Assert.True(heart.isPlaying && music.isPlaying);
         host.Key(KeyCode.Escape);

@@ -18,7 +18,7 @@ public sealed class HeartbeatTests
     {
         using var host = new TestHost();
         using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1])));
-        var game = kit.Game;
+        var game = kit.Heart;
 
         game.UpdateHeartbeat(distance);
 
@@ -34,7 +34,7 @@ public sealed class HeartbeatTests
     {
         using var host = new TestHost();
         using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1], lastHold: 10f)));
-        var game = kit.Game;
+        var game = kit.Heart;
         game.heartbeatScaleMax = max;
         game.heartbeatScaleMin = min;
         var heart = game.heartBeat!.transform;
@@ -67,7 +67,7 @@ public sealed class HeartbeatTests
     {
         using var host = new TestHost();
         using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1])));
-        var game = kit.Game;
+        var game = kit.Heart;
         kit.WaitForChoice();
         Assert.False(game.heartBeat!.activeSelf);
         Assert.Equal(0f, game.CurrentHeartbeatRate);
@@ -75,7 +75,7 @@ public sealed class HeartbeatTests
         kit.Press(kit.Map.rooms[1]);
         Assert.True(game.heartBeat.activeSelf);
         Assert.True(game.heartBeatAudio!.isPlaying);
-        Assert.True(host.StepUntil(() => game.CurrentState == GameState.WIN, 30));
+        Assert.True(host.StepUntil(() => kit.Game.CurrentState == GameState.WIN, 30));
         Assert.False(game.heartBeat.activeSelf);
         Assert.False(game.heartBeatAudio.isPlaying);
     }
@@ -86,7 +86,7 @@ public sealed class HeartbeatTests
         using var host = new TestHost();
         using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1])));
         Game.Data.UserManager.Save(Game.Data.PrefKey.PREF_SOUND, 0);
-        var game = kit.Game;
+        var game = kit.Heart;
         kit.WaitForChoice();
         kit.Press(kit.Map.rooms[1]);
         Assert.True(game.heartBeat!.activeSelf);
@@ -98,7 +98,7 @@ public sealed class HeartbeatTests
     {
         using var host = new TestHost();
         using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1], lastHold: 30f)));
-        var game = kit.Game;
+        var game = kit.Heart;
         game.minHeartbeatRate = game.maxHeartbeatRate = 1f;
         var heart = game.heartBeat!.transform;
         kit.WaitForChoice();
@@ -117,5 +117,28 @@ public sealed class HeartbeatTests
         Assert.Equal(0.8f, scales.Min(), 3);
         Assert.Equal(2, scales.Zip(scales.Skip(1)).Count(p => p.First == 1f && p.Second != 1f));
         Assert.InRange(scales.Count(s => s != 1f), 2 * 24, 2 * 27);
+    }
+
+    [Fact]
+    public void A_world_pause_holds_the_pulse_where_it_stands_and_it_goes_on_after()
+    {
+        using var host = new TestHost();
+        using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1], lastHold: 10f)));
+        var heart = kit.Heart.heartBeat!.transform;
+        kit.WaitForChoice();
+        kit.Press(kit.Map.rooms[2]);
+        heart.localScale = Vector3.One;
+        Assert.True(host.StepUntil(() => heart.localScale.X != 1f, 3), "no pulse started");
+        host.Step(4);
+
+        WorldPause.Pause();
+        float held = heart.localScale.X;
+        host.Step(60);
+        Assert.Equal(held, heart.localScale.X);
+
+        WorldPause.Resume();
+        host.Step();
+        Assert.NotEqual(held, heart.localScale.X);
+        Assert.True(host.StepUntil(() => heart.localScale.X == 1f, 1), "the pulse did not come back to rest");
     }
 }

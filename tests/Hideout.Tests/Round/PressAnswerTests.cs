@@ -107,7 +107,7 @@ public sealed class PressAnswerTests
         using var kit = RoundKit.Open(host, 3, k => k.WriteMap(3, KitMaps.Row(4, [1, 2])));
         kit.WaitForChoice();
         kit.Press(kit.Map.rooms[0]);
-        var pill = kit.Game.lbSelectedRoomNumber!;
+        var pill = kit.Game.texts.lbSelectedRoomNumber!;
         Assert.Equal("YOU SELECTED NUMBER 1", pill.text);
         Assert.True(host.StepUntil(() => kit.Game.CurrentState == GameState.LOSE, 20));
 

@@ -104,7 +104,7 @@ public sealed class RoundEffectsTests
     {
         using var host = new TestHost();
         using var kit = RoundKit.Open(host, 3, k => k.WriteMap(3, KitMaps.Row(3, [1], lastHold: 2f)));
-        Assert.NotNull(kit.Game.mainCamera!.GetComponent<CameraController>());
+        Assert.NotNull(kit.Camera.GetComponent<CameraController>());
         kit.WaitForChoice();
         var handler = EffectHandler.instance!;
         var struck = kit.Map.rooms[0];

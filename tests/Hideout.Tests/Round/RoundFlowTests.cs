@@ -56,7 +56,7 @@ public sealed class RoundFlowTests
         Assert.Equal(RoomState.SELECTED, safe.CurrentState);
         Assert.All(kit.Map.rooms.Where(r => r != safe), r => Assert.Equal(RoomState.NONE, r.CurrentState));
         Assert.True(kit.Seeker.IsFollowing);
-        Assert.True(kit.Game.heartBeat!.activeSelf);
+        Assert.True(kit.Heart.heartBeat!.activeSelf);
 
         Assert.True(host.StepUntil(() => completedAt >= 0f, 120), "the seeker never finished its path");
         Assert.Equal(kit.Map.path!.pathPoints.Skip(1), reached); // every point after the start, in order
@@ -68,8 +68,8 @@ public sealed class RoundFlowTests
         Assert.True(kit.Played("reward"));
         Assert.False(kit.Played("killMan"));
         Assert.Equal("Win", kit.Game.flowUI!.ActiveNodeName);
-        Assert.False(kit.Game.heartBeat!.activeSelf);
-        Assert.False(kit.Game.heartBeatAudio!.isPlaying);
+        Assert.False(kit.Heart.heartBeat!.activeSelf);
+        Assert.False(kit.Heart.heartBeatAudio!.isPlaying);
         Assert.Contains("Game Won!", host.LogLines.Select(l => l.text));
     }
 

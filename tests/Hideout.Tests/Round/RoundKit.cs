@@ -30,6 +30,9 @@ internal sealed class RoundKit : IDisposable
     public GameController Game => GameController.Instance ?? throw new InvalidOperationException("no round is loaded");
     public Game.Map.StageMap Map => Game.PlacedMap ?? throw new InvalidOperationException("no map is placed");
     public Seeker Seeker => Game.seeker!;
+    public Heartbeat Heart => Game.heartbeat ?? throw new InvalidOperationException("the round has no heart");
+    /// <summary>The camera on the plan, the one the round's pointer picks rooms through.</summary>
+    public Camera Camera => Game.GetComponent<RoomPicker>()?.worldCamera ?? throw new InvalidOperationException("the round has no camera");
 
     /// <summary>The game as it starts: "Splash" boots and opens "Game" on the next stage; steps until the map is placed.
     /// With <paramref name="dev"/>, as a --dev run: the developer console is drawn. Without <paramref name="campaign"/>
@@ -96,7 +99,7 @@ internal sealed class RoundKit : IDisposable
     public Room SafeRoom() => Map.rooms.First(r => !r.isLocked && !StruckRooms().Contains(r));
 
     /// <summary>A press on the room's number badge, through the camera and the round's own picking.</summary>
-    public void Press(Room room) => Host.TapWorld(room.objNumber!.transform.position, Game.mainCamera);
+    public void Press(Room room) => Host.TapWorld(room.objNumber!.transform.position, Camera);
 
     public void Press(Button button)
     {

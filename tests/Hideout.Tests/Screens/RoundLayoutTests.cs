@@ -16,7 +16,7 @@ public sealed class RoundLayoutTests
     private static Rect MapOnScreen(RoundKit kit)
     {
         var b = kit.Map.mapBackground!.bounds;
-        var cam = kit.Game.mainCamera!;
+        var cam = kit.Camera;
         var a = cam.WorldToScreenPoint(new Vector3(b.min.X, b.min.Y, 0f));
         var c = cam.WorldToScreenPoint(new Vector3(b.max.X, b.max.Y, 0f));
         return Rect.MinMaxRect(a.X, a.Y, c.X, c.Y);

@@ -141,11 +141,11 @@ public sealed class ScreenLayoutTests
                 home.Host.StepSeconds(1.5);
                 faults.AddRange(Check(canvas, $"stage {stage} tier {tier}"));
             }
-            if (width >= 540) faults.AddRange(Legibility.WorldFaults(game.PlacedMap!.transform, game.mainCamera!, $"{width}x{height} stage {stage} map"));
+            if (width >= 540) faults.AddRange(Legibility.WorldFaults(game.PlacedMap!.transform, game.GetComponent<RoomPicker>()!.worldCamera!, $"{width}x{height} stage {stage} map"));
             var panel = RectTransformUtility.GetScreenRect(hints.rectHintBackground!, new Vector3[4]);
             var map = game.PlacedMap!.mapBackground!.bounds;
-            var bottomLeft = game.mainCamera!.WorldToScreenPoint(new Vector3(map.min.X, map.min.Y, 0f));
-            var topRight = game.mainCamera!.WorldToScreenPoint(new Vector3(map.max.X, map.max.Y, 0f));
+            var bottomLeft = game.GetComponent<RoomPicker>()!.worldCamera!.WorldToScreenPoint(new Vector3(map.min.X, map.min.Y, 0f));
+            var topRight = game.GetComponent<RoomPicker>()!.worldCamera!.WorldToScreenPoint(new Vector3(map.max.X, map.max.Y, 0f));
             // beside the panel (a wide window) or above it
             if (bottomLeft.Y < panel.yMax - 1f && topRight.X > panel.xMin + 1f && bottomLeft.X < panel.xMax - 1f)
                 faults.Add($"stage {stage}: the map ({bottomLeft.X:0},{bottomLeft.Y:0} to {topRight.X:0},{topRight.Y:0}) runs under the hint panel ({panel})");
@@ -187,11 +187,11 @@ public sealed class ScreenLayoutTests
         host.StepSeconds(1.5);
         Assert.True(host.Find("FirstRound") is { activeInHierarchy: true }, "a new player's first round shows no first night's card");
         faults.AddRange(Check(canvas, "first choice"));
-        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} first choice map"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Camera, $"{width}x{height} first choice map"));
         kit.Press(kit.SafeRoom());
         host.StepSeconds(3);
         faults.AddRange(Check(canvas, "seeking"));
-        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} seeking map"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Camera, $"{width}x{height} seeking map"));
         Assert.True(host.StepUntil(() => kit.Game.CurrentState == GameState.WIN, 180), "the round was not won");
         host.StepSeconds(2);
         faults.AddRange(Check(canvas, "win card"));
@@ -203,7 +203,7 @@ public sealed class ScreenLayoutTests
         Assert.True(host.StepUntil(() => kit.Game.CurrentState == GameState.LOSE, 180), "the round was not lost");
         host.StepSeconds(2);
         faults.AddRange(Check(canvas, "lose card"));
-        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Game.mainCamera!, $"{width}x{height} struck map"));
+        faults.AddRange(Legibility.WorldFaults(kit.Map.transform, kit.Camera, $"{width}x{height} struck map"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 }

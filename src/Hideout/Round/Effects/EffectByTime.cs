@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Shell;
 using Hideout.Engine;
 
 namespace Game.Round.Effects;
@@ -24,7 +25,7 @@ public sealed class EffectByTime : EffectBase
         _left = excuteTime;
         _waiting = true;
         var user = UserManager.Instance;
-        if (clip != null && (user is null || user.isSoundOn)) PlayClip();
+        if (clip != null && SoundSettings.SoundOn) PlayClip();
         if (user != null && user.isVibrateOn) Haptics.LightImpact();
     }
 

@@ -57,7 +57,7 @@ public sealed class Seeker : PathFollower
 
     private void OnReachedPoint(PathPoint point)
     {
-        if (point.dialogAudio != null && dialogAudioSource != null && PlayerSettings.IsMusicOn && PlayerSettings.IsSoundOn)
+        if (point.dialogAudio != null && dialogAudioSource != null && SoundSettings.WorldSoundsOn)
         {
             dialogAudioSource.clip = point.dialogAudio;
             dialogAudioSource.Play();
@@ -81,7 +81,7 @@ public sealed class Seeker : PathFollower
         if (footstepTimer < footstepRate / currentMoveSpeed) return;
         footstepTimer = 0f;
         if (!source.isPlaying) source.clip = footstepSound;
-        if (PlayerSettings.IsMusicOn && PlayerSettings.IsSoundOn)
+        if (SoundSettings.WorldSoundsOn)
         {
             source.time = 0f;
             source.Play();

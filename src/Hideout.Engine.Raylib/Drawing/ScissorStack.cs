@@ -2,14 +2,15 @@ using Raylib_cs;
 
 namespace Hideout.Engine.Raylib;
 
-public sealed partial class RaylibDraw
+/// <summary>The nested clip rectangles of a frame's drawing, kept as the library's scissor box: each one is cut to
+/// the one it is pushed inside. What is already batched is drawn before the box changes.</summary>
+internal sealed class ScissorStack(RaylibDraw draw)
 {
     private readonly Stack<(int x, int y, int w, int h)> _clips = new();
 
-    public int ClipDepth => _clips.Count;
+    public int Depth => _clips.Count;
 
-    /// <summary>Limits drawing to a rectangle (within the current clip) until the matching <see cref="PopClip"/>.</summary>
-    public void PushClip(Rect r)
+    public void Push(Rect r)
     {
         int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
@@ -23,25 +24,25 @@ public sealed partial class RaylibDraw
         Apply(clip);
     }
 
-    public void PopClip()
+    public void Pop()
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
         if (_clips.TryPeek(out var c)) Apply(c);
-        else
-        {
-            Capture?.Scissor(false, 0, 0, 0, 0);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-        }
+        else Off();
     }
 
     /// <summary>Drops clips left open (a renderer that threw halfway).</summary>
-    internal void ResetClips()
+    public void Reset()
     {
         if (_clips.Count == 0) return;
         _clips.Clear();
-        Capture?.Scissor(false, 0, 0, 0, 0);
+        Off();
+    }
+
+    private void Off()
+    {
+        draw.Capture?.Scissor(false, 0, 0, 0, 0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
     }
@@ -49,7 +50,7 @@ public sealed partial class RaylibDraw
     // The view's rows run bottom-up in the render texture, as the scissor box does: no flip.
     private void Apply((int x, int y, int w, int h) c)
     {
-        Capture?.Scissor(true, c.x, c.y, c.w, c.h);
+        draw.Capture?.Scissor(true, c.x, c.y, c.w, c.h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(c.x, c.y, c.w, c.h);

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Hideout.Engine.Raylib;
 
-public sealed partial class RaylibRenderer
+/// <summary>The rolled-up sheet on each side of the open band of a roll-reveal picture, shaded like a cylinder. The
+/// rolls meet in the middle while closed and slide off the picture's edges as it opens.</summary>
+internal sealed class PaperRolls
 {
     /// <summary>Width of each rolled-up part of the sheet, as a share of the picture's width.</summary>
     private const float RollWidth = 0.07f;
@@ -13,15 +15,14 @@ public sealed partial class RaylibRenderer
     private readonly Vector2[] _rollPoints = new Vector2[18];
     private readonly Color32[] _rollColors = new Color32[18];
 
-    /// <summary>The rolled-up sheet on each side of the open band of a roll-reveal quad, shaded like a cylinder.
-    /// The rolls meet in the middle while closed and slide off the picture's edges as it opens.</summary>
-    private void DrawRolls(in Affine2D a, in Bounds local, in MaterialLook look)
+    /// <summary>Both rolls of the picture <paramref name="local"/>, with the canvas groups' <paramref name="groupAlpha"/>.</summary>
+    public void Draw(RaylibDraw d, in Affine2D a, in Bounds local, in MaterialLook look, float groupAlpha)
     {
-        DrawRoll(a, local, look.uMin - RollWidth, look.uMin, look.tint.a);
-        DrawRoll(a, local, look.uMax, look.uMax + RollWidth, look.tint.a);
+        DrawRoll(d, a, local, look.uMin - RollWidth, look.uMin, look.tint.a, groupAlpha);
+        DrawRoll(d, a, local, look.uMax, look.uMax + RollWidth, look.tint.a, groupAlpha);
     }
 
-    private void DrawRoll(in Affine2D a, in Bounds local, float u0, float u1, float alpha)
+    private void DrawRoll(RaylibDraw d, in Affine2D a, in Bounds local, float u0, float u1, float alpha, float groupAlpha)
     {
         float from = MathF.Max(0f, u0), to = MathF.Min(1f, u1);
         if (to - from <= 1e-4f) return;
@@ -34,7 +35,7 @@ public sealed partial class RaylibRenderer
             float s0 = Math.Clamp(u0 + s_rollStops[i] * (u1 - u0), from, to), s1 = Math.Clamp(u0 + s_rollStops[i + 1] * (u1 - u0), from, to);
             if (s1 - s0 <= 1e-5f) continue;
             float x0 = min.X + s0 * size.X, x1 = min.X + s1 * size.X;
-            Color32 c0 = Shade(s_rollShade[i], alpha), c1 = Shade(s_rollShade[i + 1], alpha);
+            Color32 c0 = Shade(s_rollShade[i], alpha, groupAlpha), c1 = Shade(s_rollShade[i + 1], alpha, groupAlpha);
             Vector2 bl = a.Apply(x0, min.Y), br = a.Apply(x1, min.Y), tr = a.Apply(x1, min.Y + size.Y), tl = a.Apply(x0, min.Y + size.Y);
             _rollPoints[k] = bl; _rollColors[k++] = c0;
             _rollPoints[k] = br; _rollColors[k++] = c1;
@@ -43,8 +44,9 @@ public sealed partial class RaylibRenderer
             _rollPoints[k] = tr; _rollColors[k++] = c1;
             _rollPoints[k] = tl; _rollColors[k++] = c0;
         }
-        _d.Triangles(_rollPoints.AsSpan(0, k), _rollColors.AsSpan(0, k));
+        d.Triangles(_rollPoints.AsSpan(0, k), _rollColors.AsSpan(0, k));
     }
 
-    private Color32 Shade(float k, float alpha) => new Color(s_paper.r * k, s_paper.g * k, s_paper.b * k, alpha * _alpha);
+    private static Color32 Shade(float k, float alpha, float groupAlpha)
+        => new Color(s_paper.r * k, s_paper.g * k, s_paper.b * k, alpha * groupAlpha);
 }

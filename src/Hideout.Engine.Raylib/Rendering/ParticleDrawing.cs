@@ -2,33 +2,23 @@ using System.Numerics;
 
 namespace Hideout.Engine.Raylib;
 
-public sealed partial class RaylibRenderer
+/// <summary>Draws a particle system: each particle a soft dot (or the system's sprite), its start colour fading out at
+/// the end of its life.</summary>
+internal sealed class ParticleDrawing
 {
     /// <summary>Share of a particle's life, at its end, over which it fades out.</summary>
     private const float FadeShare = 0.25f;
     private static readonly Rect s_wholeUv = new(0, 0, 1, 1);
     private Texture2D? _dot;
 
-    private void DrawWorldParticles(in CameraView view)
-    {
-        var systems = ParticleSystem.enabledSystems;
-        for (int i = 0; i < systems.Count; i++)
-        {
-            var ps = systems[i];
-            if (_systemOnCanvas[i] || ps.particleCount == 0 || !ps.isActiveAndEnabled || !view.SeesLayer(ps.gameObject.layer)) continue;
-            WorldItemsDrawn++;
-            DrawParticles(ps, view.worldToPixels, view.pixelRect);
-        }
-    }
-
-    /// <summary>Each particle a soft dot (or the system's sprite), its start colour fading out at the end of its life.</summary>
-    private void DrawParticles(ParticleSystem ps, in Matrix4x4 worldToPixels, Rect cull)
+    /// <summary>The system's particles inside <paramref name="cull"/>, with the canvas groups' <paramref name="alpha"/>.</summary>
+    public void Draw(RaylibDraw d, ParticleSystem ps, in Matrix4x4 worldToPixels, Rect cull, float alpha)
     {
         bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
         var a = Affine2D.From(local ? ps.transform.localToWorldMatrix * worldToPixels : worldToPixels);
         float sizeScale = local ? a.ScaleX : a.ScaleX * MathF.Abs(ps.transform.lossyScale.X);
         var sprite = ps.sprite;
-        uint tex = _d.Textures.Get(sprite?.texture ?? Dot());
+        uint tex = d.Textures.Get(sprite?.texture ?? Dot());
         if (tex == 0) return;
         var uv = sprite is null ? s_wholeUv : RaylibDraw.UvOf(sprite);
         float aspect = sprite is null || sprite.rect.height <= 0 ? 1f : sprite.rect.width / sprite.rect.height;
@@ -46,7 +36,8 @@ public sealed partial class RaylibRenderer
             var (s, co) = MathF.SinCos(-p.rotation * Mathf.Deg2Rad);
             var ax = new Vector2(co * hx, s * hx);
             var ay = new Vector2(-s * hy, co * hy);
-            _d.QuadById(tex, c - ax - ay, c + ax - ay, c + ax + ay, c - ax + ay, uv, Col(col));
+            col.a *= alpha;
+            d.QuadById(tex, c - ax - ay, c + ax - ay, c + ax + ay, c - ax + ay, uv, RaylibDraw.C(col));
         }
     }
 
