@@ -1,3 +1,4 @@
-// A host owns the engine's process-wide statics (clock, scenes, input, mixer): one host at a time, so the tests
-// of an assembly run one after another; the test assemblies run side by side, each in its own process.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side. A game started as its own process (each with its own data directory) runs beside
+// the others; what opens a window or a host in this process joins the in-process collection, one at a time, since a
+// host owns the engine's process-wide statics and the window library has one window per process.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

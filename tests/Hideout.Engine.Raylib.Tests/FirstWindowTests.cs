@@ -1,5 +1,6 @@
 namespace Hideout.Engine.Raylib.Tests;
 
+[Collection(InProcess.Name)]
 public sealed class FirstWindowTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Hideout.Engine.Raylib;
 namespace Hideout.Engine.Raylib.Tests;
 
 /// <summary>Text metrics come from the font file itself, so they are checked without a window.</summary>
+[Collection(InProcess.Name)]
 public sealed class FontTests
 {
     private static string? Regular => new RaylibFonts().RegularPath;

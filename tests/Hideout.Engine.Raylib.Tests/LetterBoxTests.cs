@@ -3,6 +3,7 @@ using Hideout.Engine.Raylib;
 
 namespace Hideout.Engine.Raylib.Tests;
 
+[Collection(InProcess.Name)]
 public sealed class LetterBoxTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Hideout.Engine.Raylib;
 namespace Hideout.Engine.Raylib.Tests;
 
 /// <summary>The input script's gestures: down, move, up, drag, wheel and hold.</summary>
+[Collection(InProcess.Name)]
 public sealed class ScriptGestureTests
 {
     [Fact]

@@ -29,7 +29,7 @@ public sealed class EngineObjectConditionalAccessAnalyzer : DiagnosticAnalyzer
         context.EnableConcurrentExecution();
         context.RegisterCompilationStartAction(start =>
         {
-            var engineObject = start.Compilation.GetTypeByMetadataName("Hideout.Engine.EngineObject");
+            var engineObject = start.Compilation.GetTypeByMetadataName(EngineObjects.MetadataName);
             if (engineObject is null) return;
             start.RegisterSyntaxNodeAction(c => Check(c, engineObject), SyntaxKind.ConditionalAccessExpression);
         });
@@ -39,11 +39,7 @@ public sealed class EngineObjectConditionalAccessAnalyzer : DiagnosticAnalyzer
     {
         var access = (ConditionalAccessExpressionSyntax)context.Node;
         var type = context.SemanticModel.GetTypeInfo(access.Expression, context.CancellationToken).Type;
-        for (var t = type; t is not null; t = t.BaseType)
-        {
-            if (!SymbolEqualityComparer.Default.Equals(t, engineObject)) continue;
-            context.ReportDiagnostic(Diagnostic.Create(Rule, access.OperatorToken.GetLocation(), type!.Name));
-            return;
-        }
+        if (type is not null && EngineObjects.Is(type, engineObject))
+            context.ReportDiagnostic(Diagnostic.Create(Rule, access.OperatorToken.GetLocation(), type.Name));
     }
 }

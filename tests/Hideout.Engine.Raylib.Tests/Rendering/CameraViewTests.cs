@@ -5,6 +5,7 @@ namespace Hideout.Engine.Raylib.Tests.Rendering;
 
 /// <summary>The renderer's world-to-pixel matrix must agree with the camera's own projection, through camera
 /// moves, turns, sizes and viewport rectangles and through rotated, scaled and parented objects.</summary>
+[Collection(InProcess.Name)]
 public sealed class CameraViewTests
 {
     public static TheoryData<float, float, float, float, float, float, float> Cases => new()

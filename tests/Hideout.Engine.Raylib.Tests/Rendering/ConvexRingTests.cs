@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Hideout.Engine.Raylib.Tests.Rendering;
 
 /// <summary>Which rings may be filled from their middle: only those that turn one way, once round.</summary>
+[Collection(InProcess.Name)]
 public sealed class ConvexRingTests
 {
     public static readonly TheoryData<string, float[], bool> Rings = new()

@@ -2,6 +2,7 @@ using Hideout.Engine.Raylib.Tests.Window;
 
 namespace Hideout.Engine.Raylib.Tests.Rendering;
 
+[Collection(InProcess.Name)]
 public sealed class ImageConversionTests
 {
     [Fact]

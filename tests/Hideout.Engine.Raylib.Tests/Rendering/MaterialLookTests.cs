@@ -3,6 +3,7 @@ using Hideout.Engine.Hosting;
 
 namespace Hideout.Engine.Raylib.Tests.Rendering;
 
+[Collection(InProcess.Name)]
 public sealed class MaterialLookTests
 {
     [Theory]

@@ -28,16 +28,17 @@ public sealed class AnalyticsWindowTests : IClassFixture<XDisplay>, IDisposable
         var run = Run(data, [],
             "at 0 wait The rooms are open to choose",
             "at 0.3 key 1", // hide in room 1: the seeker finds it
-            "at 0.3 wait Game Lost!",
-            "at 1.3 key Escape",
-            "at 1.3 wait Home screen opened",
-            $"at 3.3 press {HutchTab}",
-            $"at 4.8 press {HomeTab}",
-            $"at 6.3 press {ChapterTwoPrice}",
-            $"at 8.3 press {PopupOk}",
-            $"at 10.3 press {StageOne}",
-            "at 10.3 wait Initializing game...",
-            "at 10.8 quit");
+            "at 0.4 hold f 15", // F hurries the seeker's walk
+            "at 0.4 wait Game Lost!",
+            "at 1.4 key Escape",
+            "at 1.4 wait Home screen opened",
+            $"at 3.4 press {HutchTab}",
+            $"at 4.9 press {HomeTab}",
+            $"at 6.4 press {ChapterTwoPrice}",
+            $"at 8.4 press {PopupOk}",
+            $"at 10.4 press {StageOne}",
+            "at 10.4 wait Initializing game...",
+            "at 10.9 quit");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Game Lost!", run.Output);
 

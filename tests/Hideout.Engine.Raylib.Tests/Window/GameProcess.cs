@@ -64,8 +64,8 @@ internal static class GameProcess
         p.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        // a guard against a hung window, not a measurement
-        if (!p.WaitForExit(120_000))
+        // a guard against a hung window, not a measurement: generous, since many games run at once on a loaded machine
+        if (!p.WaitForExit(300_000))
         {
             p.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not quit: " + output);

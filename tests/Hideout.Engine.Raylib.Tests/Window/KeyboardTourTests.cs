@@ -27,8 +27,8 @@ public sealed class KeyboardTourTests : IClassFixture<XDisplay>, IDisposable
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
         var lines = File.ReadAllLines(Tour()).Where(l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal)).ToList();
-        // key, type, hold, screenshot and quit lines only
-        Assert.All(lines, l => Assert.Contains(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[2], new[] { "key", "type", "hold", "screenshot", "quit" }));
+        // keys alone: key, type, hold, screenshot, wait and quit lines, no pointer
+        Assert.All(lines, l => Assert.Contains(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[2], new[] { "key", "type", "hold", "screenshot", "wait", "quit" }));
 
         Directory.CreateDirectory(Path.Combine(_dir, "keyboard-tour")); // a script names files; it makes no folders
         var run = GameProcess.RunIn(_dir, _x.Display!, _dir, "--dev", "--data-dir", data, "--input-script", Tour());

@@ -6,6 +6,7 @@ namespace Hideout.Engine.Raylib.Tests.Window;
 
 /// <summary>The scene renderer in a real window, read back through the screen capture (row 0 at the bottom).
 /// The view is 540 × 960; a camera of size 4.8 makes one world unit 100 pixels, the origin at the centre.</summary>
+[Collection(InProcess.Name)]
 public sealed partial class RendererWindowTests : IClassFixture<XDisplay>
 {
     private static readonly Color Sky = new(0.1f, 0.2f, 0.4f), Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);

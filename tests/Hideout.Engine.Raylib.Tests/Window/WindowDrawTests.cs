@@ -7,6 +7,7 @@ namespace Hideout.Engine.Raylib.Tests.Window;
 
 /// <summary>Opens a real window in this process, draws through <see cref="RaylibDraw"/> and reads the view back
 /// with the screen capture: positions are view pixels with y up, and the capture's row 0 is the bottom.</summary>
+[Collection(InProcess.Name)]
 public sealed partial class WindowDrawTests : IClassFixture<XDisplay>
 {
     private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1), White = Color.white;

@@ -14,6 +14,8 @@ public sealed class CampaignAutoplayTests(ITestOutputHelper output)
     public void Autoplay_clears_every_visible_stage_opens_every_chapter_and_claims_every_reward()
     {
         using var host = new TestHost();
+        // frames of 1/30 s, as on a slow machine: the same campaign in half the frames
+        host.Backend.Clock.FrameStep = 1.0 / 30;
         var paid = new List<GoldPayment>();
         CampaignGold.Paid += paid.Add;
         try

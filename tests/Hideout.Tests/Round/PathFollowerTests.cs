@@ -185,4 +185,25 @@ public sealed class PathFollowerTests
         Assert.True(walker.IsFollowing);
         Assert.InRange(walker.transform.position.X, 5f, 5.1f);
     }
+
+    // a step longer than twice the arrival distance used to pass the point and come back for ever
+    [Theory]
+    [InlineData(3f, 0.1)]
+    [InlineData(9f, 1.0 / 20)]
+    [InlineData(30f, 1.0 / 60)]
+    public void A_step_longer_than_the_way_left_stops_on_the_point_and_the_walk_goes_on(float speed, double frame)
+    {
+        using var host = new TestHost();
+        host.Backend.Clock.FrameStep = frame;
+        var path = MakePath((0, 0, speed, 0), (1.05f, 0, speed, 0), (1.05f, 2.5f, speed, 0.2f), (-3, 2.5f, speed, 0));
+        var walker = MakeWalker<PathFollower>();
+        var log = new Recorder(walker, path);
+
+        walker.StartFollowingPath(path);
+        host.StepSeconds(5);
+
+        Assert.Equal([1, 2, 3], log.reached.Select(r => r.index));
+        Assert.NotNull(log.completedAt);
+        Assert.InRange(Vector3.Distance(new Vector3(-3, 2.5f, 0), walker.transform.position), 0f, walker.arrivalDistance);
+    }
 }

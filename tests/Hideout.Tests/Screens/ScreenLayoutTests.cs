@@ -32,7 +32,7 @@ public sealed class ScreenLayoutTests
 
     // what a player would notice on one screen: text cut, crossing, too small or too faint; a window smaller than
     // the three sizes held to 12 px (540 x 960, 1280 x 720, 1920 x 1080) is held to the layout alone
-    private static IEnumerable<string> Check(Transform root, string screen)
+    internal static IEnumerable<string> Check(Transform root, string screen)
     {
         screen = $"{Screen.width}x{Screen.height} {TextMetrics.scale * 100f:0}% {screen}";
         var faults = LabelBoxes.Faults(root, screen);
@@ -45,7 +45,7 @@ public sealed class ScreenLayoutTests
         if (!fonts.UsesBuiltInFont) TextMetrics.Measurer = fonts;
     }
 
-    private static HomeFixture Home(int width, int height, int percent = 100)
+    internal static HomeFixture Home(int width, int height, int percent = 100)
     {
         // every chapter bought, so each panel shows its stages, and the first one cleared, so it offers its Claim
         var home = new HomeFixture(profile: null, open: false, campaign: true, width: width, height: height);
@@ -117,42 +117,6 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    [Theory]
-    [MemberData(nameof(Sizes))]
-    public void Every_stage_is_clean_at_every_hint_tier_and_its_map_stays_clear_of_the_panel(int width, int height, int percent)
-    {
-        using var home = Home(width, height, percent);
-        var faults = new List<string>();
-        var stages = Directory.GetFiles(Path.Combine(home.ContentDir, "Prefabs", "Stages"), "*.json")
-            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f), System.Globalization.CultureInfo.InvariantCulture)).Order();
-        foreach (int stage in stages)
-        {
-            GameManager.instance!.SetGameData(new GameData(1, stage));
-            home.Host.LoadScene(GameScene.NAME);
-            Assert.True(home.Host.StepUntil(() => GameController.Instance is { CurrentState: GameState.CHOOSE_ROOM, PlacedMap: not null }
-                && GameController.Instance.PlacedMap.rooms.Any(r => r.IsSelectable), 10), "stage " + stage + " opened no choice");
-            var game = GameController.Instance!;
-            var hints = game.hintHandler!;
-            var canvas = home.Host.Find("GameCanvas")!.transform;
-            for (int tier = 0; tier < GameHintPanel.Tiers; tier++)
-            {
-                int count = HintHandler.TierCount(tier, hints.totalHints);
-                hints.ShowHints(count, tier); // a badged tier opens on the first touch
-                hints.ShowHints(count, tier);
-                home.Host.StepSeconds(1.5);
-                faults.AddRange(Check(canvas, $"stage {stage} tier {tier}"));
-            }
-            if (width >= 540) faults.AddRange(Legibility.WorldFaults(game.PlacedMap!.transform, game.GetComponent<RoomPicker>()!.worldCamera!, $"{width}x{height} stage {stage} map"));
-            var panel = RectTransformUtility.GetScreenRect(hints.rectHintBackground!, new Vector3[4]);
-            var map = game.PlacedMap!.mapBackground!.bounds;
-            var bottomLeft = game.GetComponent<RoomPicker>()!.worldCamera!.WorldToScreenPoint(new Vector3(map.min.X, map.min.Y, 0f));
-            var topRight = game.GetComponent<RoomPicker>()!.worldCamera!.WorldToScreenPoint(new Vector3(map.max.X, map.max.Y, 0f));
-            // beside the panel (a wide window) or above it
-            if (bottomLeft.Y < panel.yMax - 1f && topRight.X > panel.xMin + 1f && bottomLeft.X < panel.xMax - 1f)
-                faults.Add($"stage {stage}: the map ({bottomLeft.X:0},{bottomLeft.Y:0} to {topRight.X:0},{topRight.Y:0}) runs under the hint panel ({panel})");
-        }
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
-    }
     public static TheoryData<int, int, int> ReadableSizes => new()
         { { 540, 960, 100 }, { 1280, 720, 100 }, { 1920, 1080, 100 }, { 540, 960, 150 }, { 1280, 720, 150 }, { 1920, 1080, 150 } };
 

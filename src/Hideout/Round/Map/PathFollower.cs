@@ -122,8 +122,19 @@ public class PathFollower : Component
             var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(dy, dx));
             transform.rotation = Quaternion.Slerp(transform.rotation, facing, Math.Clamp(rotationSpeed * dt, 0f, 1f));
         }
-        here.X += facingDirection.X * currentMoveSpeed * dt;
-        here.Y += facingDirection.Y * currentMoveSpeed * dt;
+        // a long frame (a slow machine, a hurried walk) would step past the point and back for ever: it stops on
+        // it instead, and arrives on the next frame as a short step would
+        float step = currentMoveSpeed * dt;
+        if (step >= d)
+        {
+            here.X = there.X;
+            here.Y = there.Y;
+        }
+        else
+        {
+            here.X += facingDirection.X * step;
+            here.Y += facingDirection.Y * step;
+        }
         transform.position = here;
     }
 

@@ -15,8 +15,8 @@ internal static class MusicSounds
         var bass = Instruments.Layer(
             Instruments.Tone(Wave.Sine, Envelope.Adsr(0.01f, 0.4f, 0.5f, 0.3f)),
             Instruments.Pluck(Wave.Triangle, 0.3f, 0.35f));
-        var b = new Ensemble(bpm: 84, beats: 32, tailSeconds: 2.5f) // 22.9 s
-            // Fmaj7 Am7 Bbmaj7 C6 | Fmaj7 Dm7 Gm7 C7sus-C7, one line per voice
+        var b = new Ensemble(bpm: 84, beats: 32, tailSeconds: 2.5f)
+            // 22.9 s: Fmaj7 Am7 Bbmaj7 C6 | Fmaj7 Dm7 Gm7 C7sus-C7, one line per voice
             .Part(pad, 0.16f, "F3:4 G3 F3 E3 F3 F3 F3 F3:2 E3:2")
             .Part(pad, 0.16f, "A3:4 A3 A3 G3 A3 A3 G3 G3:2 G3:2")
             .Part(pad, 0.16f, "C4:4 C4 Bb3 A3 C4 C4 Bb3 Bb3:2 Bb3:2")
