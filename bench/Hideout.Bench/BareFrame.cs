@@ -2,8 +2,8 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Hideout.Engine.Raylib;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using Kind = Hideout.Bench.CapturedFrame.Kind;
+using RL = Raylib_cs.Raylib;
 
 namespace Hideout.Bench;
 

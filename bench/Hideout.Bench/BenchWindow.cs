@@ -3,8 +3,8 @@ using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Raylib;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace Hideout.Bench;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Game;
 using Game.Data;
+using Game.Data.Content;
 using Game.Scenes;
 using Game.Shell;
+using Game.Shell.Blur;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Navigation;

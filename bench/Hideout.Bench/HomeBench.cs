@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Scenes;
 using Game.Shell;
 using Hideout.Engine;

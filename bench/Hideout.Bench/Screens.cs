@@ -34,7 +34,7 @@ internal static class Screens
         if (type is null) return $"no events tab in this build (no type {EventsTabType})";
         var toggle = GameObject.Find("EventsTab")?.GetComponent<Toggle>();
         if (toggle == null) return "the tab bar has no EventsTab toggle";
-        toggle!.isOn = true;
+        toggle.isOn = true;
         for (int i = 0; i < 120; i++) frame();
         var find = typeof(EngineObject).GetMethod(nameof(EngineObject.FindObjectsByType))!.MakeGenericMethod(type);
         var found = (System.Collections.IEnumerable)find.Invoke(null, [false])!;

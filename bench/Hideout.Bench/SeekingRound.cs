@@ -1,5 +1,6 @@
 using Game;
 using Game.Data;
+using Game.Data.Content;
 using Game.Round;
 using Game.Shell;
 using Hideout.Engine;
@@ -29,7 +30,7 @@ internal static class SeekingRound
             Console.Error.WriteLine("stage 10 did not open a choice; content at " + Application.contentPath);
             return null;
         }
-        var map = game.PlacedMap!;
+        var map = game.PlacedMap;
         map.path!.loop = true;
         // a room off the route, else the one the route strikes last: the walk to it is what is measured
         var route = map.path.pathPoints.Select(p => p.GetRoomToKill()).ToList();

@@ -37,7 +37,7 @@ public static class GameApp
         try
         {
             // the game lays itself out for wide windows too (the developer's showcases keep 9:16)
-            if (!options.showcase) desktop.WidestAspect = Shell.ScreenShape.Widest;
+            if (!options.showcase) desktop.WidestAspect = Shell.UI.ScreenShape.Widest;
             using var host = new EngineHost(CreateBackend(options, desktop, desktopBackend));
             // after the host's resets
             GameOptions.Current = options;

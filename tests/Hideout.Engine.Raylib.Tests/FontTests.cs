@@ -13,10 +13,10 @@ public sealed class FontTests
     public void Reads_DejaVu_Sans_metrics()
     {
         Skip.If(Regular is null, "DejaVu Sans is not installed (fonts-dejavu-core).");
-        var m = TtfMetrics.Read(File.ReadAllBytes(Regular!), new[] { 'M', 'i', ' ', 0x2605 }, out var error);
+        var m = TtfMetrics.Read(File.ReadAllBytes(Regular), new[] { 'M', 'i', ' ', 0x2605 }, out var error);
         Assert.NotNull(m);
         Assert.Null(error);
-        Assert.Equal(2048, m!.UnitsPerEm);
+        Assert.Equal(2048, m.UnitsPerEm);
         Assert.Equal(1901, m.Ascender);
         Assert.Equal(-483, m.Descender);
         Assert.True(m.TryAdvance('M', out float mw));
@@ -36,7 +36,7 @@ public sealed class FontTests
     {
         Assert.Contains(codepoint, RaylibFonts.Codepoints.ToArray());
         Skip.If(Regular is null, "DejaVu Sans is not installed (fonts-dejavu-core).");
-        var m = TtfMetrics.Read(File.ReadAllBytes(Regular!), RaylibFonts.Codepoints.ToArray(), out var error);
+        var m = TtfMetrics.Read(File.ReadAllBytes(Regular), RaylibFonts.Codepoints.ToArray(), out var error);
         Assert.Null(error);
         Assert.True(m!.TryAdvance(codepoint, out float advance) && advance > 0f);
     }

@@ -47,7 +47,7 @@ public sealed class FocusNavigator : Component
 
     public static FocusNavigator EnsureExists()
     {
-        if (instance != null) return instance!;
+        if (instance != null) return instance;
         var go = new GameObject("FocusNavigator");
         var navigator = go.AddComponent<FocusNavigator>();
         DontDestroyOnLoad(go);

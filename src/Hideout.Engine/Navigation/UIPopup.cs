@@ -94,7 +94,7 @@ public sealed class UIPopup : UIViewBase
         if (panel == null) return;
         Tweens.Kill(panel);
         if (!animate) { panel.localScale = Vector3.One; return; }
-        var p = panel!;
+        var p = panel;
         p.localScale = new Vector3(popScale, popScale, 1f);
         Tweens.To(p, () => p.localScale, v => p.localScale = v, Vector3.One, fadeDuration * 1.5f)
             .SetEase(Ease.OutBack).SetUpdate(ignoreTimeScale);
@@ -103,7 +103,7 @@ public sealed class UIPopup : UIViewBase
     protected override void OnHideBegan(bool animate)
     {
         if (panel == null || !animate) return;
-        var p = panel!;
+        var p = panel;
         Tweens.Kill(p);
         var end = new Vector3((1f + popScale) * 0.5f, (1f + popScale) * 0.5f, 1f);
         Tweens.To(p, () => p.localScale, v => p.localScale = v, end, fadeDuration).SetEase(Ease.InQuad).SetUpdate(ignoreTimeScale);

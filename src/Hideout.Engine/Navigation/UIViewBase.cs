@@ -57,7 +57,7 @@ public abstract class UIViewBase : Component
         get
         {
             if (_group == null) _group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
-            return _group!;
+            return _group;
         }
     }
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Shell;
-using Game.Shell.UI;
 using Game.Shell.Popups;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 
@@ -86,7 +88,7 @@ public sealed class PlayData : AbstractSingleton<PlayData>
         popup.SetTexts(SettingsTexts.NOTICE_TITLE, "", SettingsTexts.NOTICE_NO, SettingsTexts.NOTICE_YES)
             .SetButtonActions(() => SetUpload(false), () => SetUpload(true))
             .FocusBackFirst(); // nothing leaves the machine on a stray Enter
-        if (popup.labels.Count > 1 && popup.labels[1] is { } message && message != null)
+        if (popup.labels.Count > 1 && popup.labels[1] is var message && message != null)
             message.text = SettingsTexts.NoticeLines(HostLines.Break(address.Host, message.rectTransform.rect.width, message.fontSize, bold: true));
         Log.Info($"Asking the player before sending play data to {address.Host}.");
         if (queued) popup.ShowQueued();

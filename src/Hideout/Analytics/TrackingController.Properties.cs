@@ -10,7 +10,7 @@ public sealed partial class TrackingController
     private const string PREF_KEY_INTERSTITIAL_COUNT = "totalInterstitialAdTime";
     private const string PREF_KEY_REWARDED_COUNT = "totalRewardedAdTime";
 
-    public void GoldUpdate() => SetUserProperties(PropertyString.gold, Decimal(UserManager.Instance is { } user && user != null ? user.Gold : 0));
+    public void GoldUpdate() => SetUserProperties(PropertyString.gold, Decimal(UserManager.Instance is var user && user != null ? user.Gold : 0));
 
     public void AdIdUpdate(string value) => SetUserProperties(PropertyString.ad_id, value);
 

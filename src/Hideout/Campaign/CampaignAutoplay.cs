@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Profile;
 using Game.Home;
 using Game.Shell;
 using Hideout.Engine;
@@ -23,7 +24,7 @@ public sealed class CampaignAutoplay : Component
 
     protected override void Update()
     {
-        if (list == null || list!.m_ChapterNodes is null) return;
+        if (list == null || list.m_ChapterNodes is null) return;
         if (HomeFeedback.IsLoadingShowing || (PopupManager.HasOpenPopup && !Asked()))
         {
             waited = 0f;
@@ -67,7 +68,7 @@ public sealed class CampaignAutoplay : Component
     private bool ClaimReward()
     {
         foreach (var panel in list!.m_ChapterNodes!)
-            if (panel.objClaim != null && panel.objClaim!.activeInHierarchy && Press(panel.objClaim)) return true;
+            if (panel.objClaim != null && panel.objClaim.activeInHierarchy && Press(panel.objClaim)) return true;
         return false;
     }
 
@@ -78,11 +79,11 @@ public sealed class CampaignAutoplay : Component
         for (int i = 0; i < nodes.Count; i++)
         {
             var panel = nodes[i];
-            if (panel.objPrice == null || !panel.objPrice!.activeInHierarchy || panel.chapterData is null) continue;
-            int gold = UserManager.Instance is { } user ? user.Gold : 0;
+            if (panel.objPrice == null || !panel.objPrice.activeInHierarchy || panel.chapterData is null) continue;
+            int gold = (UserManager.Instance is var user && user != null) ? user.Gold : 0;
             if (gold < panel.chapterData.Price || panel.lbPrice == null) return false;
             list.ScrollToChapter(i);
-            var parent = panel.lbPrice!.transform.parent;
+            var parent = panel.lbPrice.transform.parent;
             if (!Press(parent != null ? parent.gameObject : null)) return false;
             question = PopupManager.Top;
             return true;
@@ -107,8 +108,8 @@ public sealed class CampaignAutoplay : Component
 
     private static bool Press(GameObject? control)
     {
-        var button = control == null ? null : control!.GetComponent<Button>();
-        if (button == null || !button!.IsInteractable()) return false;
+        var button = control == null ? null : control.GetComponent<Button>();
+        if (button == null || !button.IsInteractable()) return false;
         button.Press();
         return true;
     }

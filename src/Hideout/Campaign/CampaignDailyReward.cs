@@ -1,4 +1,6 @@
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Events;
 using Hideout.Engine;
 
 namespace Game.Campaign;

@@ -36,7 +36,7 @@ public static class CampaignGold
             Log.Warning($"Campaign: {amount} gold from {source} {sourceId} not paid: there is no profile.");
             return false;
         }
-        user!.SetGoldByAmount(amount, true);
+        user.SetGoldByAmount(amount, true);
         W.Paid?.Invoke(new GoldPayment(amount, source, sourceId, user.Gold));
         return true;
     }

@@ -1,4 +1,6 @@
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Hideout.Engine;
 
 namespace Game.Campaign;
@@ -16,9 +18,9 @@ public static class CampaignMapMend
         var catalogue = StageManager.Instance;
         var user = UserManager.Instance;
         if (catalogue is null || user == null) return;
-        OpenFreeChapterOfNewProfile(catalogue, user!);
+        OpenFreeChapterOfNewProfile(catalogue, user);
         foreach (var chapter in catalogue.GetAllChapters())
-            if (!chapter.isHidden && user!.IsChapterUnlocked(chapter.Id)) OpenSkippedStages(chapter, user);
+            if (!chapter.isHidden && user.IsChapterUnlocked(chapter.Id)) OpenSkippedStages(chapter, user);
     }
 
     private static void OpenFreeChapterOfNewProfile(StageManager catalogue, UserManager user)

@@ -1,4 +1,6 @@
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 
 namespace Game.Campaign;
 
@@ -42,8 +44,8 @@ public static class CampaignOrder
         return 0;
     }
 
-    public static bool IsOpen(int stageId) => UserManager.Instance is { } user && user.IsStageUnlocked(stageId);
+    public static bool IsOpen(int stageId) => (UserManager.Instance is var user && user != null) && user.IsStageUnlocked(stageId);
 
     public static bool IsCleared(int stageId)
-        => UserManager.Instance is { } user && StageStateExtension.IsCleared(user.GetStageState(stageId));
+        => (UserManager.Instance is var user && user != null) && StageStateExtension.IsCleared(user.GetStageState(stageId));
 }

@@ -21,18 +21,18 @@ public sealed class CampaignRound : Component
     /// <summary>What the daily event paid for this win (0 unless the daily card started the round).</summary>
     public int EventGold { get; private set; }
     /// <summary>The daily card started this round: it earns the event's reward, not campaign stars.</summary>
-    public bool IsDaily => controller != null && controller!.CurrentGameData?.dailyEvent is not null;
+    public bool IsDaily => controller != null && controller.CurrentGameData?.dailyEvent is not null;
 
     protected override void Awake()
     {
         if (controller == null) return;
         _onState ??= OnStateChanged;
-        controller!.onStateChanged += _onState;
+        controller.onStateChanged += _onState;
     }
 
     protected override void OnDestroy()
     {
-        if (controller != null && _onState is not null) controller!.onStateChanged -= _onState;
+        if (controller != null && _onState is not null) controller.onStateChanged -= _onState;
     }
 
     private void OnStateChanged(GameState state)
@@ -43,7 +43,7 @@ public sealed class CampaignRound : Component
         {
             _played = true;
             var user = UserManager.Instance;
-            if (user != null) user!.SetLastPlayStage(data.chapterId, data.stageId);
+            if (user != null) user.SetLastPlayStage(data.chapterId, data.stageId);
         }
         if (state != GameState.WIN || _won) return;
         _won = true;
@@ -57,11 +57,11 @@ public sealed class CampaignRound : Component
         var rules = CampaignRules.Instance;
         if (rules is null) return;
         var hints = controller.hintHandler;
-        var win = rules.RecordWin(data.stageId, controller.RevivesUsed, hints != null && hints!.IsLastTierShown);
+        var win = rules.RecordWin(data.stageId, controller.RevivesUsed, hints != null && hints.IsLastTierShown);
         LastWin = win;
         if (winCard != null) winCard.Show(win, rules.config.lastTierCostsAStar);
     }
 
     /// <summary>Whether Next leads to a stage not yet cleared (autoplay goes home otherwise).</summary>
-    public bool HasNextStage() => StageFlow.NextHasNew(controller == null ? null : controller!.CurrentGameData);
+    public bool HasNextStage() => StageFlow.NextHasNew(controller == null ? null : controller.CurrentGameData);
 }

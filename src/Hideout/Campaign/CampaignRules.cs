@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Data;
+using Game.Data.Profile;
 using Hideout.Engine;
 
 namespace Game.Campaign;
@@ -51,7 +52,7 @@ public sealed class CampaignRules
         foreach (var chapter in chapters)
         {
             string key = REWARD_PAID_KEY + chapter.Id.ToStageId();
-            if (user!.GetChapterState(chapter.Id) < StageStateType.CLAIMED_REWARD && PlayerPrefs.HasKey(key)) PlayerPrefs.DeleteKey(key);
+            if (user.GetChapterState(chapter.Id) < StageStateType.CLAIMED_REWARD && PlayerPrefs.HasKey(key)) PlayerPrefs.DeleteKey(key);
         }
     }
 
@@ -102,9 +103,9 @@ public sealed class CampaignRules
         }
         // the map agrees with what was played: a free chapter a round was won in is open
         var chapter = stages.GetChapterOf(stage);
-        if (chapter is not null && chapter.Price == 0 && !user!.IsChapterUnlocked(chapter.Id)) stages.UnlockChapter(chapter);
+        if (chapter is not null && chapter.Price == 0 && !user.IsChapterUnlocked(chapter.Id)) stages.UnlockChapter(chapter);
 
-        int before = user!.GetStageStars(stageId);
+        int before = user.GetStageStars(stageId);
         stages.ClearStage(stageId, ScoreFor(stars), stars, MaxScore);
         int newStars = Math.Max(0, user.GetStageStars(stageId) - before);
         int gold = newStars * config.goldPerStar;

@@ -45,9 +45,9 @@ public sealed class CampaignWinCard : Component
     private void Play(int filled, int paid, string nothingPaid, string why)
     {
         if (objRewards == null) return;
-        objRewards!.SetActive(true);
-        if (objDetail != null) objDetail!.SetActive(false);
-        if (lbWhy != null) lbWhy!.text = why;
+        objRewards.SetActive(true);
+        if (objDetail != null) objDetail.SetActive(false);
+        if (lbWhy != null) lbWhy.text = why;
         Tweens.Kill(this);
         var sequence = Tweens.Sequence(this).SetUpdate(true).AppendInterval(firstDelay);
         for (int i = 0; i < stars.Count; i++)
@@ -65,7 +65,7 @@ public sealed class CampaignWinCard : Component
         // the reason comes in once the stars are in, with the gold
         if (lbWhy != null)
         {
-            lbWhy!.transform.localScale = Vector3.Zero;
+            lbWhy.transform.localScale = Vector3.Zero;
             sequence.Append(lbWhy.transform.DOScale(1f, popTime).SetEase(Ease.OutBack));
         }
         if (lbGold == null) return;

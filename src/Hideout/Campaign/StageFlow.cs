@@ -1,4 +1,6 @@
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Map;
 using Hideout.Engine;
 
@@ -61,7 +63,7 @@ public static class StageFlow
 
     /// <summary>The stage the player last played (chapter id, stage id); (0, 0) when none was.</summary>
     public static (int chapterId, int stageId) LastPlayed()
-        => UserManager.Instance is { } user ? user.GetLastStageId() : (0, 0);
+        => (UserManager.Instance is var user && user != null) ? user.GetLastStageId() : (0, 0);
 
     /// <summary>What the daily card's Play starts: the live instance's stage, in its chapter when one lists it.</summary>
     public static GameData? Daily(ActiveEventData? live)

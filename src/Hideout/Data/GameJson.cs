@@ -2,6 +2,8 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Game.Campaign;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Map;
 using Hideout.Engine;
 

@@ -1,3 +1,4 @@
+using Game.Data.Content;
 using Game.Map;
 using Hideout.Engine;
 

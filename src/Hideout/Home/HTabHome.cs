@@ -1,7 +1,11 @@
 using Game.Campaign;
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Events;
+using Game.Data.Profile;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
@@ -107,7 +111,7 @@ public sealed class HTabHome : HomeTabBase
             if (StageFlow.CampaignOn && CampaignOrder.ChapterIdOf(lastStageData!.Id) == 0) itemLastStage.ShowAsOpen();
         }
         if (objButtonLastStage != null) objButtonLastStage.SetActive(found);
-        if (lbLastStage != null) lbLastStage!.text = found ? lastStageData!.StageName ?? "" : "";
+        if (lbLastStage != null) lbLastStage.text = found ? lastStageData!.StageName ?? "" : "";
         if (StageFlow.CampaignOn) DressCampaignCard(played);
     }
 
@@ -126,13 +130,13 @@ public sealed class HTabHome : HomeTabBase
         bool elsewhere = continueTo is not null && shown is not null && continueTo.stageId != shown.Id;
         bool replay = continueTo is null || CampaignOrder.IsCleared(continueTo.stageId);
         nextStep = played && replay ? NextStep() : null;
-        if (lbCaption != null) lbCaption!.text = !played ? UP_NEXT : EventNameOf(shown) is { } name ? string.Format(LAST_PLAYED_IN_FORMAT, name) : LAST_PLAYED;
-        if (objContinue != null) objContinue!.SetActive(continueTo is not null || nextStep != null);
+        if (lbCaption != null) lbCaption.text = !played ? UP_NEXT : EventNameOf(shown) is { } name ? string.Format(LAST_PLAYED_IN_FORMAT, name) : LAST_PLAYED;
+        if (objContinue != null) objContinue.SetActive(continueTo is not null || nextStep != null);
         if (nextStep != null) { DressNextStep(nextStep); return; }
         if (lbContinue != null)
-            lbContinue!.text = !played ? PLAY : !elsewhere && replay ? REPLAY : CONTINUE;
+            lbContinue.text = !played ? PLAY : !elsewhere && replay ? REPLAY : CONTINUE;
         string next = elsewhere ? StageManager.Instance?.GetStageData(continueTo!.stageId)?.StageName ?? "" : "";
-        if (lbNextUp != null) lbNextUp!.text = next.Length > 0 ? Texts.Format("home.card.next_up", next) : "";
+        if (lbNextUp != null) lbNextUp.text = next.Length > 0 ? Texts.Format("home.card.next_up", next) : "";
     }
 
     // the first chapter, in the list's order, with a reward to claim or a price to pay
@@ -153,9 +157,9 @@ public sealed class HTabHome : HomeTabBase
         var chapter = panel.chapterData;
         bool claim = panel.objClaim != null && panel.objClaim.activeSelf;
         if (lbContinue != null && chapter is not null)
-            lbContinue!.text = claim ? UIScrollViewStages_Chapter.ClaimText(chapter)
+            lbContinue.text = claim ? UIScrollViewStages_Chapter.ClaimText(chapter)
                 : chapter.Price > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, OPEN_FORMAT, chapter.Price) : TextPriceColor.FREE_TEXT;
-        if (lbNextUp != null) lbNextUp!.text = claim || chapter is null ? "" : Texts.Format("home.card.next_up", chapter.Name ?? "");
+        if (lbNextUp != null) lbNextUp.text = claim || chapter is null ? "" : Texts.Format("home.card.next_up", chapter.Name ?? "");
     }
 
     // the event that plays a stage no chapter holds (the daily), by its name; null for a chapter's stage

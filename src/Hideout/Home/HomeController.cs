@@ -1,6 +1,8 @@
 using Game.Analytics;
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Events;
 using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -28,7 +30,7 @@ public sealed partial class HomeController : BaseController<HomeController>
         var ui = UIManager.Instance;
         if (ui != null) ui.ShowTopHub(TopHubContentType.COINS, TopHubContentType.GACHA_BOX);
         if (ui != null) ui.SetLoading(false, null, 1f, "", null, 0f);
-        int gold = UserManager.Instance is { } user ? user.Gold : 0;
+        int gold = (UserManager.Instance is var user && user != null) ? user.Gold : 0;
         UIMessageGoldUpdated.Dispatch(new UIMessageGoldValue { value = gold });
         Log.Info("Home screen opened.");
     }

@@ -1,9 +1,10 @@
 using Game.Data;
+using Game.Data.Content;
+using Game.Shell;
 using Game.Shell.Popups;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
-using Game.Shell;
 
 namespace Game.Home;
 

@@ -21,5 +21,5 @@ internal static class HomeFeedback
     }
 
     /// <summary>True while the loading overlay is up; unlock animations wait for it to go.</summary>
-    public static bool IsLoadingShowing => UIManager.Instance is { } ui && ui.isLoadingShowing;
+    public static bool IsLoadingShowing => (UIManager.Instance is var ui && ui != null) && ui.isLoadingShowing;
 }

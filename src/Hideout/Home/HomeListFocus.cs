@@ -20,13 +20,13 @@ public sealed class HomeListFocus : Component
         if (nav == null) return;
         if (list != null && list.m_ScrollRect != null) list.m_ScrollRect.scrollsToFocus = false;
         _onFocus ??= OnFocus;
-        nav!.focusChanged += _onFocus;
+        nav.focusChanged += _onFocus;
     }
 
     protected override void OnDisable()
     {
         var nav = FocusNavigator.instance;
-        if (nav != null && _onFocus is not null) nav!.focusChanged -= _onFocus;
+        if (nav != null && _onFocus is not null) nav.focusChanged -= _onFocus;
     }
 
     private void OnFocus(Selectable? focused)

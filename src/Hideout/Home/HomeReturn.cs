@@ -6,5 +6,5 @@ namespace Game.Home;
 /// menu, and Esc on an outcome card.</summary>
 public static class HomeReturn
 {
-    public static void GoHome() => SceneManager.LoadScene(Game.Data.SceneName.HOME);
+    public static void GoHome() => SceneManager.LoadScene(Game.Data.Content.SceneName.HOME);
 }

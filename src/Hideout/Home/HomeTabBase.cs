@@ -1,4 +1,5 @@
 using Game.Shell;
+using Game.Shell.UI;
 
 namespace Game.Home;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Game.Data;
+using Game.Data.Content;
 using Hideout.Engine;
 
 namespace Game.Home;

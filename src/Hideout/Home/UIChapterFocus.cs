@@ -31,7 +31,7 @@ public sealed class UIChapterFocus : Component
 
     private void MoveHeader(float y)
     {
-        if (list!.rectMain is not { } header) return;
+        if (!(list!.rectMain is var header && header != null)) return;
         Tweens.Kill(header);
         header.DOAnchorPosY(y, UIScrollViewStages.SCROLL_DURATION);
     }

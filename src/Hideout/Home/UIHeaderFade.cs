@@ -12,7 +12,7 @@ public sealed class UIHeaderFade : Component
 
     protected override void LateUpdate()
     {
-        if (list == null || group == null || list.rectMain is not { } header) return;
+        if (list == null || group == null || !(list.rectMain is var header && header != null)) return;
         float y = header.anchoredPosition.Y;
         if (y == _shownY) return;
         _shownY = y;

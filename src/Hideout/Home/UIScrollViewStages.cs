@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Content;
 using Hideout.Engine;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;

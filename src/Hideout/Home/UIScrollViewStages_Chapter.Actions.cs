@@ -1,9 +1,11 @@
 using System.Globalization;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
+using Game.Shell;
 using Game.Shell.Popups;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
-using Game.Shell;
 
 namespace Game.Home;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
@@ -55,7 +58,7 @@ public sealed partial class UIScrollViewStages_Chapter : Component
     }
 
     private static StageStateType ChapterState(ChapterData chapter)
-        => UserManager.Instance is { } user ? user.GetChapterState(chapter.Id) : StageStateType.LOCKED;
+        => (UserManager.Instance is var user && user != null) ? user.GetChapterState(chapter.Id) : StageStateType.LOCKED;
 
     private static bool IsUnlocked(StageStateType s)
         => s is StageStateType.UNLOCKED or StageStateType.CLEARED or StageStateType.CLAIMED_REWARD;

@@ -74,7 +74,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage
         SetRollerShown(true);
         SetRoll(RollBegin);
         if (transRollerUnlock == null) return;
-        var t = transRollerUnlock!;
+        var t = transRollerUnlock;
         t.localScale = Vector3.Zero;
         t.DOScale(Vector3.One, 0.35f).SetEase(Ease.OutBack);
     }

@@ -1,4 +1,6 @@
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Shell;
 using Game.Shell.UI;
 using Hideout.Engine;
@@ -61,7 +63,7 @@ public sealed partial class UIScrollViewStages_Chapter_Stage : Component
 
     private void FillCommon(UserManager? user)
     {
-        if (thumbnail != null) thumbnail!.sprite = _stageData!.Thumbnail;
+        if (thumbnail != null) thumbnail.sprite = _stageData!.Thumbnail;
         if (levelName != null) Ellipsis.SetFitted(levelName, _stageData!.StageName ?? "");
         int earned = user == null ? 0 : user.GetStageStars(Id);
         for (int i = 0; i < stars.Count; i++)

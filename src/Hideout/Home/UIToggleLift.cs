@@ -24,7 +24,7 @@ public sealed class UIToggleLift : Component
     {
         if (toggle == null || icon == null || toggle.isOn == _shownOn) return;
         _shownOn = toggle.isOn;
-        var i = icon!;
+        var i = icon;
         Tweens.Kill(i);
         float s = _shownOn ? onScale : 1f;
         i.DOAnchorPosY(_restY + (_shownOn ? lift : 0f), 0.2f).SetEase(Ease.OutBack).SetUpdate(true);

@@ -16,7 +16,7 @@ public sealed class CameraController : AbstractSingleton<CameraController>
     {
         camMain = GetComponent<Camera>();
         if (camMain == null) return;
-        camMain!.orthographicSize = FitSize(originalOrthographicSize, (float)Screen.width / Math.Max(1, Screen.height));
+        camMain.orthographicSize = FitSize(originalOrthographicSize, (float)Screen.width / Math.Max(1, Screen.height));
     }
 
     /// <summary>The size for a screen of this aspect (width ÷ height); a screen of no size keeps the authored one.</summary>

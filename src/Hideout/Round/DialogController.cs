@@ -3,7 +3,7 @@ using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game;
+namespace Game.Round;
 
 /// <summary>The seeker's speech box: types a line one character at a time, then holds it or closes. The line is
 /// typed from the box's own Update: one more character each wait of game time, then the hold; a world pause holds it.</summary>

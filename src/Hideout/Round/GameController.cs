@@ -2,6 +2,7 @@ using System.Collections;
 using Game.Campaign;
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
 using Game.Map;
 using Game.Shell;
 using Hideout.Engine;
@@ -223,7 +224,7 @@ public sealed class GameController : BaseController<GameController>
                 if (hintHandler != null)
                 {
                     // a player who switched hints off sees no panel
-                    bool hintsOn = UserManager.Instance is not { } user || user.isHintOn;
+                    bool hintsOn = !(UserManager.Instance is var user && user != null) || user.isHintOn;
                     if (hintHandler.rectHintBackground != null) hintHandler.rectHintBackground.gameObject.SetActive(hintsOn);
                     hintHandler.SetHints(map.GetHintTexts());
                 }

@@ -43,7 +43,7 @@ public sealed class Heartbeat : Component
         beating = active;
         if (heartBeat != null) heartBeat.SetActive(active);
         if (heartBeatAudio == null) return;
-        var audio = heartBeatAudio!;
+        var audio = heartBeatAudio;
         if (active)
         {
             // the heartbeat is a sound like any other: a player who switched sound off does not hear it

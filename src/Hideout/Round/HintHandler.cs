@@ -4,7 +4,7 @@ using Hideout.Engine;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
-namespace Game;
+namespace Game.Round;
 
 /// <summary>The hint panel: a column of text lines and a row of tier toggles. Tier 0 is open, the next carries the
 /// advertisement badge and opens when touched, the ones after it are padlocked until the one before opens.</summary>

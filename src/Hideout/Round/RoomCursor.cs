@@ -48,7 +48,10 @@ public sealed class RoomCursor : Selectable
             var d = room.transform.position - from;
             float along = direction switch
             {
-                MoveDirection.Right => d.X, MoveDirection.Left => -d.X, MoveDirection.Up => d.Y, _ => -d.Y,
+                MoveDirection.Right => d.X,
+                MoveDirection.Left => -d.X,
+                MoveDirection.Up => d.Y,
+                _ => -d.Y,
             };
             float across = direction is MoveDirection.Left or MoveDirection.Right ? MathF.Abs(d.Y) : MathF.Abs(d.X);
             if (along <= 0.01f || across > along * 2f) continue;

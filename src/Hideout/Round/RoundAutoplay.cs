@@ -53,7 +53,7 @@ public sealed class RoundAutoplay : Component
         switch (state)
         {
             case GameState.WIN:
-                if (btnHome != null && nextHasNew is not null && !nextHasNew()) btnHome!.Press();
+                if (btnHome != null && nextHasNew is not null && !nextHasNew()) btnHome.Press();
                 else btnNext!.Press();
                 return true;
             case GameState.LOSE: btnRevive!.Press(); return true;

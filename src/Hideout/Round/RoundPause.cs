@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Content;
 using Game.Home;
 using Game.Shell;
 using Game.Shell.Popups;

@@ -37,7 +37,7 @@ public sealed class UserInteractHandler : Component
     {
         var cam = Camera.main;
         if (cam == null) return new Vector3(screen, 0f);
-        var world = cam!.ScreenToWorldPoint(new Vector3(screen, 0f));
+        var world = cam.ScreenToWorldPoint(new Vector3(screen, 0f));
         return world with { Z = 0f };
     }
 }

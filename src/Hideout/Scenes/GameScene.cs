@@ -2,15 +2,16 @@ using System.Globalization;
 using System.Numerics;
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Content;
 using Game.Home;
 using Game.Map;
 using Game.Round;
 using Game.Round.Visuals;
 using Game.Scenes.Game;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
-using Game.Shell;
 
 namespace Game.Scenes;
 
@@ -69,7 +70,7 @@ public static class GameScene
             // the first round's card stands on the panel in a portrait column: the lines give it the room
             ui.hintLines.maxHeight = layout.SideBySide ? GameHintPanel.SideBySideLinesCap
                 : ui.firstRound != null ? Math.Max(150f, GameHintPanel.PortraitLinesCap - GameFirstRoundCard.Height) : GameHintPanel.PortraitLinesCap;
-            if (gc.PlacedMap is { } placed) world.framing.bottomShare = ChoiceBottomShare(ui, placed);
+            if (gc.PlacedMap is var placed && placed != null) world.framing.bottomShare = ChoiceBottomShare(ui, placed);
         };
         GameEffects.Build(world, ui, gc);
         ui.vignette.heartbeat = heartbeat;
@@ -154,7 +155,7 @@ public static class GameScene
         var start = path.GetPathPointByIndex(0)!.transform.position;
         var seeker = world.seeker.transform;
         seeker.position = new System.Numerics.Vector3(start.X, start.Y, seeker.position.Z);
-        if (path.GetPathPointByIndex(1) is { } next)
+        if (path.GetPathPointByIndex(1) is var next && next != null)
         {
             var d = next.transform.position - start;
             seeker.rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.Atan2(d.Y, d.X));

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Game.Shell;
 using Game.Shell.Art;
 using Hideout.Engine;
-using Game.Shell;
 
 namespace Game.Scenes;
 

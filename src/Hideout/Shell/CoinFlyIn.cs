@@ -26,7 +26,7 @@ public static class CoinFlyIn
     public static void At(Vector3 uiPosition, int gold, Action? onCoinLanded = null)
     {
         int coins = CoinsFor(gold);
-        if (coins == 0 || UIEffectManager.Instance is not { } effects) return;
+        if (coins == 0 || !(UIEffectManager.Instance is var effects && effects != null)) return;
         effects.DoEffectCoinsAt(uiPosition, coins, onCoinLanded, null);
         // the gold is already in the total; the counter shows it as the coins land
         effects.CountIn(gold, coins);

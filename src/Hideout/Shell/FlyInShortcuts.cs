@@ -10,7 +10,7 @@ public sealed class FlyInShortcuts : Component
     protected override void Update()
     {
         if (manager == null) return;
-        if (Input.GetKeyDown(KeyCode.F6)) manager!.Test_Emmit();
-        if (Input.GetKeyDown(KeyCode.F7)) manager!.Test_Emmit_GachaBox();
+        if (Input.GetKeyDown(KeyCode.F6)) manager.Test_Emmit();
+        if (Input.GetKeyDown(KeyCode.F7)) manager.Test_Emmit_GachaBox();
     }
 }

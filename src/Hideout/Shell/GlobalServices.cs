@@ -1,7 +1,9 @@
 using Game.Analytics;
 using Game.Core;
 using Game.Data;
+using Game.Data.Events;
 using Game.Shell.Sounds;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Content;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 

@@ -4,7 +4,9 @@ using Game;
 using Game.Analytics;
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Content;
 using Game.Shell.Sounds;
+using Game.Shell.UI;
 using Hideout.Engine;
 
 namespace Game.Shell;

@@ -55,7 +55,7 @@ public static class Texts
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         var asset = Resources.Load<TextAsset>(PATH);
-        if (asset is null)
+        if (asset == null)
         {
             Log.Error($"Texts: {PATH}.json is missing from the content; the screens show their keys.");
             return table;

@@ -94,9 +94,9 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
     public Vector3 WorldToUIPosition(Vector3 worldPosition)
     {
         var cam = Camera.main;
-        var screen = cam != null ? cam!.WorldToScreenPoint(worldPosition) : worldPosition;
+        var screen = cam != null ? cam.WorldToScreenPoint(worldPosition) : worldPosition;
         var flat = new Vector3(screen.X, screen.Y, 0f);
-        return camUI != null ? camUI!.ScreenToWorldPoint(flat) : flat;
+        return camUI != null ? camUI.ScreenToWorldPoint(flat) : flat;
     }
 
     /// <summary>Emits at once; the coin and box systems first put their attractor on the hub's icon.</summary>
@@ -105,7 +105,7 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
         if (ps == null) return;
         if (ps == psEffectCoins) PlaceOn(rectAttractorCoins, rectCoins);
         else if (ps == psEffectGachaBox) PlaceOn(rectAttractorGachaBox, rectGachaBox);
-        ps!.Emit(emitNumber);
+        ps.Emit(emitNumber);
     }
 
     public void Test_Emmit() => ParticleSystem_Emit(psEffectCoins, TEST_EMIT_NUMBER);
@@ -123,7 +123,7 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
 
     private void Burst(RectTransform? emitter, ParticleSystem? ps, Vector3 at, int emitNumber, Action? onParticleCollided, bool coins)
     {
-        if (emitter != null) emitter!.position = at;
+        if (emitter != null) emitter.position = at;
         if (coins) onParticleCoinCollided = onParticleCollided;
         else onParticleGachaBoxCollided = onParticleCollided;
         ParticleSystem_Emit(ps, emitNumber);
@@ -133,7 +133,7 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
     {
         if (cameraUI == null) return position;
         Developer.Log("cameraUI position: " + VectorText(position));
-        var c = cameraUI!.transform.position;
+        var c = cameraUI.transform.position;
         var final = new Vector3(position.X - c.X, position.Y - c.Y, 0f);
         Developer.Log("finalPosition position: " + VectorText(final));
         return final;
@@ -145,19 +145,19 @@ public sealed class UIEffectManager : AbstractSingleton<UIEffectManager>
         if (icon != null)
         {
             Tweens.Kill(icon);
-            iconPop.Pop(icon!, ICON_POP_SCALE, POP_SECONDS, Ease.OutBack);
+            iconPop.Pop(icon, ICON_POP_SCALE, POP_SECONDS, Ease.OutBack);
         }
         if (label != null)
         {
             Tweens.Kill(label);
-            labelPop.Pop(label!.transform, LABEL_POP_SCALE, POP_SECONDS, Ease.OutQuad);
+            labelPop.Pop(label.transform, LABEL_POP_SCALE, POP_SECONDS, Ease.OutQuad);
         }
-        if (UserManager.Instance is { } user && user.isVibrateOn) Haptics.LightImpact();
+        if ((UserManager.Instance is var user && user != null) && user.isVibrateOn) Haptics.LightImpact();
     }
 
     private static void PlaceOn(RectTransform? attractor, RectTransform? target)
     {
-        if (attractor != null && target != null) attractor!.position = target!.position;
+        if (attractor != null && target != null) attractor.position = target.position;
     }
 
     // the engine's usual form: three numbers in brackets

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Shell.Icons;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
@@ -20,7 +21,7 @@ public static class UIEffectManagerBuilder
         var canvas = ui.GetComponentInChildren<Canvas>(includeInactive: true);
         if (canvas != null)
         {
-            var layer = UIBuild.Rect(canvas!.transform, "FlyIns");
+            var layer = UIBuild.Rect(canvas.transform, "FlyIns");
             var coins = Block(ui, TopHubContentType.COINS);
             // the coin counter draws its coin inline in the label, so the whole counter is the landing spot
             var coinIcon = Child<RectTransform>(coins, "Icon");

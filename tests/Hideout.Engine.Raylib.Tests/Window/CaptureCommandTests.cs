@@ -18,7 +18,7 @@ public sealed class CaptureCommandTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string outDir = Path.Combine(_dir, "atlases");
-        var run = GameProcess.Run(_x.Display!, _dir, "capture", "--clip", "walk", "--fps", "10", "--cell", $"{Cell}x{Cell}",
+        var run = GameProcess.Run(_x.Display, _dir, "capture", "--clip", "walk", "--fps", "10", "--cell", $"{Cell}x{Cell}",
             "--out", outDir, "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(run.ExitCode == 0, run.Output);
         var color = Png.Read(Path.Combine(outDir, "walk_color.png"));
@@ -49,7 +49,7 @@ public sealed class CaptureCommandTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data");
-        var run = GameProcess.Run(_x.Display!, _dir, "capture", "--preview", "--cell", "64x48", "--data-dir", data);
+        var run = GameProcess.Run(_x.Display, _dir, "capture", "--preview", "--cell", "64x48", "--data-dir", data);
         Assert.True(run.ExitCode == 0, run.Output);
         var png = Png.Read(Path.Combine(data, "Pixelate", "Resources", "Editor", "preview.png"));
         Assert.Equal((64, 48), (png.Width, png.Height));
@@ -68,7 +68,7 @@ public sealed class CaptureCommandTests : IClassFixture<XDisplay>, IDisposable
     public void Bad_arguments_are_refused_with_usage_and_exit_code_2(string option, string value)
     {
         Skip.If(_x.Display is null, _x.SkipReason);
-        var run = GameProcess.Run(_x.Display!, _dir, "capture", option, value, "--out", Path.Combine(_dir, "never"));
+        var run = GameProcess.Run(_x.Display, _dir, "capture", option, value, "--out", Path.Combine(_dir, "never"));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("usage: capture", run.Output);
         Assert.False(Directory.Exists(Path.Combine(_dir, "never")));

@@ -31,7 +31,7 @@ public sealed class ConsoleWindowTests : IClassFixture<XDisplay>, IDisposable
             "at 2.0 key esc    # closes the console, not the round",
             "at 3.0 quit",
         });
-        var run = GameProcess.Run(_x.Display!, _dir, "--dev", "--data-dir", data, "--input-script", script);
+        var run = GameProcess.Run(_x.Display, _dir, "--dev", "--data-dir", data, "--input-script", script);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Choose a room to hide in!", run.Output); // the choice was open while the keys came
@@ -46,7 +46,7 @@ public sealed class ConsoleWindowTests : IClassFixture<XDisplay>, IDisposable
         Skip.If(_x.Display is null, _x.SkipReason);
         string data = Path.Combine(_dir, "data"), script = Path.Combine(_dir, "s.txt");
         File.WriteAllLines(script, new[] { "at 0 wait The rooms are open to choose", "at 0.2 key `", "at 0.7 type gold 150", "at 1.2 key enter", "at 2.2 quit" });
-        var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", data, "--input-script", script);
+        var run = GameProcess.Run(_x.Display, _dir, "--data-dir", data, "--input-script", script);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("Execute:", run.Output);

@@ -31,7 +31,7 @@ public sealed class KeyboardTourTests : IClassFixture<XDisplay>, IDisposable
         Assert.All(lines, l => Assert.Contains(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[2], new[] { "key", "type", "hold", "screenshot", "wait", "quit" }));
 
         Directory.CreateDirectory(Path.Combine(_dir, "keyboard-tour")); // a script names files; it makes no folders
-        var run = GameProcess.RunIn(_dir, _x.Display!, _dir, "--dev", "--data-dir", data, "--input-script", Tour());
+        var run = GameProcess.RunIn(_dir, _x.Display, _dir, "--dev", "--data-dir", data, "--input-script", Tour());
         Assert.True(run.ExitCode == 0, run.Output);
         string log = run.Output;
         Assert.Equal(3, Count(log, "Round paused"));

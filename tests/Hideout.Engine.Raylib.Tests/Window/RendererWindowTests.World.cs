@@ -20,7 +20,7 @@ public sealed partial class RendererWindowTests : IClassFixture<XDisplay>
     private RaylibBackend Open()
     {
         Skip.If(_x.Display is null, _x.SkipReason);
-        Assert.Equal(0, SetEnv("DISPLAY", _x.Display!, 1));
+        Assert.Equal(0, SetEnv("DISPLAY", _x.Display, 1));
         Application.targetFrameRate = 1000;
         var b = new RaylibBackend(new DesktopOptions { Size = (540, 960) });
         b.Initialize();
@@ -36,7 +36,7 @@ public sealed partial class RendererWindowTests : IClassFixture<XDisplay>
     public void A_host_over_the_window_lends_the_engine_its_fonts_and_capture_and_takes_them_back()
     {
         Skip.If(_x.Display is null, _x.SkipReason);
-        Assert.Equal(0, SetEnv("DISPLAY", _x.Display!, 1));
+        Assert.Equal(0, SetEnv("DISPLAY", _x.Display, 1));
         var b = new RaylibBackend(new DesktopOptions { Size = (540, 960) });
         using (var host = new EngineHost(b))
         {
@@ -181,7 +181,7 @@ public sealed partial class RendererWindowTests : IClassFixture<XDisplay>
         var view = Draw(host, b);
         // left: the plain square; right: the plain square; overlay: layer 3; nobody: the far one
         Assert.Equal(3, ((RaylibRenderer)b.Renderer!).WorldItemsDrawn);
-        Assert.Equal(3, ((RaylibRenderer)b.Renderer!).CamerasDrawn);
+        Assert.Equal(3, ((RaylibRenderer)b.Renderer).CamerasDrawn);
 
         // each camera of half the width sees the same world around its own centre
         AssertPixel(view, 5, 5, Sky, "the left camera's background");

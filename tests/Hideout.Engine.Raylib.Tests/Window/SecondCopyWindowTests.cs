@@ -25,7 +25,7 @@ public sealed class SecondCopyWindowTests : IClassFixture<XDisplay>, IDisposable
         using var first = DataDirectoryLock.Acquire(data);
         Assert.True(first.Held);
 
-        var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", data, "--input-script", script);
+        var run = GameProcess.Run(_x.Display, _dir, "--data-dir", data, "--input-script", script);
 
         Assert.True(run.ExitCode == 1, run.Output);
         Assert.Contains(DataDirectoryLock.AlreadyRunning, run.Output);

@@ -22,7 +22,7 @@ public sealed partial class WindowDrawTests : IClassFixture<XDisplay>
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         // the window library reads the process's own environment, which Environment.SetEnvironmentVariable does not change
-        Assert.Equal(0, SetEnv("DISPLAY", _x.Display!, 1));
+        Assert.Equal(0, SetEnv("DISPLAY", _x.Display, 1));
         Application.targetFrameRate = 1000; // these tests count frames, they need not wait for them
         var b = new RaylibBackend(new DesktopOptions { Size = (540, 960) });
         b.Initialize();

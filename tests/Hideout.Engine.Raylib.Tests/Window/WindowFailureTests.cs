@@ -22,7 +22,7 @@ public sealed class WindowFailureTests : IClassFixture<DisplayWithoutGl>, IDispo
     public void A_display_the_window_library_cannot_use_ends_the_game_with_one_line_and_exit_code_1()
     {
         Skip.If(_x.Display is null, _x.SkipReason);
-        var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", Path.Combine(_dir, "data"), "--frames", "30");
+        var run = GameProcess.Run(_x.Display, _dir, "--data-dir", Path.Combine(_dir, "data"), "--frames", "30");
 
         Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}:\n{run.Output}");
         // one clear line, and no crash report after it

@@ -31,7 +31,7 @@ public sealed class WindowGestureTests : IClassFixture<XDisplay>, IDisposable
             "at 4.9 screenshot " + after,
             "at 5.3 quit",
         });
-        var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", Path.Combine(_dir, "data"), "--input-script", script);
+        var run = GameProcess.Run(_x.Display, _dir, "--data-dir", Path.Combine(_dir, "data"), "--input-script", script);
         Assert.True(run.ExitCode == 0, run.Output);
 
         var a = Png.Read(before);

@@ -18,7 +18,7 @@ public sealed class WindowIconTests : IClassFixture<XDisplay>, IDisposable
     public void The_game_sets_its_icon_on_the_window_in_every_window_size()
     {
         Skip.If(_x.Display is null, _x.SkipReason);
-        var run = GameProcess.Run(_x.Display!, _dir, "--data-dir", Path.Combine(_dir, "data"), "--frames", "60");
+        var run = GameProcess.Run(_x.Display, _dir, "--data-dir", Path.Combine(_dir, "data"), "--frames", "60");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains(WindowIcon.IconSetLine + "16, 32, 48, 64, 128 px", run.Output);
     }

@@ -22,7 +22,7 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string shot = Path.Combine(_dir, "a.png");
-        var run = GameProcess.RunFitted(null, _x.Display!, _dir, "--showcase-raw", "--frames", "120", "--screenshot", shot);
+        var run = GameProcess.RunFitted(null, _x.Display, _dir, "--showcase-raw", "--frames", "120", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.Output);
         var said = System.Text.RegularExpressions.Regex.Match(run.Output, @"First window (\d+)x(\d+): 85 % of the work area (\d+)x(\d+) at scale (\S+)");
         Assert.True(said.Success, run.Output);
@@ -51,7 +51,7 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
             "at 1.0 screenshot " + shot,
             "at 1.2 quit",
         });
-        var run = GameProcess.Run(_x.Display!, _dir, "--showcase-raw", "--size", "1280x720", "--input-script", script);
+        var run = GameProcess.Run(_x.Display, _dir, "--showcase-raw", "--size", "1280x720", "--input-script", script);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("line 3:", run.Output); // the bad line is reported, the rest still runs
         var png = Png.Read(shot);
@@ -76,7 +76,7 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string shot = Path.Combine(_dir, $"render-{w}x{h}.png");
-        var run = GameProcess.Run(_x.Display!, _dir, "--showcase-render", "--size", $"{w}x{h}", "--frames", "120", "--screenshot", shot);
+        var run = GameProcess.Run(_x.Display, _dir, "--showcase-render", "--size", $"{w}x{h}", "--frames", "120", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("[Exception]", run.Output);
         var png = Png.Read(shot);
@@ -108,7 +108,7 @@ public sealed class WindowSmokeTests : IClassFixture<XDisplay>, IDisposable
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         string shot = Path.Combine(_dir, $"showcase-{w}x{h}.png");
-        var run = GameProcess.Run(_x.Display!, _dir, "--showcase", "--size", $"{w}x{h}", "--frames", "120", "--screenshot", shot);
+        var run = GameProcess.Run(_x.Display, _dir, "--showcase", "--size", $"{w}x{h}", "--frames", "120", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("[Exception]", run.Output);
         var png = Png.Read(shot);

@@ -26,7 +26,7 @@ public sealed class WindowStartTests : IClassFixture<DisplayWithNoClient>, IDisp
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         // once: the server ends with this run, and a second try would meet no server at all
-        var run = GameProcess.RunWithoutRetry(_x.Display!, _dir, "--data-dir", Path.Combine(_dir, "data"), "--no-analytics", "--frames", "5");
+        var run = GameProcess.RunWithoutRetry(_x.Display, _dir, "--data-dir", Path.Combine(_dir, "data"), "--no-analytics", "--frames", "5");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.Contains("First frame presented", run.Output);

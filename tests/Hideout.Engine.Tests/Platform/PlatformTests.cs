@@ -56,7 +56,7 @@ public sealed class PlatformTests
             Assert.False(Haptics.HasDevice, "the recorder vibrates nothing");
         }
         using var host = new TestHost();
-        Assert.Equal(0, Haptics.Recorder!.LightImpactCount);
+        Assert.Equal(0, Haptics.Recorder.LightImpactCount);
     }
 
     private sealed class CountingDevice : IHaptics

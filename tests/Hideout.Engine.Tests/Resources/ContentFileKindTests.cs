@@ -14,7 +14,7 @@ public sealed class ContentFileKindTests
         using var content = new ContentFolder();
         content.Write("Data/Chapters/1.json", """{ "Name": "Attic" }""");
         Directory.CreateDirectory(content.PathOf("Data/Chapters"));
-        Process.Start("mkfifo", [content.PathOf("Data/Chapters/2.json")])!.WaitForExit();
+        Process.Start("mkfifo", [content.PathOf("Data/Chapters/2.json")]).WaitForExit();
 
         // with no writer, reading the pipe would never return
         var load = Task.Run(() => Resources.LoadAll<SampleRecord>("Data/Chapters"));

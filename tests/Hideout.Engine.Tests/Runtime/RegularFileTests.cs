@@ -16,7 +16,7 @@ public sealed class RegularFileTests
         {
             case Kind.Link: File.CreateSymbolicLink(path, target); break;
             case Kind.Folder: Directory.CreateDirectory(path); break;
-            case Kind.Pipe: Process.Start("mkfifo", [path])!.WaitForExit(); break;
+            case Kind.Pipe: Process.Start("mkfifo", [path]).WaitForExit(); break;
         }
         return path;
     }

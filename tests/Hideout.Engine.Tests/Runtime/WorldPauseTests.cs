@@ -36,7 +36,7 @@ public sealed class WorldPauseTests
         host.StepSeconds(1.05);
         Assert.Null(realDone);
         Assert.NotNull(gameDone);
-        Assert.InRange(gameDone!.Value, 12.0, 12.1); // 1 s before, 10 s paused, 1 s after
+        Assert.InRange(gameDone.Value, 12.0, 12.1); // 1 s before, 10 s paused, 1 s after
         host.StepSeconds(1.05);
         Assert.InRange(realDone!.Value, 13.0, 13.1);
     }

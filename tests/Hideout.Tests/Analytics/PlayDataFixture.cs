@@ -1,6 +1,7 @@
 using Game;
 using Game.Analytics;
 using Game.Data;
+using Game.Data.Content;
 using Game.Scenes;
 using Game.Shell;
 using Game.Shell.Sounds;

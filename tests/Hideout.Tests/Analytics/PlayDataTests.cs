@@ -1,7 +1,10 @@
 using System.Text.Json;
 using Game.Analytics;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Shell;
+using Game.Shell.Popups;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.Tests.Platform;
@@ -145,9 +148,9 @@ public sealed class PlayDataTests
         Assert.Equal(SettingsTexts.DELETE_TITLE, PopupManager.Top!.labels[0].text);
         run.Answer(1);
 
-        Assert.Equal(SettingsTexts.DELETED_TITLE, PopupManager.Top!.labels[0].text);
+        Assert.Equal(SettingsTexts.DELETED_TITLE, PopupManager.Top.labels[0].text);
         Assert.Empty(Directory.GetFiles(run.DataDir, "analytics*"));
-        string newId = UserManager.Instance!.GetUserId();
+        string newId = UserManager.Instance.GetUserId();
         Assert.NotEqual(oldId, newId);
         Assert.True(Guid.TryParse(newId, out _));
         run.Host.StepSeconds(1);
@@ -172,7 +175,7 @@ public sealed class PlayDataTests
         run.Answer(0);
 
         Assert.Equal(lines, run.Lines.Length);
-        Assert.Equal(id, UserManager.Instance!.GetUserId());
+        Assert.Equal(id, UserManager.Instance.GetUserId());
         Assert.Same(settings, PopupManager.Top);
     }
 

@@ -1,5 +1,6 @@
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Scenes;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;

@@ -1,6 +1,9 @@
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Events;
+using Game.Data.Profile;
 using Game.Home;
+using Game.Home.Events;
 using Game.Round;
 using Game.Shell;
 using Hideout.Engine;

@@ -1,5 +1,6 @@
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Home;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
@@ -74,7 +75,7 @@ public sealed class CampaignHomeCardTests
         home.Host.Step(2);
         Assert.Equal(StageStateType.CLAIMED_REWARD, home.User.GetChapterState(1));
         Assert.Equal(chapter1.Reward, home.User.Gold);
-        Assert.Equal($"Open <sprite=0> {chapter2.Price}", tab.lbContinue!.text);
+        Assert.Equal($"Open <sprite=0> {chapter2.Price}", tab.lbContinue.text);
         Assert.Equal("Next up: " + chapter2.Name, tab.lbNextUp!.text);
         Assert.Same(button, FocusNavigator.instance.focused); // the focus stays on the card, not on a stage node
 
@@ -86,8 +87,8 @@ public sealed class CampaignHomeCardTests
         home.Host.Key(KeyCode.Return);
         home.Host.StepSeconds(1);
         Assert.Equal(StageStateType.UNLOCKED, home.User.GetChapterState(2));
-        Assert.Equal("Continue", tab.lbContinue!.text);
-        Assert.Equal("Next up: " + StageManager.Instance.GetStageData(11)!.StageName, tab.lbNextUp!.text);
+        Assert.Equal("Continue", tab.lbContinue.text);
+        Assert.Equal("Next up: " + StageManager.Instance.GetStageData(11)!.StageName, tab.lbNextUp.text);
         Assert.Empty(home.GameLoads); // nothing replayed on the way
     }
 

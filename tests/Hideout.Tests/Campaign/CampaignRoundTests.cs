@@ -1,7 +1,8 @@
 using System.Numerics;
+using Game;
 using Game.Campaign;
 using Game.Data;
-using Game;
+using Game.Data.Profile;
 using Game.Round;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;

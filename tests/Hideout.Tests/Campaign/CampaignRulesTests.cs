@@ -1,5 +1,6 @@
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Profile;
 using Hideout.Engine.Hosting;
 using Hideout.Tests.Data;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Tests.Data;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Data;
+using Game.Data.Content;
 using Game.Map;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
@@ -133,7 +134,7 @@ public sealed class MapContentTests
     [InlineData(10)]
     public void The_checks_count_tiers_as_the_hint_panel_does(int hints)
     {
-        Assert.Equal(Enumerable.Range(0, 3).Select(t => Game.HintHandler.TierCount(t, hints)), HintProof.Tiers(hints));
+        Assert.Equal(Enumerable.Range(0, 3).Select(t => Game.Round.HintHandler.TierCount(t, hints)), HintProof.Tiers(hints));
     }
 
     // the checks themselves: each broken copy of a sound map must be caught. Stage 1: the Sewing Room then the

@@ -1,5 +1,7 @@
 using Game.Core;
 using Game.Data;
+using Game.Data.Profile;
+using Game.Data.Progression;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 

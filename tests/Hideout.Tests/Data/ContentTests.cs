@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Map;
 
 namespace Hideout.Tests.Data;

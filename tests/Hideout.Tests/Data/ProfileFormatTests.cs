@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Data;
+using Game.Data.Profile;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 

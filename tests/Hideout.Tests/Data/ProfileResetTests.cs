@@ -1,8 +1,10 @@
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Home;
 using Game.Scenes;
 using Game.Shell;
+using Game.Shell.Popups;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Tests.Analytics;
@@ -36,15 +38,15 @@ public sealed class ProfileResetTests
         run.Tap(PlayDataFixture.Part(settings, "DataButtons/Reset"));
         Assert.Equal(SettingsTexts.RESET_TITLE, PopupManager.Top!.labels[0].text);
         run.Answer(1);
-        Assert.Equal(SettingsTexts.RESET_AGAIN_TITLE, PopupManager.Top!.labels[0].text);
-        Assert.Equal(340, UserManager.Instance!.Gold); // nothing yet
+        Assert.Equal(SettingsTexts.RESET_AGAIN_TITLE, PopupManager.Top.labels[0].text);
+        Assert.Equal(340, UserManager.Instance.Gold); // nothing yet
         run.Host.StepSeconds(0.6);
         string before = PlayerPrefs.GetString(UserManager.USER_PREF_KEY);
         run.Answer(1);
         run.Host.StepSeconds(0.5);
 
         string key = UserManager.USER_PREF_KEY + ".backup-" + Clock.Now.ToString("yyyyMMdd'-'HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var user = UserManager.Instance!;
+        var user = UserManager.Instance;
         Assert.Equal(0, user.Gold);
         Assert.Equal(StageStateType.LOCKED, user.GetStageState(1));
         Assert.Equal(id, user.GetUserId()); // play data keep their id: deleting them renews it
@@ -89,7 +91,7 @@ public sealed class ProfileResetTests
 
         Assert.NotNull(a);
         Assert.NotEqual(a, b);
-        Assert.Contains("\"g\":340", PlayerPrefs.GetString(a!));
+        Assert.Contains("\"g\":340", PlayerPrefs.GetString(a));
         Assert.Contains("\"g\":5", PlayerPrefs.GetString(b!));
     }
     [Fact]
@@ -106,7 +108,7 @@ public sealed class ProfileResetTests
         run.Answer(1);
         run.Host.StepSeconds(0.6);
 
-        var user = UserManager.Instance!;
+        var user = UserManager.Instance;
         Assert.Equal(StageStateType.UNLOCKED, user.GetChapterState(1));
         Assert.True(user.IsStageUnlocked(1));
         var card = HomeController.Instance!.tabHome!;

@@ -83,10 +83,10 @@ public sealed class RoundDeskTests
         var cursor = (RoomCursor)FocusNavigator.instance!.focused!;
         int start = cursor.CurrentRoom!.roomNumber;
         host.Key(KeyCode.RightArrow);
-        Assert.Equal(start + 1, cursor.CurrentRoom!.roomNumber);
+        Assert.Equal(start + 1, cursor.CurrentRoom.roomNumber);
         host.Key(KeyCode.LeftArrow);
         host.Key(KeyCode.LeftArrow);
-        Assert.Equal(start - 1, cursor.CurrentRoom!.roomNumber);
+        Assert.Equal(start - 1, cursor.CurrentRoom.roomNumber);
         Assert.Same(cursor, FocusNavigator.instance.focused);
 
         host.Key(KeyCode.Return);
@@ -104,7 +104,7 @@ public sealed class RoundDeskTests
         var cursor = (RoomCursor)FocusNavigator.instance!.focused!;
         while (cursor.CurrentRoom!.roomNumber != 1) host.Key(KeyCode.LeftArrow);
         host.Key(KeyCode.RightArrow);
-        Assert.Equal(3, cursor.CurrentRoom!.roomNumber);
+        Assert.Equal(3, cursor.CurrentRoom.roomNumber);
         host.Key(KeyCode.DownArrow);
         Assert.NotNull(FocusNavigator.instance.focused!.GetComponent<UIToggleHint>());
     }
@@ -121,7 +121,7 @@ public sealed class RoundDeskTests
         int start = cursor.CurrentRoom!.roomNumber;
         host.Backend.PadButton(GamepadButton.DPadLeft);
         host.Step(2);
-        Assert.Equal(start - 1, cursor.CurrentRoom!.roomNumber);
+        Assert.Equal(start - 1, cursor.CurrentRoom.roomNumber);
         host.Backend.PadButton(GamepadButton.South);
         host.Step(2);
         Assert.Equal(GameState.SEEKING, kit.Game.CurrentState);
@@ -233,7 +233,7 @@ public sealed class RoundDeskTests
         Assert.False(PopupManager.HasOpenPopup);
 
         kit.WaitForChoice();
-        Assert.False(Game.Shell.UIManager.Instance!.isLoadingShowing);
+        Assert.False(Game.Shell.UIManager.Instance.isLoadingShowing);
         Assert.NotNull(FocusNavigator.instance.focused); // the round's own focus once it is on screen
     }
 }

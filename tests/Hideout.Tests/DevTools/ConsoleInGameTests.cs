@@ -89,7 +89,7 @@ public sealed class ConsoleInGameTests
         var data = GameManager.instance!.gameData!;
         Assert.Equal((2, 12), (data.chapterId, data.stageId));
         Assert.True(host.StepUntil(() => GameController.Instance != null && !ReferenceEquals(GameController.Instance, before)
-            && GameController.Instance!.PlacedMap != null, 10), "the round of stage 12 did not come up");
+            && GameController.Instance.PlacedMap != null, 10), "the round of stage 12 did not come up");
         Assert.Same(console, Console()); // the console lives on across the load
     }
 

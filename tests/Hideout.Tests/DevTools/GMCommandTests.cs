@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Data;
+using Game.Data.Profile;
 using Game.DevTools;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;

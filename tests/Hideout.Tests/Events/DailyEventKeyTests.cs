@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Game.Data;
+using Game.Data.Events;
+using Game.Data.Profile;
 
 namespace Hideout.Tests.Events;
 

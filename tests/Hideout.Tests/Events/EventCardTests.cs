@@ -1,6 +1,10 @@
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Events;
+using Game.Data.Profile;
 using Game.Home;
+using Game.Home.Events;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 using Hideout.Tests.Home;

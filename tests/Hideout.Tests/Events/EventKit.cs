@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Events;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Tests.Data;

@@ -1,5 +1,7 @@
 using Game.Core;
 using Game.Data;
+using Game.Data.Events;
+using Game.Data.Profile;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Tests.Data;

@@ -1,6 +1,9 @@
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Events;
 using Game.Home;
+using Game.Home.Events;
 using Game.Scenes;
 using Hideout.Engine;
 using Hideout.Tests.Home;
@@ -158,7 +161,7 @@ public sealed class EventsTabTests
         Assert.Equal(DailyEventKey.Of(live), GameManager.instance!.gameData!.dailyEvent);
         // the same stage started any other way is a new selection, not the daily round
         GameManager.instance.SetGameData(new GameData(1, live.lid));
-        Assert.Null(GameManager.instance!.gameData!.dailyEvent);
+        Assert.Null(GameManager.instance.gameData.dailyEvent);
     }
 
     [Fact]
@@ -172,7 +175,7 @@ public sealed class EventsTabTests
         home.Host.StepSeconds(0.3);
 
         Assert.Empty(home.GameLoads);
-        Assert.Same(before, GameManager.instance!.gameData);
+        Assert.Same(before, GameManager.instance.gameData);
         Assert.Null(before?.dailyEvent);
     }
 

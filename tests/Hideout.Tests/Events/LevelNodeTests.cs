@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Home;
+using Game.Home.Events;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.UI;

@@ -1,5 +1,5 @@
-using Game.Core;
 using System.Text.Json;
+using Game.Core;
 using Game.Data;
 using Game.Map;
 using Game.Round;
@@ -26,7 +26,8 @@ public sealed class MapFaultTests
             case "one point": map.Path.Points.RemoveRange(1, map.Path.Points.Count - 1); break;
             case "strike on no room": last.Strike = "attic"; break;
             case "no hints": map.Hints.Clear(); break;
-            case "no safe room": map.Path.Points.Add(new PointFile { At = [0f, -2.5f], Speed = 6f, Strike = "r2" });
+            case "no safe room":
+                map.Path.Points.Add(new PointFile { At = [0f, -2.5f], Speed = 6f, Strike = "r2" });
                 map.Path.Points.Add(new PointFile { At = [3f, -2.5f], Speed = 6f, Strike = "r3" }); break;
         }
         return map;

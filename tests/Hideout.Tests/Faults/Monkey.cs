@@ -54,8 +54,8 @@ internal sealed class Monkey
         while (waited < maxSeconds)
         {
             var game = GameController.Instance;
-            if (game != null && game!.CurrentState is GameState.CHOOSE_ROOM or GameState.REVIVE
-                && game.PlacedMap != null && game.PlacedMap!.rooms.Any(r => r.IsSelectable))
+            if (game != null && game.CurrentState is GameState.CHOOSE_ROOM or GameState.REVIVE
+                && game.PlacedMap != null && game.PlacedMap.rooms.Any(r => r.IsSelectable))
                 return true;
             var state = game?.CurrentState;
             if (Hideout.Engine.Navigation.PopupManager.Top != null) _host.Key(KeyCode.Escape);
@@ -72,7 +72,7 @@ internal sealed class Monkey
     private void PlayFromHome()
     {
         var homeTab = GameObject.Find("HomeTab")?.GetComponent<Toggle>();
-        if (homeTab != null && !homeTab!.isOn) { homeTab.isOn = true; return; }
+        if (homeTab != null && !homeTab.isOn) { homeTab.isOn = true; return; }
         if (ContinueShows())
         {
             // a press on Continue itself: Enter presses whatever has the focus, and the monkey moved it
@@ -82,7 +82,7 @@ internal sealed class Monkey
         }
         var chapter = Game.Home.HomeController.Instance?.tabHome?.scrollviewMain?.m_ChapterNodes?.FirstOrDefault();
         if (chapter == null) return;
-        if (chapter!.objPrice != null && chapter.objPrice!.activeSelf) chapter.OnClickedPurchased();
+        if (chapter.objPrice != null && chapter.objPrice.activeSelf) chapter.OnClickedPurchased();
         _host.Step();
         chapter.levelNodes.FirstOrDefault()?.OnClicked();
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Game;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
@@ -52,7 +53,7 @@ public sealed class ReadOnlyProfileTests
                 if (visit == 0)
                 {
                     Assert.NotNull(popup);
-                    Assert.Equal([ReadOnlyNotice.TITLE, ReadOnlyNotice.MESSAGE, "OK"], popup!.labels.Select(l => l.text));
+                    Assert.Equal([ReadOnlyNotice.TITLE, ReadOnlyNotice.MESSAGE, "OK"], popup.labels.Select(l => l.text));
                     popup.Hide();
                     host.Step(20);
                 }

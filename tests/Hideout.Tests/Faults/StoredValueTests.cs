@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Profile;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Tests.Data;

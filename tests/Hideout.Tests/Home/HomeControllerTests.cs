@@ -1,4 +1,6 @@
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Home;
 
 namespace Hideout.Tests.Home;
@@ -91,8 +93,8 @@ public sealed class HomeControllerTests
         home.Host.PlayLog.Clear();
         home.Tap(home.Host.Find("SettingsButton")!.transform);
         home.Host.StepSeconds(0.5);
-        Assert.Equal(Game.Data.PopupName.SETTING, Hideout.Engine.Navigation.PopupManager.Top?.popupName);
-        Assert.NotNull(Hideout.Engine.EngineObject.FindFirstObjectByType<Game.Shell.PopupSetting>());
+        Assert.Equal(Game.Data.Content.PopupName.SETTING, Hideout.Engine.Navigation.PopupManager.Top?.popupName);
+        Assert.NotNull(Hideout.Engine.EngineObject.FindFirstObjectByType<Game.Shell.UI.PopupSetting>());
         Assert.Equal(1, home.Host.PlayLog.CountOf(HomeFeedback.CLICK_BTN));
     }
 

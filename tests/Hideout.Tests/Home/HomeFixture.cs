@@ -3,6 +3,7 @@ using Game.Analytics;
 using Game.Campaign;
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
 using Game.Home;
 using Game.Scenes;
 using Game.Shell;

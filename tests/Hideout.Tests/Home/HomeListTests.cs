@@ -1,6 +1,7 @@
-using Game.Data;
-using Game.Home;
 using System.Numerics;
+using Game.Data;
+using Game.Data.Profile;
+using Game.Home;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.UI;
 
@@ -69,7 +70,7 @@ public sealed class HomeListTests
         home.Host.Step(20);
         var popup = Hideout.Engine.Navigation.PopupManager.Top;
         Assert.NotNull(popup);
-        Assert.Equal(["INSUFFICIENT GOLD", "You do not have enough gold\nto purchase this chapter.", "OK"], popup!.labels.Select(l => l.text));
+        Assert.Equal(["INSUFFICIENT GOLD", "You do not have enough gold\nto purchase this chapter.", "OK"], popup.labels.Select(l => l.text));
         Assert.Equal(149, home.User.Gold);
         Assert.Equal(StageStateType.LOCKED, home.User.GetChapterState(2));
         Assert.Equal(StageStateType.LOCKED, home.User.GetStageState(11));

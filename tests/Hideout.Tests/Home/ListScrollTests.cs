@@ -1,9 +1,9 @@
+using System.Numerics;
 using Game.Data;
 using Game.Home;
-using System.Numerics;
-using Hideout.Engine.Hosting;
 using Game.Scenes;
 using Hideout.Engine;
+using Hideout.Engine.Hosting;
 using Hideout.Engine.UI;
 
 namespace Hideout.Tests.Home;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Home;
 using Hideout.Engine;
 using Hideout.Engine.UI;

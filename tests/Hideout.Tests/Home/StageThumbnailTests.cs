@@ -1,4 +1,5 @@
 using Game.Home;
+using Game.Home.Art;
 using Game.Map;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
@@ -66,11 +67,11 @@ public sealed class StageThumbnailTests
         using var data = new DataSandbox();
         data.Write("Prefabs/Stages/4444.json", System.Text.Json.JsonSerializer.Serialize(Plan()));
         HomeSprites.Install();
-        var thumb = Game.Data.ContentSprites.Get("stage_4444");
+        var thumb = Game.Data.Content.ContentSprites.Get("stage_4444");
         Assert.Same(StageThumbnail.Get(4444), thumb);
         WaitForPaintings(host);
         Assert.True(At(thumb!.texture, 0.25f, 0.35f).r > 0.9f);
-        Assert.NotNull(Game.Data.ContentSprites.Get("icon_manor"));
+        Assert.NotNull(Game.Data.Content.ContentSprites.Get("icon_manor"));
         Assert.Null(HomeSprites.Resolve("no_such_picture"));
     }
 

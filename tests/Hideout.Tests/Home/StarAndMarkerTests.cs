@@ -52,8 +52,8 @@ public sealed class StarAndMarkerTests
     {
         using var home = new HomeFixture(u =>
         {
-            u.SetChapterState(1, Game.Data.StageStateType.UNLOCKED);
-            u.SetStageState(1, Game.Data.StageStateType.CLEARED, 1, 3, false);
+            u.SetChapterState(1, Game.Data.Profile.StageStateType.UNLOCKED);
+            u.SetStageState(1, Game.Data.Profile.StageStateType.CLEARED, 1, 3, false);
             u.SetStageShownAnimation(1);
         });
         var star = home.Node(0, 0).stars[2];
@@ -67,8 +67,8 @@ public sealed class StarAndMarkerTests
     {
         using var home = new HomeFixture(u =>
         {
-            u.SetChapterState(1, Game.Data.StageStateType.UNLOCKED);
-            for (int s = 1; s <= 6; s++) { u.SetStageState(s, Game.Data.StageStateType.UNLOCKED, 0, 0, false); u.SetStageShownAnimation(s); }
+            u.SetChapterState(1, Game.Data.Profile.StageStateType.UNLOCKED);
+            for (int s = 1; s <= 6; s++) { u.SetStageState(s, Game.Data.Profile.StageStateType.UNLOCKED, 0, 0, false); u.SetStageShownAnimation(s); }
         });
         var marker = home.Panel(0).transItemUnlockNext!;
         var item = marker.GetComponent<UIItemUnlockNext>()!;

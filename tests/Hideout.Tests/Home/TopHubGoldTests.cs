@@ -1,6 +1,8 @@
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Game;
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
 using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;

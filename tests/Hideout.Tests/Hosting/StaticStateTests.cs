@@ -4,9 +4,9 @@ using System.Runtime.CompilerServices;
 using Game;
 using Game.DevTools;
 using Hideout.Engine;
-using Hideout.Engine.UI;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Raylib;
+using Hideout.Engine.UI;
 
 namespace Hideout.Tests.Hosting;
 
@@ -33,22 +33,22 @@ public sealed class StaticStateTests
         ["Game.DevTools.LiveCounts"] = "a scratch list, emptied after each count",
         ["Hideout.Engine.AnalyticsLine"] = "per-thread scratch buffers for writing a line",
         ["Game.Shell.Sounds.GameSounds"] = "the sounds are made once per process, in the background, like the pictures",
-        ["Game.Home.ThumbnailQueue"] = "the background painting of the kept thumbnails: it outlives a host as they do",
+        ["Game.Home.Art.ThumbnailQueue"] = "the background painting of the kept thumbnails: it outlives a host as they do",
         ["Game.Home.HomeWarmup"] = "warms the process's code once; it keeps nothing of a run",
-        ["Game.Data.ActiveEventDataConverter"] = "a constant table",
-        ["Game.Data.UserCachedModelConverter"] = "a constant table",
-        ["Game.Data.UserStageModelConverter"] = "a constant table",
+        ["Game.Data.Profile.ActiveEventDataConverter"] = "a constant table",
+        ["Game.Data.Profile.UserCachedModelConverter"] = "a constant table",
+        ["Game.Data.Profile.UserStageModelConverter"] = "a constant table",
         ["Game.DevTools.FastGMButtons"] = "a constant table",
         ["Game.DevTools.GMCommandMobileConsole"] = "a constant table",
         ["Game.DevTools.ShowcaseDirector"] = "a constant table",
         ["Game.DevTools.ShowcasePanels"] = "a constant table",
-        ["Game.Home.StageThumbnail"] = "a constant table",
+        ["Game.Home.Art.StageThumbnail"] = "a constant table",
         ["Game.Map.MapPalette"] = "a constant table",
         ["Game.Round.RoomNumberKeys"] = "a constant table",
         ["Game.Round.SEEKER_DIALOG"] = "a constant table",
         ["Game.Shell.Sounds.SoundKit"] = "a constant table",
         ["Game.Shell.Sounds.StrikeSounds"] = "a constant table",
-        ["Game.Shell.TextSize"] = "a constant table",
+        ["Game.Shell.UI.TextSize"] = "a constant table",
         ["Hideout.Engine.ImageConversion"] = "a constant table",
         ["Hideout.Engine.Raylib.DisplayProbe"] = "a constant table",
         ["Hideout.Engine.Raylib.PadReader"] = "a constant table",
@@ -69,7 +69,7 @@ public sealed class StaticStateTests
         ["Hideout.Engine.Navigation.ReadingOrder"] = "two comparers that capture nothing",
         ["Hideout.Engine.AnalyticsCollectorTimings"] = "the default timings, never changed",
         ["Game.DevTools.SeekerClips"] = "the names of the clips, read-only",
-        ["Game.Shell.UIStyle"] = "the game's widget look, made once and only read",
+        ["Game.Shell.UI.UIStyle"] = "the game's widget look, made once and only read",
         ["Hideout.Engine.Navigation.WidgetStyle"] = "the plain widget look, made once and only read",
         ["Hideout.Engine.GUIStyle"] = "the empty style every skin falls back to, only read",
         ["Hideout.Engine.GUIContent"] = "the empty content, only read",

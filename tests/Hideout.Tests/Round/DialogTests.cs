@@ -1,4 +1,5 @@
 using Game;
+using Game.Round;
 using Game.Scenes.Game;
 using Game.Shell;
 using Hideout.Engine;

@@ -85,7 +85,7 @@ public sealed class HeartbeatTests
     {
         using var host = new TestHost();
         using var kit = RoundKit.Open(host, 1, k => k.WriteMap(1, KitMaps.Row(3, [1])));
-        Game.Data.UserManager.Save(Game.Data.PrefKey.PREF_SOUND, 0);
+        Game.Data.UserManager.Save(Game.Data.Profile.PrefKey.PREF_SOUND, 0);
         var game = kit.Heart;
         kit.WaitForChoice();
         kit.Press(kit.Map.rooms[1]);

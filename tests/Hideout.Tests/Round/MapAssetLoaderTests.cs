@@ -18,7 +18,7 @@ public sealed class MapAssetLoaderTests
         Assert.True(host.StepUntil(() => request.isDone, 1));
         var template = request.asset;
         Assert.NotNull(template);
-        Assert.True(template!.gameObject.IsTemplate);
+        Assert.True(template.gameObject.IsTemplate);
 
         var controller = new GameObject("Map Controller").AddComponent<MapController>();
         var map = controller.LoadMap(template)!;
@@ -40,7 +40,7 @@ public sealed class MapAssetLoaderTests
         Assert.Equal("Room", LayerMask.LayerToName(room.gameObject.layer));
         Assert.NotNull(room.GetComponent<PolygonCollider2D>());
         Assert.IsType<ShapeRenderer>(room.roomSprite);
-        Assert.Equal(new Color(0, 0, 0, 0), ((ShapeRenderer)room.roomSprite!).fillColor);
+        Assert.Equal(new Color(0, 0, 0, 0), ((ShapeRenderer)room.roomSprite).fillColor);
         Assert.Equal("2", room.lbRoomNumber!.text);
         Assert.False(room.objNumber!.activeSelf);
         Assert.Equal(2, room.hidePositions.Count);

@@ -56,7 +56,7 @@ public sealed class MapControllerTests
         Assert.NotNull(map);
         Assert.NotSame(asset, map);
         Assert.Same(map, controller.map);
-        Assert.Same(container.transform, map!.transform.parent);
+        Assert.Same(container.transform, map.transform.parent);
         Assert.Equal(2, map.rooms.Count);
         Assert.All(map.rooms, r => Assert.True(r.transform.IsChildOf(map.transform)));
         Assert.Same(map.rooms[1], map.path!.pathPoints[1].GetRoomToKill());

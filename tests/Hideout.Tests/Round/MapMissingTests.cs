@@ -22,7 +22,7 @@ public sealed class MapMissingTests
 
         var card = host.Find("MapMissing");
         Assert.NotNull(card);
-        Assert.True(card!.activeInHierarchy);
+        Assert.True(card.activeInHierarchy);
         Assert.Equal(GameMapMissing.TITLE, card.transform.Find("Title")!.GetComponent<Label>()!.text);
         Assert.Equal("STAGE 404", host.Find("TopBar")!.transform.Find("Stage/Title")!.GetComponent<Label>()!.text);
         Assert.Null(kit.Game.PlacedMap);

@@ -19,7 +19,7 @@ public sealed class MapTests
         Assert.Equal(new[] { 1, 2, 3 }, map.rooms.Select(r => r.roomNumber));
         Assert.All(map.rooms.SelectMany(r => r.hidePositions), t => Assert.False(t.gameObject.activeSelf));
         Assert.NotNull(map.path);
-        Assert.Equal(4, map.path!.PointCount);
+        Assert.Equal(4, map.path.PointCount);
         Assert.All(map.path.pathPoints, p => Assert.Same(map.path, p.parentPath));
         Assert.Equal(new[] { 0, 1, 2, 3 }, map.path.pathPoints.Select(p => p.transform.GetSiblingIndex()));
         Assert.Same(map.rooms[1], map.path.pathPoints[1].GetRoomToKill());

@@ -42,7 +42,7 @@ public sealed class PathFollowerTests
         Assert.Equal(1, reached.index);
         Assert.InRange(reached.time, 2.9f / 3f - Frame, 2.9f / 3f + 2 * Frame); // within 0.1 of the point at 3 units a second
         Assert.NotNull(log.completedAt);
-        Assert.InRange(log.completedAt!.Value - reached.time, hold - Frame / 2, hold + Frame * 1.5f);
+        Assert.InRange(log.completedAt.Value - reached.time, hold - Frame / 2, hold + Frame * 1.5f);
         Assert.False(walker.IsFollowing);
         Assert.True(path.pathPoints[1].HasBeenReached);
         Assert.False(path.pathPoints[0].HasBeenReached);

@@ -149,7 +149,7 @@ public sealed class RoundEdgeTests
     {
         using var host = new TestHost();
         using var kit = RoundKit.Open(host, 3, k => k.WriteMap(3, KitMaps.Row(3, [1])));
-        Game.Data.UserManager.Save(Game.Data.PrefKey.PREF_HINT, setting);
+        Game.Data.UserManager.Save(Game.Data.Profile.PrefKey.PREF_HINT, setting);
         kit.WaitForChoice();
         host.StepSeconds(1);
         var panel = kit.Game.hintHandler!.rectHintBackground!.gameObject;

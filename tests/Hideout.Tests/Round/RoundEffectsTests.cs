@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Round;
 using Game.Round.Effects;
 using Game.Shell;

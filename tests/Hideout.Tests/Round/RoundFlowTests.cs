@@ -68,7 +68,7 @@ public sealed class RoundFlowTests
         Assert.True(kit.Played("reward"));
         Assert.False(kit.Played("killMan"));
         Assert.Equal("Win", kit.Game.flowUI!.ActiveNodeName);
-        Assert.False(kit.Heart.heartBeat!.activeSelf);
+        Assert.False(kit.Heart.heartBeat.activeSelf);
         Assert.False(kit.Heart.heartBeatAudio!.isPlaying);
         Assert.Contains("Game Won!", host.LogLines.Select(l => l.text));
     }
@@ -153,7 +153,7 @@ public sealed class RoundFlowTests
         var second = kit.Game;
         kit.Press(kit.Control("Win", "BtnRetry"));
         Assert.True(host.StepUntil(() => GameController.Instance is { } g && g != second && g.PlacedMap != null, 5));
-        Assert.Equal(2, kit.Game.CurrentGameData!.stageId);
+        Assert.Equal(2, kit.Game.CurrentGameData.stageId);
         Assert.Equal(0, kit.Game.RevivesUsed);
     }
 

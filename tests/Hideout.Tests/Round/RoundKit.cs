@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Game;
 using Game.Data;
+using Game.Data.Content;
 using Game.Map;
 using Game.Round;
 using Game.Shell;

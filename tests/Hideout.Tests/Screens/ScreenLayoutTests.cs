@@ -1,9 +1,11 @@
 using System.Numerics;
 using Game;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Round;
-using Game.Scenes.Game;
 using Game.Scenes;
+using Game.Scenes.Game;
 using Game.Shell.Popups;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
@@ -101,7 +103,7 @@ public sealed class ScreenLayoutTests
         home.Controller.OnTouch_Setting();
         home.Host.StepSeconds(1);
         faults.AddRange(Check(PopupManager.Top!.transform, "settings"));
-        PopupManager.Top!.Hide();
+        PopupManager.Top.Hide();
         home.Host.StepSeconds(1);
         var message = UIPopup.Get(PopupName.ONEBUTTON)!;
         message.SetTexts("Not enough gold", "Win more stages to earn gold, then buy this house.", "OK").Show();
@@ -110,8 +112,8 @@ public sealed class ScreenLayoutTests
         message.Hide();
         home.Host.StepSeconds(1);
         var notice = UIPopup.Get(PopupName.TWOBUTTON)!;
-        notice.SetTexts(Game.Shell.SettingsTexts.NOTICE_TITLE, Game.Shell.SettingsTexts.Notice("collector.studio-example.com"),
-            Game.Shell.SettingsTexts.NOTICE_NO, Game.Shell.SettingsTexts.NOTICE_YES).Show();
+        notice.SetTexts(Game.Shell.Popups.SettingsTexts.NOTICE_TITLE, Game.Shell.Popups.SettingsTexts.Notice("collector.studio-example.com"),
+            Game.Shell.Popups.SettingsTexts.NOTICE_NO, Game.Shell.Popups.SettingsTexts.NOTICE_YES).Show();
         home.Host.StepSeconds(1);
         faults.AddRange(Check(notice.transform, "upload notice"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game;
 using Game.Data;
+using Game.Data.Content;
 using Game.Round;
 using Game.Scenes;
 using Game.Scenes.Game;

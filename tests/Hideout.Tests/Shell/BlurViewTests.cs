@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Content;
 using Game.Shell;
+using Game.Shell.Blur;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Navigation;

@@ -1,5 +1,6 @@
 using Game;
 using Game.Data;
+using Game.Data.Profile;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 
@@ -68,6 +69,6 @@ public sealed class BootCycleTests
         using var store = PreferenceStore.Open(dataDir);
         var profile = ProfileJson.TryParse(store.GetString(UserManager.USER_PREF_KEY, ""), out var error);
         Assert.True(profile is not null, error);
-        return profile!.level;
+        return profile.level;
     }
 }

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Events;
 using Game.Scenes;
 using Game.Shell;
 using Hideout.Engine;
@@ -25,7 +26,7 @@ public sealed class BootTests
 
         var stored = boot.StoredProfile(out _);
         Assert.NotNull(stored);
-        Assert.Equal(1, stored!.level);
+        Assert.Equal(1, stored.level);
         Assert.Equal(0, PlayerPrefs.GetInt("pref_vibrate", -1));
         var user = UserManager.Instance!;
         Assert.False(user.isVibrateOn);

@@ -1,4 +1,5 @@
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Navigation;

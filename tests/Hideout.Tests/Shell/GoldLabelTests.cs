@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.UI;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.UI;
-using Mode = Game.Shell.UINotchRectReact.VerticalAdjustmentMode;
+using Mode = Game.Shell.UI.UINotchRectReact.VerticalAdjustmentMode;
 
 namespace Hideout.Tests.Shell;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;

@@ -1,7 +1,10 @@
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Shell;
 using Game.Shell.Icons;
 using Game.Shell.Popups;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Navigation;

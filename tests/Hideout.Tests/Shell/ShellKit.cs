@@ -1,5 +1,6 @@
 using Game;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Scenes;
 using Game.Shell;
 using Hideout.Engine;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.UI;
@@ -62,12 +63,12 @@ public sealed class SmallComponentTests
         var bar = new GameObject("Bar", typeof(RectTransform)).AddComponent<ProgressBarTwoSprites>();
         bar.m_Back = ShellUi.AddTo<Image>(bar.transform, "Back");
         bar.m_Front = ShellUi.AddTo<Image>(bar.transform, "Front");
-        bar.m_Front!.type = Image.Type.Filled;
+        bar.m_Front.type = Image.Type.Filled;
 
         bar.SetRatio(ratio);
 
         Assert.Equal(fill, bar.m_Front.fillAmount, 5);
-        Assert.Equal(1f, bar.m_Back!.fillAmount);
+        Assert.Equal(1f, bar.m_Back.fillAmount);
     }
 
     [Fact]

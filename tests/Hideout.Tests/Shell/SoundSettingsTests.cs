@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Profile;
 using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;

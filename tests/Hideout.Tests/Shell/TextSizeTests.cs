@@ -1,5 +1,6 @@
 using Game.Shell;
 using Game.Shell.Popups;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Hosting;
 using Hideout.Engine.Navigation;

@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
+using Game.Data.Profile;
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>A chapter: its stages in play and unlock order, and its price. Authored as JSON listing stage ids.</summary>
 public sealed class ChapterData : ContentRecord

@@ -1,7 +1,7 @@
 using Game.Core;
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>Loads the game's configuration when constructed.</summary>
 public sealed class ConfigManager

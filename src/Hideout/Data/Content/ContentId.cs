@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>A record's id is its asset name read as a decimal 32-bit integer.</summary>
 public static class ContentId

@@ -1,7 +1,7 @@
 using Game.Core;
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>Loads chapter and event records from content, with their stages. Faulty records are reported and left out.</summary>
 public static class ContentLoader

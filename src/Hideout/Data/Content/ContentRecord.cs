@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>A record loaded from content: its id is not authored, it is the asset (file) name.</summary>
 public abstract class ContentRecord

@@ -1,6 +1,6 @@
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>Content records name their pictures; the game's icon factory, drawn at start-up, sets
 /// <see cref="Resolve"/> to turn a name into a sprite. Until then every picture reads as none.</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>A timed event: its kind, lifetime and the stages an instance may pick.
 /// A record with "$type": "EventTimeAttack" loads as <see cref="EventTimeAttack"/>.</summary>

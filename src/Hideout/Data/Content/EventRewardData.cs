@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>One reward of an event (authored; nothing reads it yet).</summary>
 public sealed class EventRewardData

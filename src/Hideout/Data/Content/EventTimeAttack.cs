@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>A timed event played against the clock; the only kind the time-attack card accepts.</summary>
 public sealed class EventTimeAttack : EventData

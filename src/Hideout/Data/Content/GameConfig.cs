@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>Links and outside-service identifiers, read from the content's configuration text.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]

@@ -1,4 +1,7 @@
-namespace Game.Data;
+using Game.Data.Events;
+using Game.Data.Profile;
+
+namespace Game.Data.Content;
 
 /// <summary>The stage to be played next.</summary>
 public sealed class GameData

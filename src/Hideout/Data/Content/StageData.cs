@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>A stage's name and description. Its map is a separate asset found by the stage id.</summary>
 public sealed class StageData : ContentRecord

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Content;
 
 /// <summary>A theme: items and its music (authored; nothing loads it yet). Unlike the others it stores its id.</summary>
 public sealed class ThemeData

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Game.Data.Profile;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 /// <summary>The daily instance a round was started for, by value: the event's id and that instance's expiry. An
 /// instance read again from the profile is the same instance; the next day's has another expiry.</summary>

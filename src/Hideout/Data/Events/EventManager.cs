@@ -1,6 +1,8 @@
 using Game.Core;
+using Game.Data.Content;
+using Game.Data.Profile;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 /// <summary>The timed-event service; lives under the global object. Keeps one live instance per tracked event,
 /// rolls an instance over once it has expired, and keeps the history in the profile so an instance survives

@@ -1,4 +1,6 @@
-namespace Game.Data;
+using Game.Data.Content;
+
+namespace Game.Data.Events;
 
 /// <summary>What an event pays: the amount of its record's first coin reward (its constant value).</summary>
 public static class EventReward

@@ -1,6 +1,6 @@
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 public enum ActiveEventState
 {

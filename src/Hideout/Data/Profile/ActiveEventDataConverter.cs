@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>An event instance: the short members, the same values again under the long names, then isDone.
 /// Reading, either name of a pair sets the value; isDone is derived and not read.</summary>

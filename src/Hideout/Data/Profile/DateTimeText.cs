@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>Date-times in the profile: local clock, seconds, a fraction only when there is one, and the
 /// local offset only for values tagged as local time.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>Shared pieces of the profile's JSON form: member matching and number writing.</summary>
 internal static class JsonMember

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>The settings switches: an integer each, 1 on, 0 off, absent means on.</summary>
 public static class PrefKey

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>Reads and writes the stored profile text.</summary>
 public static class ProfileJson

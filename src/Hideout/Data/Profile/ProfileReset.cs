@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.Campaign;
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>"Reset progress": the profile as it was is kept beside it, under a dated key in the store and in a dated
 /// file in the data directory, then a fresh profile starts. The backup leaves out the play data id.</summary>

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>Settings beside the four switches: the two volumes (an integer percent, absent = 100) and the
 /// play data switch (1 on, 0 off, absent = on).</summary>

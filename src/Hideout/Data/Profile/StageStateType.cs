@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>Progress of a chapter or stage. Stored states only ever rise.</summary>
 public enum StageStateType

@@ -1,6 +1,6 @@
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>Values read from the stored profile that no code of the game writes: a state outside the enumeration
 /// reads as the nearest one, a negative count as 0, each with one line; the rest of the profile is kept.</summary>

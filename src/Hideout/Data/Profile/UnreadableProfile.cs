@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hideout.Engine;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>A stored profile that cannot be read is kept, under a second key and in a file, so it can be repaired.</summary>
 internal static class UnreadableProfile

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>The stored player profile. Field order is the stored member order.</summary>
 public sealed class UserCachedModel

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>The stored profile: one compact object, members in field order under their short keys.</summary>
 internal sealed class UserCachedModelConverter : JsonConverter<UserCachedModel>

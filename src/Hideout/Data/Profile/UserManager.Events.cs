@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Data.Profile;
 
 namespace Game.Data;
 

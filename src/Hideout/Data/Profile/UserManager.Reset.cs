@@ -1,3 +1,5 @@
+using Game.Data.Profile;
+
 namespace Game.Data;
 
 // Starting the progress again from the settings (ProfileReset keeps the old record first).

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Game.Data.Profile;
 using Hideout.Engine;
 
 namespace Game.Data;

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Data.Profile;
 using Hideout.Engine;
 
 namespace Game.Data;
@@ -50,7 +51,7 @@ public sealed partial class UserManager : AbstractSingleton<UserManager>
             data.UserId = Guid.NewGuid().ToString("D");
             MarkChanged();
         }
-        return data.UserId!;
+        return data.UserId;
     }
 
     private void MarkChanged() => isNeedToSave = true;

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>Progress of one stage in the profile.</summary>
 public sealed class UserStageModel

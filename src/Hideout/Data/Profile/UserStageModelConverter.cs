@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Game.Data;
+namespace Game.Data.Profile;
 
 /// <summary>A stage entry: its nine members in field order.</summary>
 internal sealed class UserStageModelConverter : JsonConverter<UserStageModel>

@@ -1,4 +1,6 @@
 using Game.Core;
+using Game.Data.Content;
+using Game.Data.Profile;
 
 namespace Game.Data;
 

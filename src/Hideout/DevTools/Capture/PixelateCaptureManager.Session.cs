@@ -100,7 +100,7 @@ public sealed partial class PixelateCaptureManager
         RenderTexture.active = null;
         if (_captureCamera != null)
         {
-            if (ReferenceEquals(_captureCamera!.targetTexture, s.target)) _captureCamera.targetTexture = null;
+            if (ReferenceEquals(_captureCamera.targetTexture, s.target)) _captureCamera.targetTexture = null;
             _captureCamera.backgroundColor = s.background;
         }
         s.target.Release();

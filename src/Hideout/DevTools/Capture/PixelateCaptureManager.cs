@@ -49,7 +49,7 @@ public sealed partial class PixelateCaptureManager : Component
             Log.Warning("SourceClip and Target should be set before sample animation!");
             return;
         }
-        animClip.SampleAnimation(_target!, time);
+        animClip.SampleAnimation(_target, time);
     }
 
     /// <summary>Captures every clip into its own pair of atlases, calling <paramref name="onComplete"/> once per clip.</summary>

@@ -1,8 +1,8 @@
-using Game.Shell;
 using System.Globalization;
 using Game.Core;
 using Game.Data;
 using Game.Home;
+using Game.Shell;
 using Hideout.Engine;
 
 namespace Game.DevTools;
@@ -69,7 +69,8 @@ public sealed class GMCommand
     [CommandHelp("Add gold (a negative amount takes it away, down to 0)")]
     public string gold(int amount)
     {
-        var user = UserManager.Instance ?? throw new InvalidOperationException("There is no profile");
+        var user = UserManager.Instance;
+        if (user == null) throw new InvalidOperationException("There is no profile");
         user.SetGoldByAmount(amount, true);
         if (amount > 0) CoinFlyIn.At(new System.Numerics.Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f), amount);
         return "Gold now " + user.Gold.ToString(CultureInfo.InvariantCulture);

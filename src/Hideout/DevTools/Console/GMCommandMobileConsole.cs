@@ -49,7 +49,7 @@ public sealed partial class GMCommandMobileConsole : Component
         set
         {
             isshowGM = value;
-            if (objUIBackground != null) objUIBackground!.SetActive(value);
+            if (objUIBackground != null) objUIBackground.SetActive(value);
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class ShowcaseDirector : Component
     public void OpenPopup()
     {
         var popup = UIPopup.Get(PopupName);
-        if (popup is null) return;
+        if (popup == null) return;
         popup.SetTexts("Hello there!", "This card sits above everything,\neven at time scale 0.\nPress a button or Esc.", "Close", "Coins!")
             .SetButtonActions(null, Burst)
             .Show();

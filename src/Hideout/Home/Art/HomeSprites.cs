@@ -1,8 +1,9 @@
 using Game.Data;
+using Game.Data.Content;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Home;
+namespace Game.Home.Art;
 
 /// <summary>Lets content records name the pictures the home screen draws: "stage_{id}" thumbnails and the chapter
 /// icons. Names it does not know go on to whatever resolved pictures before.</summary>

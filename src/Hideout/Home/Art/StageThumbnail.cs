@@ -6,7 +6,7 @@ using Game.Map;
 using Game.Shell.Art;
 using Hideout.Engine;
 
-namespace Game.Home;
+namespace Game.Home.Art;
 
 /// <summary>A stage's thumbnail: a small picture of its floor plan drawn from the stage's map file, the rooms lit,
 /// walls, doors and furniture in place. Drawn on first use and kept for the content folder it was drawn from, so

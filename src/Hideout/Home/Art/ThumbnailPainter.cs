@@ -2,9 +2,9 @@ using System.Numerics;
 using Game.Map;
 using Game.Shell.Art;
 using Hideout.Engine;
-using T = Game.Home.StageThumbnail;
+using T = Game.Home.Art.StageThumbnail;
 
-namespace Game.Home;
+namespace Game.Home.Art;
 
 /// <summary>Paints one map onto a thumbnail canvas: areas, rooms, furniture, walls, doors, then the room badges.</summary>
 internal sealed class ThumbnailPainter

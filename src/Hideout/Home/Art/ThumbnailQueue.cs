@@ -1,6 +1,6 @@
 using Hideout.Engine;
 
-namespace Game.Home;
+namespace Game.Home.Art;
 
 /// <summary>Paints stage thumbnails off the main thread, two at a time, in the order asked, except that a thumbnail
 /// drawn on screen while it waits goes to the front. Each finished picture is copied into its texture on the main

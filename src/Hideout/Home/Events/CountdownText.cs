@@ -1,4 +1,4 @@
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>"{0}:{1}:{2}": hours of the day (0 to 23), minutes and seconds, each with at least two digits.</summary>
 public static class CountdownText

@@ -1,4 +1,4 @@
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>What an event card shows, built afresh at each refresh of the events tab.</summary>
 public sealed class EventUIData

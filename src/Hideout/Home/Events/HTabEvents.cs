@@ -1,10 +1,12 @@
 using System.Collections;
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Events;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>The events tab: one card per timed event laid out in the scene, shown while its event runs. While the
 /// tab is shown it refreshes on EVENT_UPDATED; when a card's countdown ends it waits 2 s, asks the event service to
@@ -94,7 +96,7 @@ public sealed class HTabEvents : HomeTabBase
             };
             card.Init(uiData, live);
         }
-        if (objNoEvent != null) objNoEvent!.SetActive(!anyShown);
+        if (objNoEvent != null) objNoEvent.SetActive(!anyShown);
     }
 
     public void IsExpirted(UIEventCardBase card)
@@ -110,7 +112,7 @@ public sealed class HTabEvents : HomeTabBase
         while (true)
         {
             var events = EventManager.Instance;
-            if (events != null && events!.UpdateEventState(false))
+            if (events != null && events.UpdateEventState(false))
             {
                 UpdateDate(null);
                 isUpdating = false;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>Holds a row of gliding thumbnails together: magnifies those near <see cref="centerPoint"/>, keeps the
 /// row edge to edge behind its trailing thumbnail, and puts the leading one back behind the trailing one once it
@@ -24,7 +24,7 @@ public sealed class LevelNodeGroup : Component
     public void AddNode(LevelNodeMovement node)
     {
         if (node.Rect == null) return;
-        childs.Add(node.Rect!);
+        childs.Add(node.Rect);
         SortNodes();
         itemSize = node.Size;
         isLeft = node.isLeft;

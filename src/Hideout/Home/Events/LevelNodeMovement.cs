@@ -1,9 +1,10 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Content;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>A stage thumbnail gliding sideways without end: it enters fast, slows to a cruising speed, and either
 /// wraps around by itself or, inside a <see cref="LevelNodeGroup"/>, is kept in its row and recycled by it.</summary>
@@ -35,7 +36,7 @@ public sealed class LevelNodeMovement : Component
     protected override void Start()
     {
         m_RectTransform = transform as RectTransform;
-        if (m_RectTransform != null) m_InitPosition = m_RectTransform!.anchoredPosition;
+        if (m_RectTransform != null) m_InitPosition = m_RectTransform.anchoredPosition;
         if (m_IsRandomLevel) m_Speed = m_MinSpeed = RANDOM_LEVEL_SPEED;
         m_IsShouldComeback = true;
         group = GetComponentInParent<LevelNodeGroup>();
@@ -47,7 +48,7 @@ public sealed class LevelNodeMovement : Component
     {
         m_IsShouldComeback = false;
         m_Speed = ENTRY_SPEED;
-        if (group != null) group!.OnDisableRearrange();
+        if (group != null) group.OnDisableRearrange();
     }
 
     /// <summary>Shows the stage's thumbnail and restarts the fast entry from the starting place.</summary>
@@ -58,10 +59,10 @@ public sealed class LevelNodeMovement : Component
         if (m_RectTransform == null)
         {
             m_RectTransform = transform as RectTransform;
-            if (m_RectTransform != null) m_InitPosition = m_RectTransform!.anchoredPosition;
+            if (m_RectTransform != null) m_InitPosition = m_RectTransform.anchoredPosition;
         }
-        if (m_Image != null) m_Image!.sprite = data.Thumbnail;
-        if (m_RectTransform != null) m_RectTransform!.anchoredPosition = m_InitPosition;
+        if (m_Image != null) m_Image.sprite = data.Thumbnail;
+        if (m_RectTransform != null) m_RectTransform.anchoredPosition = m_InitPosition;
         m_Speed = ENTRY_SPEED;
     }
 
@@ -70,7 +71,7 @@ public sealed class LevelNodeMovement : Component
         if (!IsShouldMove || m_RectTransform == null) return;
         float dt = Time.deltaTime;
         m_Speed = Math.Max(m_MinSpeed, m_Speed - m_SpeedChangeStep * dt);
-        var p = m_RectTransform!.anchoredPosition;
+        var p = m_RectTransform.anchoredPosition;
         p.X += m_IsLeft ? -m_Speed * dt : m_Speed * dt;
         if (group == null && m_IsShouldComeback) p.X = Wrapped(p.X);
         m_RectTransform.anchoredPosition = p;

@@ -1,9 +1,10 @@
 using Game.Data;
+using Game.Data.Profile;
+using Game.Shell;
 using Hideout.Engine;
 using Hideout.Engine.UI;
-using Game.Shell;
 
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>An event card: the warning mark and play button while the event is open, the check mark once done,
 /// the reward line, and a countdown to the event's expiry on the local clock that tells <see cref="onExpired"/>
@@ -44,7 +45,7 @@ public class UIEventCardBase : Component
     private void ShowReward()
     {
         if (lbReward == null || uiData is null) return;
-        lbReward!.text = Texts.Format(data is { isDone: true } ? "events.reward_done" : "events.reward", uiData.reward);
+        lbReward.text = Texts.Format(data is { isDone: true } ? "events.reward_done" : "events.reward", uiData.reward);
     }
 
     protected void StartCoutingDown()
@@ -53,15 +54,15 @@ public class UIEventCardBase : Component
         isCoutingDown = true;
         _shownSeconds = long.MinValue;
         // a countdown already over shows zero, not what an earlier event left on the label
-        if ((uiData?.countDownTime ?? 0) <= 0 && lbTime != null) lbTime!.text = CountdownText.Zero;
+        if ((uiData?.countDownTime ?? 0) <= 0 && lbTime != null) lbTime.text = CountdownText.Zero;
     }
 
     protected void UpdateDoneState()
     {
         bool done = data is { isDone: true };
-        if (btnPlay != null) btnPlay!.gameObject.SetActive(!done);
-        if (objWarning != null) objWarning!.SetActive(!done);
-        if (objCheckMark != null) objCheckMark!.SetActive(done);
+        if (btnPlay != null) btnPlay.gameObject.SetActive(!done);
+        if (objWarning != null) objWarning.SetActive(!done);
+        if (objCheckMark != null) objCheckMark.SetActive(done);
         ShowReward();
     }
 
@@ -84,7 +85,7 @@ public class UIEventCardBase : Component
         _shownSeconds = seconds;
         Span<char> shown = stackalloc char[CountdownText.Length];
         CountdownText.Write(shown, remaining);
-        lbTime!.SetText(shown);
+        lbTime.SetText(shown);
     }
 
     public virtual void OnTouch_Main() { }

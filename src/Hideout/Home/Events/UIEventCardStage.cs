@@ -1,8 +1,9 @@
 using Game.Data;
+using Game.Data.Profile;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>Shows the stage a card's live event picked, its thumbnail and name, following the card as its
 /// instance changes.</summary>
@@ -17,13 +18,13 @@ public sealed class UIEventCardStage : Component
 
     protected override void LateUpdate()
     {
-        var live = card == null ? null : card!.data;
+        var live = card == null ? null : card.data;
         int level = live?.lid ?? -1;
         if (ReferenceEquals(live, _shown) && level == _shownLevel) return;
         _shown = live;
         _shownLevel = level;
         var stage = live is null || live.lid <= 0 ? null : StageManager.Instance?.GetStageData(live.lid);
-        if (lbStage != null) lbStage!.text = stage?.StageName ?? "";
-        if (imgStage != null) imgStage!.sprite = stage?.Thumbnail;
+        if (lbStage != null) lbStage.text = stage?.StageName ?? "";
+        if (imgStage != null) imgStage.sprite = stage?.Thumbnail;
     }
 }

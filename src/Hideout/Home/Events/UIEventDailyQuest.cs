@@ -1,7 +1,8 @@
 using Game.Campaign;
 using Game.Data;
+using Game.Data.Content;
 
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>The daily-quest card, decorated by rows of gliding stage thumbnails. Its play button starts the live
 /// instance's stage.</summary>
@@ -23,7 +24,7 @@ public class UIEventDailyQuest : UIEventCardBase
         var stage = StageFlow.Daily(live);
         var home = HomeController.Instance;
         if (live is null || stage is null || home == null) return;
-        home!.LoadGame(stage.chapterId, stage.stageId);
+        home.LoadGame(stage.chapterId, stage.stageId);
         GameManager.instance?.gameData?.MarkDaily(live);
     }
 
@@ -32,13 +33,13 @@ public class UIEventDailyQuest : UIEventCardBase
     {
         if (stages.Count == 0) return;
         for (int i = 0; i < m_LevelMovementNodes.Count; i++)
-            if (m_LevelMovementNodes[i] is { } node && node != null) node.ShowWithStageData(stages[i % stages.Count]);
+            if (m_LevelMovementNodes[i] is var node && node != null) node.ShowWithStageData(stages[i % stages.Count]);
         // rows rotate as they recycle; back at their starting places they are put in order again, and recycle again:
         // sent off by a hide that had not yet switched the row off (back within its fade), they would not be
         foreach (var node in m_LevelMovementNodes)
         {
             if (node == null || node.group == null) continue;
-            node.group!.SortNodes();
+            node.group.SortNodes();
             node.group.isRearrangable = true;
         }
     }

@@ -1,7 +1,9 @@
 using Game.Core;
 using Game.Data;
+using Game.Data.Content;
+using Game.Data.Events;
 
-namespace Game.Home;
+namespace Game.Home.Events;
 
 /// <summary>The time-attack card: accepts only time-attack events.</summary>
 public sealed class UIUIEventCardTime : UIEventDailyQuest

@@ -20,7 +20,7 @@ public sealed class EffectByTime : EffectBase
 
     public override void Play(Action? onDone, object? customeData)
     {
-        if (psMain != null) psMain!.Play();
+        if (psMain != null) psMain.Play();
         this.onDone = onDone;
         _left = excuteTime;
         _waiting = true;
@@ -31,8 +31,12 @@ public sealed class EffectByTime : EffectBase
 
     private void PlayClip()
     {
-        if (audioSource == null) audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
-        audioSource!.PlayOneShot(clip!);
+        if (audioSource == null)
+        {
+            audioSource = GetComponent<AudioSource>();
+            if (audioSource == null) audioSource = gameObject.AddComponent<AudioSource>();
+        }
+        audioSource.PlayOneShot(clip!);
     }
 
     protected override void Update()

@@ -31,9 +31,9 @@ public sealed class EffectHandler : Component
         {
             var data = effects[i];
             if (data?.effect == null) continue;
-            effectPoolMap[data.type] = new PoolObject<EffectBase>(data.effect!, effects.Count - i, transEffectContainer);
+            effectPoolMap[data.type] = new PoolObject<EffectBase>(data.effect, effects.Count - i, transEffectContainer);
         }
-        if (transEffectContainer != null) worldZ = transEffectContainer!.position.Z;
+        if (transEffectContainer != null) worldZ = transEffectContainer.position.Z;
     }
 
     protected override void OnDestroy()
@@ -50,9 +50,9 @@ public sealed class EffectHandler : Component
         }
         var effect = pool.Get();
         if (effect == null) return;
-        shownEffects.Add(effect!);
+        shownEffects.Add(effect);
         effect.transform.position = new Vector3(position.X, position.Y, worldZ);
-        if (!_completions.TryGetValue(effect!, out var done)) _completions[effect!] = done = Completion(effect!, pool);
+        if (!_completions.TryGetValue(effect, out var done)) _completions[effect] = done = Completion(effect, pool);
         effect.Play(done, customData);
     }
 
@@ -65,10 +65,10 @@ public sealed class EffectHandler : Component
 
     public void DoEffectStarsAt(Vector3 worldPosition, int emitNumber, Color color, Action? onParticleCollided)
     {
-        if (rectEffectScore != null) rectEffectScore!.position = WorldToUIPosition(worldPosition);
-        if (psEffectScores != null) psEffectScores!.main.startColor = color;
+        if (rectEffectScore != null) rectEffectScore.position = WorldToUIPosition(worldPosition);
+        if (psEffectScores != null) psEffectScores.main.startColor = color;
         onParticleScoreCollided = onParticleCollided;
-        if (psEffectScores != null) ParticleSystem_Emit(psEffectScores!, emitNumber);
+        if (psEffectScores != null) ParticleSystem_Emit(psEffectScores, emitNumber);
     }
 
     public void ParticleSystem_Emit(ParticleSystem ps, int emitNumber) => ps.Emit(emitNumber);
@@ -80,9 +80,9 @@ public sealed class EffectHandler : Component
     public Vector3 WorldToUIPosition(Vector3 worldPosition)
     {
         var cam = Camera.main;
-        var screen = cam != null ? cam!.WorldToScreenPoint(worldPosition) : worldPosition;
+        var screen = cam != null ? cam.WorldToScreenPoint(worldPosition) : worldPosition;
         var flat = new Vector3(screen.X, screen.Y, 0f);
-        return camUI != null ? camUI!.ScreenToWorldPoint(flat) : flat;
+        return camUI != null ? camUI.ScreenToWorldPoint(flat) : flat;
     }
 
     // this type's state in the current world

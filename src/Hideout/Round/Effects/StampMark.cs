@@ -34,6 +34,6 @@ public sealed class StampMark : Component
         float s = startScale + (1f - startScale) * (1f - (1f - slam) * (1f - slam));
         transform.localScale = new Vector3(s, s, 1f);
         float fade = fadeSeconds > 0f ? Math.Clamp((_elapsed - slamSeconds - holdSeconds) / fadeSeconds, 0f, 1f) : 1f;
-        if (sprite != null) sprite!.color = sprite.color.WithAlpha(alpha * (1f - fade));
+        if (sprite != null) sprite.color = sprite.color.WithAlpha(alpha * (1f - fade));
     }
 }

@@ -24,28 +24,28 @@ public sealed class StrikeEffects : Component
 
     protected override void OnEnable()
     {
-        if (seeker != null) seeker!.onPointReached += _onPoint ??= OnPointReached;
+        if (seeker != null) seeker.onPointReached += _onPoint ??= OnPointReached;
     }
 
     protected override void OnDisable()
     {
-        if (seeker != null && _onPoint != null) seeker!.onPointReached -= _onPoint;
+        if (seeker != null && _onPoint != null) seeker.onPointReached -= _onPoint;
     }
 
     private void OnPointReached(PathPoint point)
     {
-        if (effects == null || controller == null || controller!.CurrentState != GameState.SEEKING) return;
+        if (effects == null || controller == null || controller.CurrentState != GameState.SEEKING) return;
         var room = point.GetRoomToKill();
         if (room == null) return;
-        var at = room!.transform.position;
-        effects!.SpawnAt(EffectType.STICKER_RESULT, at, room);
+        var at = room.transform.position;
+        effects.SpawnAt(EffectType.STICKER_RESULT, at, room);
         if (room != controller.SelectedRoom) effects.DoEffectStarsAt(at, scoreCount, scoreColor, _onScore ??= OnScore);
     }
 
     private void OnScore()
     {
         if (scoreTarget == null) return;
-        Tweens.Kill(scoreTarget!);
-        _pop.Pop(scoreTarget!, 1.08f, 0.18f, Ease.OutBack);
+        Tweens.Kill(scoreTarget);
+        _pop.Pop(scoreTarget, 1.08f, 0.18f, Ease.OutBack);
     }
 }

@@ -97,7 +97,7 @@ public class PathFollower : Component
             return;
         }
 
-        var point = currentTarget!;
+        var point = currentTarget;
         Vector3 here = transform.position, there = point.transform.position;
         float dx = there.X - here.X, dy = there.Y - here.Y;
         float d = MathF.Sqrt(dx * dx + dy * dy);

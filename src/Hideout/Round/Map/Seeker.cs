@@ -50,7 +50,7 @@ public sealed class Seeker : PathFollower
     }
 
     public bool HasFoundPlayer()
-        => isFollowing && currentTarget != null && currentTarget.roomToKill is { } room && room == targetRoom;
+        => isFollowing && currentTarget != null && (currentTarget.roomToKill is var room && room != null) && room == targetRoom;
 
     /// <summary>The list itself, not a copy: the round keeps it across a revive.</summary>
     public List<Room> GetVisitedRooms() => visitedRooms;
@@ -74,7 +74,7 @@ public sealed class Seeker : PathFollower
         base.Update();
         if (!isFollowing || footstepAudioSource == null || footstepSound == null) return;
         float loudness = isHolding ? 0f : 0.5f + 0.5f * Math.Clamp(currentMoveSpeed / 1.5f, 0f, 1f);
-        var source = footstepAudioSource!;
+        var source = footstepAudioSource;
         source.volume = minFootstepVolume + (maxFootstepVolume - minFootstepVolume) * loudness;
         source.pitch = minFootstepPitch + (maxFootstepPitch - minFootstepPitch) * loudness;
         footstepTimer += Time.deltaTime;

@@ -65,7 +65,7 @@ internal sealed class RuleCompiler(IReadOnlyDictionary<string, int> unlocked, ul
                 break;
             case FactKind.Order:
                 foreach (var id in f.Order!) yield return In(id);
-                for (int k = 0; k + 1 < f.Order!.Length; k++) yield return Pair(RuleKind.Before, f.Order[k], f.Order[k + 1]);
+                for (int k = 0; k + 1 < f.Order.Length; k++) yield return Pair(RuleKind.Before, f.Order[k], f.Order[k + 1]);
                 break;
             case FactKind.Next:
                 yield return f.Next is [var a, var b] ? Pair(RuleKind.Next, a, b) : SolverRule.Impossible;
@@ -108,7 +108,7 @@ internal sealed class RuleCompiler(IReadOnlyDictionary<string, int> unlocked, ul
             }
             case FactKind.Order:
                 foreach (var id in f.Order!) yield return Index(id) is var i and >= 0 ? new(RuleKind.Out, i) : SolverRule.Always;
-                for (int k = 0; k + 1 < f.Order!.Length; k++) yield return Pair(RuleKind.Before, f.Order[k + 1], f.Order[k]);
+                for (int k = 0; k + 1 < f.Order.Length; k++) yield return Pair(RuleKind.Before, f.Order[k + 1], f.Order[k]);
                 break;
             case FactKind.Next:
                 yield return f.Next is [var a, var b] && Index(a) >= 0 && Index(b) >= 0 ? Pair(RuleKind.NotNext, a, b) : SolverRule.Always;

@@ -30,7 +30,7 @@ public static class StageMaps
         lock (s_verdicts)
             if (s_verdicts.TryGetValue((Application.contentPath, path), out var known)) return known is null;
         var text = Resources.Load<TextAsset>(path);
-        if (text is null)
+        if (text == null)
         {
             lock (s_verdicts) s_verdicts[(Application.contentPath, path)] = "the map is missing";
             return false;

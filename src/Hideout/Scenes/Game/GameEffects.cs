@@ -58,7 +58,7 @@ internal static class GameEffects
         var root = GameObject.CreateSceneTemplate("StrikeEffect");
         var effect = root.AddComponent<EffectByTime>();
         effect.excuteTime = 0.9f;
-        effect.clip = AudioManager.Instance is { } audio && audio.audioClips.TryGetValue(AudioName.HIT, out var hit) ? hit : null;
+        effect.clip = (AudioManager.Instance is var audio && audio != null) && audio.audioClips.TryGetValue(AudioName.HIT, out var hit) ? hit : null;
         effect.audioSource = root.AddComponent<AudioSource>();
         effect.audioSource.volume = 0.7f;
 

@@ -4,6 +4,7 @@ using Game.Round.Effects;
 using Game.Round.Visuals;
 using Game.Shell;
 using Game.Shell.Icons;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
@@ -121,8 +122,11 @@ internal static class GameHintPanel
         {
             runs.Clear();
             RichText.Parse(hints[i], UIStyle.SmallSize, false, false, runs);
-            measure.Build(runs, new TextSettings { rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize,
-                scale = TextMetrics.scale }, TextMetrics.Measurer);
+            measure.Build(runs, new TextSettings
+            {
+                rect = new Rect(0f, 0f, LineWidth, 0f), wrap = true, defaultSize = UIStyle.SmallSize,
+                scale = TextMetrics.scale
+            }, TextMetrics.Measurer);
             lines += measure.height + (i > 0 ? LineSpacing : 0f);
         }
         return 2f * Padding + TitleHeight + TiersHeight + 2f * Spacing + Math.Min(lines, linesCap);

@@ -4,6 +4,7 @@ using Game.Round.Art;
 using Game.Round.Visuals;
 using Game.Shell;
 using Game.Shell.Icons;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Campaign;
 using Game.Home;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;

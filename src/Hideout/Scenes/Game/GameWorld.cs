@@ -99,5 +99,5 @@ internal sealed class GameWorld
 
     // the clip registered with the audio service under that name, if the service and the clip exist
     private static AudioClip? Clip(string name)
-        => AudioManager.Instance is { } audio && audio.audioClips.TryGetValue(name, out var clip) ? clip : null;
+        => (AudioManager.Instance is var audio && audio != null) && audio.audioClips.TryGetValue(name, out var clip) ? clip : null;
 }

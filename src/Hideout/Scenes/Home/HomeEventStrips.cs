@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game.Home;
+using Game.Home.Events;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Content;
 using Game.Home;
 using Game.Shell;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;

@@ -3,7 +3,7 @@ using Hideout.Engine;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.Blur;
 
 /// <summary>A blurred picture of the screen behind a popup. It captures the screen once, then shows the capture
 /// through layers of shifted, faint, reduced copies that add up to a blur, and fades in. The capture callback of
@@ -31,7 +31,7 @@ public sealed class BlurView : Component
         gameObject.SetActive(true);
         if (cgMain != null)
         {
-            Tweens.Kill(cgMain!); // a hide still fading must not switch the new showing off
+            Tweens.Kill(cgMain); // a hide still fading must not switch the new showing off
             cgMain.alpha = 0f;
         }
         StopAllCoroutines();
@@ -45,7 +45,7 @@ public sealed class BlurView : Component
     public void Hide(float hideTime, Action? onDone)
     {
         if (cgMain == null) { Finish(onDone); return; }
-        Tweens.Kill(cgMain!);
+        Tweens.Kill(cgMain);
         cgMain.DOFade(0f, hideTime).SetUpdate(true).OnComplete(() => Finish(onDone));
     }
 
@@ -77,7 +77,7 @@ public sealed class BlurView : Component
         }
         capture.Release(); // the layers keep their reduced copies only
         yield return null;
-        if (cgMain != null) cgMain!.DOFade(1f, showTime).SetUpdate(true);
+        if (cgMain != null) cgMain.DOFade(1f, showTime).SetUpdate(true);
         onComplete?.Invoke();
     }
 
@@ -88,7 +88,7 @@ public sealed class BlurView : Component
             if (built != null) Destroy(built.gameObject);
         layerViews.Clear();
         if (imgMain == null) return;
-        var template = imgMain!.gameObject;
+        var template = imgMain.gameObject;
         template.SetActive(true);
         var first = Instantiate(template, transform);
         first.name = "Layer 0";

@@ -3,7 +3,7 @@ using System.Numerics;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.Blur;
 
 /// <summary>One layer of the blur: its own image and the shifted copies over it, all showing one reduced capture.
 /// It owns that reduced texture and releases it when a new one replaces it or the layer goes.</summary>
@@ -28,7 +28,7 @@ public sealed class BlurViewLayer : Component
         {
             var copy = Instantiate(instancer, transform);
             copy.name = "Copy " + i;
-            if (copy.GetComponent<Image>() is { } image) childs.Add(image);
+            if (copy.GetComponent<Image>() is var image && image != null) childs.Add(image);
         }
         main = GetComponent<Image>();
         return true;
@@ -52,7 +52,7 @@ public sealed class BlurViewLayer : Component
             child.CrossFadeAlpha(alpha, 0f, true);
             child.color = overlayColor;
         }
-        if (main != null) main!.CrossFadeAlpha(alpha, 0f, true);
+        if (main != null) main.CrossFadeAlpha(alpha, 0f, true);
     }
 
     /// <summary>Shrinks the capture by <paramref name="downResMulti"/> (sizes cut to whole pixels) with the graphics
@@ -66,7 +66,7 @@ public sealed class BlurViewLayer : Component
         var sprite = Sprite.Create(reduced, new Rect(0, 0, reduced.width, reduced.height), new Vector2(0.5f, 0.5f));
         foreach (var child in childs)
             if (child != null) child.sprite = sprite;
-        if (main != null) main!.sprite = sprite;
+        if (main != null) main.sprite = sprite;
         _texture?.Release();
         _texture = reduced;
     }

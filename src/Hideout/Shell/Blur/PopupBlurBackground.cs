@@ -4,7 +4,7 @@ using Hideout.Engine.Navigation;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.Blur;
 
 /// <summary>Puts a <see cref="BlurView"/> behind a popup: as the popup starts showing its canvas is held back until
 /// the screen has been captured, so the popup is never part of its own blurred background; the blur fades out with
@@ -51,28 +51,28 @@ public sealed class PopupBlurBackground : Component
     private void Wire()
     {
         if (popup == null) return;
-        popup!.onShowStart.AddListener(OnShowStart);
+        popup.onShowStart.AddListener(OnShowStart);
         popup.onHideStart.AddListener(OnHideStart);
     }
 
     private void OnShowStart()
     {
         if (blurView == null || canvas == null) return;
-        canvas!.enabled = false;
+        canvas.enabled = false;
         _fallback?.Kill();
         _fallback = Tweens.DelayedCall(REVEAL_FALLBACK, Reveal, ignoreTimeScale: true).SetTarget(this);
-        blurView!.ShowBlur(BlurView.DEFAULT_SHOW_TIME, Reveal);
+        blurView.ShowBlur(BlurView.DEFAULT_SHOW_TIME, Reveal);
     }
 
     private void Reveal()
     {
         _fallback?.Kill();
         _fallback = null;
-        if (canvas != null) canvas!.enabled = true;
+        if (canvas != null) canvas.enabled = true;
     }
 
     private void OnHideStart()
     {
-        if (blurView != null && popup != null) blurView!.Hide(popup!.fadeDuration, null);
+        if (blurView != null && popup != null) blurView.Hide(popup.fadeDuration, null);
     }
 }

@@ -1,5 +1,5 @@
-using Game.Shell.Art;
 using System.Numerics;
+using Game.Shell.Art;
 using Hideout.Engine;
 using static Game.Shell.Art.Sdf;
 

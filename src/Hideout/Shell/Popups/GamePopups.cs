@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Content;
 using Hideout.Engine.Navigation;
 
 namespace Game.Shell.Popups;

@@ -1,3 +1,5 @@
+using Game.Shell.Blur;
+using Game.Shell.UI;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 

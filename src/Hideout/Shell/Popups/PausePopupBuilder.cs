@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Shell.Blur;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;

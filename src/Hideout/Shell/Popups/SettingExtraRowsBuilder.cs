@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Profile;
 using Game.Shell.Icons;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;

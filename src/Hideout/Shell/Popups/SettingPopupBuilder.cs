@@ -1,10 +1,12 @@
 using System.Numerics;
 using Game.Analytics;
+using Game.Shell;
+using Game.Shell.Blur;
 using Game.Shell.Icons;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
-using Game.Shell;
 
 namespace Game.Shell.Popups;
 
@@ -35,7 +37,7 @@ public static class SettingPopupBuilder
         dimButton.transition = Selectable.Transition.None;
         dimButton.navigable = false;
 
-        bool collector = PlayData.Instance is { } data && data != null && data.Address is not null;
+        bool collector = PlayData.Instance is var data && data != null && data.Address is not null;
         float extras = SettingExtraRowsBuilder.Height(collector);
         float height = Top + 4 * RowHeight + TextSizeRowBuilder.Height + extras + QuitGap + QuitHeight + 30f;
         var card = Widgets.Panel(root, "Panel", UIStyle.Card, radius: 48f, outline: 8f);

@@ -1,4 +1,4 @@
-namespace Game.Shell;
+namespace Game.Shell.Popups;
 
 /// <summary>The texts of the settings' volume and play data rows and of the popups they open.</summary>
 public static class SettingsTexts

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;

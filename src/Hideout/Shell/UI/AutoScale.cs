@@ -2,7 +2,7 @@ using System.Numerics;
 using Hideout.Engine;
 using Hideout.Engine.Tweening;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>A pop: jumps to <see cref="scale"/> and eases back to normal size.</summary>
 public sealed class AutoScale : Component

@@ -3,7 +3,7 @@ using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The keyboard and pad focus as the player sees it: a gold ring with a dark halo around the focused control,
 /// breathing softly, on a canvas of its own above everything. Shown while the player steers by keys or pad.</summary>
@@ -44,7 +44,7 @@ public sealed class FocusRing : Component
     {
         if (ring == null) return;
         var nav = FocusNavigator.instance;
-        var target = nav != null && nav!.showFocus ? nav.focused : null;
+        var target = nav != null && nav.showFocus ? nav.focused : null;
         if (target == null)
         {
             if (ring.gameObject.activeSelf) ring.gameObject.SetActive(false);
@@ -53,7 +53,7 @@ public sealed class FocusRing : Component
         }
         if (!ring.gameObject.activeSelf) ring.gameObject.SetActive(true);
         if (!ReferenceEquals(target, _shownFor)) { _shownFor = target; _phase = 0f; }
-        Place(target!);
+        Place(target);
         _phase = (_phase + Time.unscaledDeltaTime / BREATH_SECONDS) % 1f;
         float breath = 0.5f - 0.5f * MathF.Cos(_phase * MathF.Tau);
         if (line != null) line.outlineColor = UIStyle.Gold.WithAlpha(0.8f + 0.2f * breath);

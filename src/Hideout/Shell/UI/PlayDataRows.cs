@@ -1,12 +1,14 @@
 using Game.Analytics;
 using Game.Data;
-using Game.Shell.UI;
+using Game.Data.Content;
+using Game.Data.Profile;
 using Game.Shell.Popups;
+using Game.Shell.UI;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The settings' "Your data" rows: the "Share play data" switch, the switch for a named collector (shown
 /// only when one is named: its caption is the collector's host, its note says whether lines go there), "Delete my

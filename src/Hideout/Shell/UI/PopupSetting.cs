@@ -1,9 +1,10 @@
 using Game.Data;
+using Game.Data.Profile;
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The settings popup's content: four switches read from the preference store each time the popup is
 /// shown and written back at once on every change, and flushed at once: a switch the player moved is kept even

@@ -1,7 +1,7 @@
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>A bar of two images: the back stays, the filled front shows the ratio.</summary>
 public sealed class ProgressBarTwoSprites : Component

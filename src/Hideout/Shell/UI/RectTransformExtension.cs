@@ -2,7 +2,7 @@ using System.Numerics;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>Whether a rectangle is on screen, by its four corners. The screen is widened by 32 pixels left and
 /// right and 4 pixels top and bottom, so an item flush with an edge still counts.</summary>

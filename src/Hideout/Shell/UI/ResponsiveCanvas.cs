@@ -1,7 +1,7 @@
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>Picks how the canvas scales: screens taller than the design ratio match the width; squarer ones lean
 /// towards the height so the layout is not cut off at the bottom.</summary>

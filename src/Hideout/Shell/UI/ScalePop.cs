@@ -13,7 +13,7 @@ public sealed class ScalePop
     private float _from = 1f, _duration, _elapsed;
     private Ease _ease;
 
-    public bool isPopping => _target is not null;
+    public bool isPopping => _target != null;
 
     public void Pop(Transform target, float from, float duration, Ease ease)
     {
@@ -22,13 +22,13 @@ public sealed class ScalePop
         _ease = ease;
         _elapsed = 0f;
         _target = duration > 0f ? target : null;
-        target.localScale = new Vector3(_target is null ? 1f : from);
+        target.localScale = new Vector3(_target == null ? 1f : from);
     }
 
     /// <summary>Advances the pop; call once a frame.</summary>
     public void Tick(float unscaledDelta)
     {
-        if (_target is null) return;
+        if (_target == null) return;
         if (!_target.IsAlive) { _target = null; return; }
         _elapsed += unscaledDelta;
         float k = Math.Clamp(_elapsed / _duration, 0f, 1f);

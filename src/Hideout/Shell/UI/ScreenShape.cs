@@ -1,4 +1,4 @@
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The window shapes the game lays itself out for: portrait at heart; a window wider than 4:3 puts the
 /// round side by side; up to about 21:9 it fills the window, wider ones get bars at the sides.</summary>

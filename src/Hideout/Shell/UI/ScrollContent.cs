@@ -2,7 +2,7 @@ using System.Numerics;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>Remembers where a scroll view's content started, so the view can be put back there.</summary>
 public sealed class ScrollContent : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>A settings row's caption with an optional short line under it: what the switch does now, or why it
 /// cannot be used here. Without a line the caption sits in the middle of the row. A control that cannot be used
@@ -32,7 +32,8 @@ public sealed class SettingRowNote : Component
         }
         if (control == null) return;
         control.interactable = available;
-        var group = control.GetComponent<CanvasGroup>() ?? control.gameObject.AddComponent<CanvasGroup>();
+        var group = control.GetComponent<CanvasGroup>();
+        if (group == null) group = control.gameObject.AddComponent<CanvasGroup>();
         group.alpha = available ? 1f : UNAVAILABLE_ALPHA;
     }
 }

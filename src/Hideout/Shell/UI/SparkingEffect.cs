@@ -3,7 +3,7 @@ using Hideout.Engine;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>A radial burst played once at its first frame: <see cref="m_Number"/> copies of the spark image fly
 /// out 150 units, evenly spread clockwise from straight up, and fade away; all are gone after half a second.</summary>

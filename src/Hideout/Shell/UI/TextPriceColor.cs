@@ -4,7 +4,7 @@ using Game.Data;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>A gold price that turns to the warning colour while the player cannot afford it. It listens for
 /// gold changes from its first frame until it is destroyed.</summary>

@@ -1,7 +1,7 @@
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The player's text size, 100, 125 or 150 %, kept under "pref_text_size" beside the other settings: read at
 /// start-up, and written and applied at once when the settings change it. A stored value that is none of the three

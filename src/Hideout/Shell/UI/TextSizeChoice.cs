@@ -1,7 +1,7 @@
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The text size row's three buttons (each bound to <see cref="Choose"/> with its size): the stored size
 /// shows selected each time the popup opens, and a press stores and applies its size at once.</summary>

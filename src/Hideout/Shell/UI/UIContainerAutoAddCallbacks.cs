@@ -2,7 +2,7 @@ using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The show/hide hook of a container on the same object: when created it replaces the container's show
 /// and hide callbacks (dropping whatever the scene put there) by <see cref="OnShown"/> and <see cref="OnHided"/>,

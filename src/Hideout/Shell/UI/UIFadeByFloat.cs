@@ -1,7 +1,7 @@
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>Fades an image by where a value stands between <see cref="minValue"/> and <see cref="maxValue"/>,
 /// shaped by <see cref="fadeCurve"/>.</summary>

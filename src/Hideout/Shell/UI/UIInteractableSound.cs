@@ -2,7 +2,7 @@ using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>Plays a sound each time the control on the same object is pressed.</summary>
 public sealed class UIInteractableSound : Component

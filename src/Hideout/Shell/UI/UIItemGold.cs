@@ -3,7 +3,7 @@ using Game.Data;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The gold counter: the coin icon and the total with group separators. Gold that is flying in as coins
 /// is held back and counted up as each coin lands (<see cref="Withhold"/>, <see cref="Release"/>).</summary>

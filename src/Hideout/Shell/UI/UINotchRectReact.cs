@@ -2,7 +2,7 @@ using System.Numerics;
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>Keeps a rectangle inside the screen's safe area by moving its anchors to the safe edges.</summary>
 public sealed class UINotchRectReact : Component, IRectTransformDimensionsChangeHandler
@@ -39,7 +39,7 @@ public sealed class UINotchRectReact : Component, IRectTransformDimensionsChange
         _adjusting = true; // our own anchor changes resize the rectangle and call back here
         try
         {
-            var r = rect!;
+            var r = rect;
             var safe = Screen.safeArea;
             float w = Screen.width, h = Screen.height;
             var min = r.anchorMin;

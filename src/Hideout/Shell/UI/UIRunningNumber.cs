@@ -3,7 +3,7 @@ using Hideout.Engine;
 using Hideout.Engine.Tweening;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>A number label that counts to a new value. The label's text is a format in which every "value"
 /// stands for the current number, rounded to a whole.</summary>

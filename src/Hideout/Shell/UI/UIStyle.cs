@@ -1,7 +1,7 @@
 using Hideout.Engine;
 using Hideout.Engine.Navigation;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The game's look: warm cream cards with soft outlines on a night-blue house, round orange and green
 /// buttons, brown text. Sizes are canvas units on the 1080 × 1920 reference. <see cref="Widgets"/> makes widgets in

@@ -1,6 +1,7 @@
+using Game.Shell.Popups;
 using Hideout.Engine;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The vibration switch can do nothing where no device vibrates: it is shown but cannot be moved, and its
 /// row says why. The stored setting is left as it is.</summary>

@@ -1,7 +1,7 @@
 using Hideout.Engine;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>A volume row's control: − and + move the level one step (0 to 100 %), stored at once and heard at once.</summary>
 public sealed class VolumeStepper : Component

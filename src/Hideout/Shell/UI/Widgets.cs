@@ -2,7 +2,7 @@ using Hideout.Engine;
 using Hideout.Engine.Navigation;
 using Hideout.Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.UI;
 
 /// <summary>The engine's widget builders (<see cref="UIBuild"/>) in the game's look (<see cref="UIStyle"/>). Scene code
 /// makes everything with a colour or a text size here; rectangles, images, views and layout stay with UIBuild.</summary>
