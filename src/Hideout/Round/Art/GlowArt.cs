@@ -11,14 +11,14 @@ public static class GlowArt
     private static Sprite? s_glow, s_cone, s_vignette;
 
     /// <summary>White at the centre fading to nothing at the rim; tint it.</summary>
-    public static Sprite Glow => s_glow ??= Sprite.FromTexture(DrawGlow(128).ToTexture("glow"), 128f);
+    public static Sprite Glow => LazyInitializer.EnsureInitialized(ref s_glow, static () => Sprite.FromTexture(DrawGlow(128).ToTexture("glow"), 128f));
 
     /// <summary>A wedge of warm light pointing +x from its left edge (pivot there), 2.4 world units long.</summary>
-    public static Sprite Cone => s_cone ??= new Sprite(DrawCone(160).ToTexture("seeker_cone"), new Rect(0, 0, 160, 160),
-        new Vector2(0f, 0.5f), 160 / 2.4f);
+    public static Sprite Cone => LazyInitializer.EnsureInitialized(ref s_cone, static () =>
+        new Sprite(DrawCone(160).ToTexture("seeker_cone"), new Rect(0, 0, 160, 160), new Vector2(0f, 0.5f), 160 / 2.4f));
 
     /// <summary>Clear in the middle, red toward the edges; stretched over the screen.</summary>
-    public static Sprite Vignette => s_vignette ??= Sprite.FromTexture(DrawVignette(128).ToTexture("danger_vignette"));
+    public static Sprite Vignette => LazyInitializer.EnsureInitialized(ref s_vignette, static () => Sprite.FromTexture(DrawVignette(128).ToTexture("danger_vignette")));
 
     public static Raster DrawGlow(int size)
     {

@@ -9,7 +9,7 @@ public static class MoonArt
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("moon");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(96).ToSprite("moon"));
 
     public static Raster Draw(int size)
     {

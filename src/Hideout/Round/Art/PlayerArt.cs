@@ -13,10 +13,10 @@ public static class PlayerArt
 
     private static Sprite? s_figure, s_ring;
 
-    public static Sprite Figure => s_figure ??= Sprite.FromTexture(DrawFigure(128).ToTexture("player_figure"), 128 / WorldSize);
+    public static Sprite Figure => LazyInitializer.EnsureInitialized(ref s_figure, static () => Sprite.FromTexture(DrawFigure(128).ToTexture("player_figure"), 128 / WorldSize));
 
     /// <summary>The ring of light under the figure.</summary>
-    public static Sprite Ring => s_ring ??= Sprite.FromTexture(DrawRing(128).ToTexture("player_ring"), 128 / (WorldSize * 1.5f));
+    public static Sprite Ring => LazyInitializer.EnsureInitialized(ref s_ring, static () => Sprite.FromTexture(DrawRing(128).ToTexture("player_ring"), 128 / (WorldSize * 1.5f)));
 
     public static Raster DrawFigure(int size)
     {

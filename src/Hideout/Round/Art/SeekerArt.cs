@@ -14,10 +14,10 @@ public static class SeekerArt
 
     private static Sprite? s_body, s_eyes;
 
-    public static Sprite Body => s_body ??= Sprite.FromTexture(DrawBody(160).ToTexture("seeker_body"), 160 / WorldSize);
+    public static Sprite Body => LazyInitializer.EnsureInitialized(ref s_body, static () => Sprite.FromTexture(DrawBody(160).ToTexture("seeker_body"), 160 / WorldSize));
 
     /// <summary>The eyes alone, drawn over the body so they can glow brighter and dimmer.</summary>
-    public static Sprite Eyes => s_eyes ??= Sprite.FromTexture(DrawEyes(160).ToTexture("seeker_eyes"), 160 / WorldSize);
+    public static Sprite Eyes => LazyInitializer.EnsureInitialized(ref s_eyes, static () => Sprite.FromTexture(DrawEyes(160).ToTexture("seeker_eyes"), 160 / WorldSize));
 
     public static Raster DrawBody(int size)
     {

@@ -9,7 +9,7 @@ public static class SeekerPortraitArt
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(160).ToSprite("seeker_portrait");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(160).ToSprite("seeker_portrait"));
 
     public static Raster Draw(int size)
     {

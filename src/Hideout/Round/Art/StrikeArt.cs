@@ -12,7 +12,7 @@ public static class StrikeArt
     private const int Pixels = 128;
     private static Sprite? s_claw;
 
-    public static Sprite Claw => s_claw ??= Sprite.FromTexture(DrawClaw(Pixels).ToTexture("strike_claw"), Pixels / Size);
+    public static Sprite Claw => LazyInitializer.EnsureInitialized(ref s_claw, static () => Sprite.FromTexture(DrawClaw(Pixels).ToTexture("strike_claw"), Pixels / Size));
 
     public static Raster DrawClaw(int size)
     {

@@ -209,11 +209,11 @@ internal static class HomeChapterPanel
     private static AnimationClip? s_markerShow;
 
     /// <summary>"show": the marker opens to its width, its arrow popping in behind.</summary>
-    private static AnimationClip MarkerShowClip() => s_markerShow ??= new AnimationClip(UIItemUnlockNext.SHOW_STATE, 0.45f)
+    private static AnimationClip MarkerShowClip() => LazyInitializer.EnsureInitialized(ref s_markerShow, static () => new AnimationClip(UIItemUnlockNext.SHOW_STATE, 0.45f)
         .AddTrack(static (t, v) => { var r = (RectTransform)t; r.sizeDelta = new Vector2(v, r.sizeDelta.Y); },
             new Keyframe(0f, 0f), new Keyframe(0.3f, MarkerWidth))
         .AddTrack("Arrow", static (t, v) => t.localScale = new Vector3(v, v, 1f),
-            new Keyframe(0f, 0f), new Keyframe(0.2f, 0f), new Keyframe(0.35f, 1.2f), new Keyframe(0.45f, 1f));
+            new Keyframe(0f, 0f), new Keyframe(0.2f, 0f), new Keyframe(0.35f, 1.2f), new Keyframe(0.45f, 1f)));
 
     public static GameObject ComingSoonTemplate()
     {

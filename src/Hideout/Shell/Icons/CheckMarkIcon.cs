@@ -10,7 +10,7 @@ public static class CheckMarkIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(64).ToSprite("icon_check_mark");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(64).ToSprite("icon_check_mark"));
 
     public static Raster Draw(int size)
     {

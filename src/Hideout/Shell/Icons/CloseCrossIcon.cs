@@ -9,7 +9,7 @@ public static class CloseCrossIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(64).ToSprite("icon_close_cross");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(64).ToSprite("icon_close_cross"));
 
     public static Raster Draw(int size)
     {

@@ -9,7 +9,7 @@ public static class EventRewardIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(128).ToSprite("icon_event_reward");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(128).ToSprite("icon_event_reward"));
 
     public static Raster Draw(int size)
     {

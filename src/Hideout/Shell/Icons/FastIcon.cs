@@ -10,7 +10,7 @@ public static class FastIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(64).ToSprite("icon_fast");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(64).ToSprite("icon_fast"));
 
     public static Raster Draw(int size)
     {

@@ -10,7 +10,7 @@ public static class GoldSpriteSheet
 
     private static SpriteSheet? s_sheet;
 
-    public static SpriteSheet Sheet => s_sheet ??= new SpriteSheet("gold_icons", GoldCoinIcon.Sprite, EventRewardIcon.Sprite);
+    public static SpriteSheet Sheet => LazyInitializer.EnsureInitialized(ref s_sheet, static () => new SpriteSheet("gold_icons", GoldCoinIcon.Sprite, EventRewardIcon.Sprite));
 
     /// <summary>Makes it the sheet of every label that names none. The engine forgets it on reset, so the boot calls this.</summary>
     public static void Install() => SpriteSheet.defaultSheet = Sheet;

@@ -10,7 +10,7 @@ public static class HintBulbIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_hint_bulb");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(96).ToSprite("icon_hint_bulb"));
 
     public static Raster Draw(int size)
     {

@@ -9,7 +9,7 @@ public static class PadlockIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_padlock");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(96).ToSprite("icon_padlock"));
 
     public static Raster Draw(int size)
     {

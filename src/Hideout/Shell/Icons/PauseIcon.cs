@@ -9,7 +9,7 @@ public static class PauseIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(64).ToSprite("icon_pause");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(64).ToSprite("icon_pause"));
 
     public static Raster Draw(int size)
     {

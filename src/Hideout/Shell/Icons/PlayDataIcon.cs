@@ -9,7 +9,7 @@ public static class PlayDataIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(96).ToSprite("icon_play_data");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(96).ToSprite("icon_play_data"));
 
     public static Raster Draw(int size)
     {

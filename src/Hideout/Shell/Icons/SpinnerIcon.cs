@@ -10,7 +10,7 @@ public static class SpinnerIcon
 {
     private static Sprite? s_sprite;
 
-    public static Sprite Sprite => s_sprite ??= Draw(128).ToSprite("icon_spinner");
+    public static Sprite Sprite => LazyInitializer.EnsureInitialized(ref s_sprite, static () => Draw(128).ToSprite("icon_spinner"));
 
     public static Raster Draw(int size)
     {
