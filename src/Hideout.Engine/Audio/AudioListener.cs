@@ -12,8 +12,6 @@ public static class AudioListener
         set => s_volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    internal static void Reset() => s_volume = 1f;
-
     // this type's state in the current world
     private sealed class PerWorld
     {

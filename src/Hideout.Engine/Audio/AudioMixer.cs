@@ -91,13 +91,6 @@ public static class AudioMixer
         PlayLog.Add(new AudioPlayRecord(clip, Time.frameCount, volume, source.pitch, loop));
     }
 
-    internal static void Reset()
-    {
-        foreach (var s in s_playing) s.inMixer = false;
-        s_playing.Clear();
-        PlayLog.Clear();
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

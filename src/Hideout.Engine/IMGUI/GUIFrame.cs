@@ -43,8 +43,6 @@ internal static class GUIFrame
         }
     }
 
-    private static void Reset() => s_warnedOpen = false;
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -129,15 +129,6 @@ internal static partial class GUILayoutEngine
         lastIndex = -1;
     }
 
-    internal static void Reset()
-    {
-        Array.Clear(s_cur);
-        Array.Clear(s_prev);
-        s_count = s_prevCount = s_depth = 0;
-        s_warned = false;
-        lastIndex = -1;
-    }
-
     private static void Push(int i)
     {
         if (s_depth == s_stack.Length) { Warn("GUILayout: groups nested too deep."); return; }

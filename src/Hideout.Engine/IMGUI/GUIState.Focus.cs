@@ -42,12 +42,6 @@ internal static partial class GUIState
         if (keyboard == 0) keyboardName = string.Empty;
     }
 
-    private static void ResetFocus()
-    {
-        s_nextName = s_focusRequest = null;
-        keyboardName = string.Empty;
-    }
-
     // this type's state in the current world
     private sealed class PerWorldFocus
     {

@@ -28,12 +28,6 @@ internal static partial class GUIState
         }
     }
 
-    private static void ResetScroll()
-    {
-        scrollTarget = scrollHit = dragCandidate = 0;
-        dragging = false;
-    }
-
     // this type's state in the current world
     private sealed class PerWorldScroll
     {

@@ -59,12 +59,6 @@ internal static partial class GUIState
         windowOrder = -1;
     }
 
-    private static void ResetWindows()
-    {
-        s_windowCount = s_prevWindowCount = 0;
-        windowOrder = -1;
-    }
-
     // this type's state in the current world
     private sealed class PerWorldWindows
     {

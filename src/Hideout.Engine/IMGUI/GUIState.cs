@@ -142,21 +142,6 @@ internal static partial class GUIState
         keyboardTaken = false;
     }
 
-    internal static void Reset()
-    {
-        hot = keyboard = caret = 0;
-        textScroll = 0f;
-        selectAll = keyboardTaken = false;
-        ResetFocus();
-        mouseDown = mouseUp = mouseHeld = mouseUsed = false;
-        typed = string.Empty;
-        s_component = 0;
-        ResetStack();
-        ResetWarnings();
-        ResetWindows();
-        ResetScroll();
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -7,12 +7,6 @@ internal static class KeyRepeat
     private static ref KeyCode s_key => ref W.s_key;
     private static ref float s_next => ref W.s_next;
 
-    private static void Reset()
-    {
-        s_key = KeyCode.None;
-        s_next = 0f;
-    }
-
     public static bool Fire(KeyCode key)
     {
         float now = Time.unscaledTime;

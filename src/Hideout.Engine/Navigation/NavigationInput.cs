@@ -118,16 +118,6 @@ public static class NavigationInput
         return s_stickLeaning ? s_stickWay : null;
     }
 
-    private static void Reset()
-    {
-        s_frame = -1;
-        s_move = s_held = null;
-        s_heldFor = s_nextRepeat = 0f;
-        s_next = s_previous = s_submitDown = s_submitUp = s_submitHeld = s_cancel = false;
-        s_stickLeaning = false;
-        s_stickWay = default;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

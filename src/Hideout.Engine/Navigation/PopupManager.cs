@@ -135,15 +135,6 @@ public static class PopupManager
         }
     }
 
-    internal static void Reset()
-    {
-        s_factories.Clear();
-        s_open.Clear();
-        s_queue.Clear();
-        s_hooked = false;
-        s_escapeFrame = -1;
-    }
-
     private static void EnsureHooked()
     {
         if (s_hooked) return;

@@ -49,8 +49,6 @@ public struct LayerMask : IEquatable<LayerMask>
         s_names[layer] = name ?? "";
     }
 
-    internal static void ResetNames() => _ = Name(s_names);
-
     private static string[] Name(string[] names)
     {
         Array.Fill(names, "");

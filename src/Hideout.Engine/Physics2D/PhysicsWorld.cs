@@ -37,13 +37,6 @@ internal static class PhysicsWorld
 
     public static bool InMask(Component c, int layerMask) => (layerMask & (1 << c.gameObject.layer)) != 0;
 
-    public static void Reset()
-    {
-        s_colliders2D.Clear();
-        s_boxes.Clear();
-        LayerMask.ResetNames();
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

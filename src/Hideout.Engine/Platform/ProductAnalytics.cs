@@ -16,8 +16,6 @@ public static class ProductAnalytics
     /// <summary>The recorder when no other service is installed.</summary>
     public static RecordingAnalyticsService? Recorder => s_implementation as RecordingAnalyticsService;
 
-    internal static void Reset() => s_implementation = new RecordingAnalyticsService();
-
     // this type's state in the current world
     private sealed class PerWorld
     {

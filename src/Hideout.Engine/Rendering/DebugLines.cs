@@ -35,8 +35,6 @@ public static class DebugLines
         s_lines.RemoveRange(kept, s_lines.Count - kept);
     }
 
-    internal static void Reset() => s_lines.Clear();
-
     // this type's state in the current world
     private sealed class PerWorld
     {

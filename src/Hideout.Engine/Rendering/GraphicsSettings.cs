@@ -16,8 +16,6 @@ public static class GraphicsSettings
     /// <summary>The pipeline in use: the quality level's, else the project's default.</summary>
     public static RenderPipelineAsset? currentRenderPipeline => QualitySettings.renderPipeline ?? defaultRenderPipeline;
 
-    internal static void Reset() => defaultRenderPipeline = null;
-
     // this type's state in the current world
     private sealed class PerWorld
     {

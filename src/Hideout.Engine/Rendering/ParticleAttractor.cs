@@ -65,8 +65,6 @@ public sealed class ParticleAttractor : Component
         catch (Exception e) { Log.Exception(e); }
     }
 
-    internal static void ResetAll() => s_enabled.Clear();
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -38,8 +38,6 @@ public sealed class ParticleSystem : Component
     protected internal override void OnEnable() => s_enabled.Add(this);
     protected internal override void OnDisable() => s_enabled.Remove(this);
 
-    internal static void ResetAll() => s_enabled.Clear();
-
     protected internal override void Awake() => _rng = randomSeed != 0 ? randomSeed : (uint)InstanceId * 2654435761u | 1u;
 
     protected internal override void Start()

@@ -30,13 +30,6 @@ public static class QualitySettings
         W.activeQualityLevelChanged?.Invoke(previous, level);
     }
 
-    internal static void Reset()
-    {
-        s_level = DefaultLevel;
-        renderPipeline = null;
-        W.activeQualityLevelChanged = null;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

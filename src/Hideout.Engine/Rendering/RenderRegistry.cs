@@ -124,15 +124,6 @@ public static class RenderRegistry
         }
     }
 
-    internal static void Reset()
-    {
-        foreach (var r in s_renderers) r.registered = false;
-        s_renderers.Clear();
-        s_cameras.Clear();
-        s_renderersDirty = s_camerasDirty = false;
-        version++;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -35,8 +35,6 @@ public static class ScreenCapture
         return tex;
     }
 
-    internal static void Reset() => Provider = null;
-
     // this type's state in the current world
     private sealed class PerWorld
     {

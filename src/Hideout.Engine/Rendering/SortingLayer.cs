@@ -32,12 +32,6 @@ public static class SortingLayer
     /// <summary>Where the layer draws: lower values first.</summary>
     public static int GetLayerValueFromID(int id) => IsValid(id) ? id : 0;
 
-    internal static void Reset()
-    {
-        s_names.Clear();
-        s_names.Add("Default");
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -43,17 +43,6 @@ public static class Application
         PlayerPrefs.SaveOnQuit();
     }
 
-    internal static void Reset()
-    {
-        targetFrameRate = -1;
-        isFocused = true;
-        isQuitting = quitRequested = false;
-        W.focusChanged = null;
-        W.quitting = null;
-        persistentDataPath = DataDirectory.Resolve(null);
-        contentPath = DefaultContentPath;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -182,13 +182,6 @@ internal static class CoroutineScheduler
         if (w < s_running.Count) s_running.RemoveRange(w, s_running.Count - w);
     }
 
-    public static void Reset()
-    {
-        s_running.Clear();
-        s_deferredEndOfFrame.Clear();
-        s_inEndOfFrame = false;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -193,17 +193,6 @@ public static class EngineLoop
             if (c.hooks.quit && !c.destroyed && c.lifecycle.IsAwake) Component.Guard(c.OnApplicationQuit);
     }
 
-    /// <summary>Forgets every component, queued destroy and host hook (a new host).</summary>
-    private static void Reset()
-    {
-        s_components.Clear();
-        s_pendingAdds.Clear();
-        s_destroyQueue.Clear();
-        s_delayedDestroys.Clear();
-        W.AfterLateUpdate = null;
-        RenderHook = GuiBegin = GuiEnd = null;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

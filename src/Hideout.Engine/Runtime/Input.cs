@@ -170,18 +170,6 @@ public static class Input
         }
     }
 
-    internal static void Reset()
-    {
-        s_held = s_down = s_up = s_tapPendingUp = false;
-        s_pos = s_lastPos = s_scroll = Vector2.Zero;
-        Array.Clear(s_keys); Array.Clear(s_keysDown); Array.Clear(s_keysUp);
-        s_anyKeyDown = keyboardToGui = false;
-        s_typed = string.Empty;
-        s_padConnected = false;
-        s_padName = string.Empty;
-        Array.Clear(s_pad); Array.Clear(s_padDown); Array.Clear(s_padUp); Array.Clear(s_axes);
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -22,12 +22,6 @@ public static class MainThread
             Component.Guard(a);
     }
 
-    private static void Reset()
-    {
-        while (s_queue.TryDequeue(out _)) { }
-        BindToCurrentThread();
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

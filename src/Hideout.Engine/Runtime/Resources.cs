@@ -150,11 +150,6 @@ public static class Resources
     }
 
     // cached assets may hold objects of the old host; loaders are registered again by the scenes that use them
-    private static void Reset()
-    {
-        s_cache.Clear();
-        s_loaders.Clear();
-    }
 
     // this type's state in the current world
     private sealed class PerWorld

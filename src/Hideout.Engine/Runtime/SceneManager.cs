@@ -39,16 +39,6 @@ public static class SceneManager
         if (s_pending == name) ServePendingLoad();
     }
 
-    internal static void Reset()
-    {
-        s_builders.Clear();
-        s_active = new Scene("Empty", true);
-        s_dontDestroy = new Scene("DontDestroyOnLoad", true);
-        s_templates = new Scene("Templates", false);
-        s_pending = null;
-        W.sceneLoaded = null;
-    }
-
     /// <summary>Step 10 of the frame: serve a requested load.</summary>
     internal static void ServePendingLoad()
     {

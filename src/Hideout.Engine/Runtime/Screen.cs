@@ -25,11 +25,6 @@ public static class Screen
 
     public static void ClearSafeArea() => s_safeArea = null;
 
-    internal static void Reset()
-    {
-        width = 1080; height = 1920; dpi = 96f; s_safeArea = null; fullScreen = false;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

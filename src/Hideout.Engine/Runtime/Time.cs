@@ -41,14 +41,6 @@ public static class Time
         frameCount++;
     }
 
-    internal static void Reset()
-    {
-        deltaTime = unscaledDeltaTime = playingDeltaTime = time = unscaledTime = 0f;
-        timeAsDouble = unscaledTimeAsDouble = 0;
-        frameCount = 0;
-        s_timeScale = 1f;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

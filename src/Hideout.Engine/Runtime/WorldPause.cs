@@ -39,14 +39,6 @@ public static class WorldPause
         W.changed?.Invoke(false);
     }
 
-    private static void Reset()
-    {
-        isPaused = false;
-        s_tweens.Clear();
-        s_sounds.Clear();
-        W.changed = null;
-    }
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -97,8 +97,6 @@ internal static class TweenRunner
         if (w < s_tweens.Count) s_tweens.RemoveRange(w, s_tweens.Count - w);
     }
 
-    public static void Reset() => s_tweens.Clear();
-
     // this type's state in the current world
     private sealed class PerWorld
     {

@@ -75,12 +75,6 @@ public sealed class Canvas : Component
         s_roots.Remove(this);
     }
 
-    internal static void ResetRegistry()
-    {
-        s_roots.Clear();
-        s_orderDirty = false;
-    }
-
     internal static void RefreshAll()
     {
         for (int i = 0; i < s_roots.Count; i++) s_roots[i].Refresh();

@@ -37,15 +37,6 @@ public static class LayoutRebuilder
     internal static void Register(LayoutGroup g) { if (!s_groups.Contains(g)) s_groups.Add(g); }
     internal static void Unregister(LayoutGroup g) => s_groups.Remove(g);
 
-    internal static void Reset()
-    {
-        s_dirty.Clear();
-        s_work.Clear();
-        s_groups.Clear();
-        IsRebuilding = false;
-        rebuildCount = 0;
-    }
-
     /// <summary>Groups notice children added, removed, reordered, shown or hidden.</summary>
     internal static void CheckGroups()
     {

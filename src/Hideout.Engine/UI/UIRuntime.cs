@@ -7,7 +7,6 @@ internal static class UIRuntime
     private static ref bool s_hooked => ref W.s_hooked;
 
     // the frame loop forgets the hook on a new host, so it is made again
-    private static void Reset() => s_hooked = false;
 
     internal static void EnsureHooked()
     {

@@ -28,8 +28,6 @@ public sealed class EventSystem : Component
         DontDestroyOnLoad(go);
     }
 
-    internal static void ResetCurrent() => current = null;
-
     /// <summary>True when the pointer is over a UI raycast target, or a press or drag that began on the UI is going on.
     /// The game's world picking asks this before picking.</summary>
     public static bool IsPointerOverUI()
