@@ -18,23 +18,27 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 # window pixels of the default 540 x 960 window, origin top left
+# each part waits for the line the game logs as it gets there, so a loaded machine takes the same pictures
 cat > "$work/script.txt" <<SCRIPT
-at 8.0 key 3
-at 27.5 screenshot $out/win-card.png
-at 29.0 key Escape
-at 31.0 screenshot $out/unlock-roll.png
-at 33.0 screenshot $out/home.png
-at 33.5 press 350 37
-at 34.3 screenshot $out/settings.png
-at 34.8 key Escape
-at 35.4 press 450 908
-at 36.2 screenshot $out/hutch.png
-at 36.6 press 90 908
-at 37.3 press 150 735
-at 38.4 screenshot $out/locked-chapter.png
-at 38.8 press 270 908
-at 39.4 screenshot $out/events.png
-at 39.8 quit
+at 0.0 wait The rooms are open to choose
+at 1.0 key 3
+at 1.0 wait Game Won!
+at 3.0 screenshot $out/win-card.png
+at 3.5 key Escape
+at 3.5 wait Home screen opened
+at 3.7 screenshot $out/unlock-roll.png
+at 5.5 screenshot $out/home.png
+at 6.0 press 350 37
+at 6.8 screenshot $out/settings.png
+at 7.3 key Escape
+at 7.9 press 450 908
+at 8.7 screenshot $out/hutch.png
+at 9.1 press 90 908
+at 9.8 press 150 735
+at 10.9 screenshot $out/locked-chapter.png
+at 11.3 press 270 908
+at 11.9 screenshot $out/events.png
+at 12.3 quit
 SCRIPT
 
 dotnet build src/Hideout -c Release -v quiet -nologo >/dev/null
