@@ -25,9 +25,10 @@ public sealed class BootCycleTests
             for (int run = 0; run < 11; run++)
             {
                 int before = host.LogLines.Count;
-                Assert.Equal(0, GameApp.Run(["--headless", "--frames", "10", "--data-dir", Path.Combine(dir, "data"), "--content", content], null));
+                int code = GameApp.Run(["--headless", "--frames", "10", "--data-dir", Path.Combine(dir, "data"), "--content", content], null);
 
                 var lines = host.LogLines.Skip(before).Select(l => l.text).ToList();
+                Assert.True(code == 0, $"start {run + 1} ended with {code}:\n" + string.Join("\n", lines));
                 Assert.Equal(s_steps, lines.Where(s_steps.Contains));
                 Assert.Contains("Initializing game...", lines); // the round began placing the stored stage
                 stages.Add(StoredLevel(Path.Combine(dir, "data")));
