@@ -99,8 +99,10 @@ public sealed class PlayDataTests
         run.Tracker.FireEventTapContent("home_click_level");
         run.Quit();
 
-        // only what was written after the yes went out, with the file's random id
-        var sent = server.AcceptedLines;
+        // only what was written after the yes went out, with the file's random id; the last send at quit has two
+        // seconds, and on a loaded machine what it could not send is kept for the next start instead
+        string unsent = run.Service.UnsentPath;
+        var sent = server.AcceptedLines.Concat(File.Exists(unsent) ? File.ReadAllLines(unsent) : []).ToList();
         Assert.Contains(sent, l => l.Contains("home_click_level", StringComparison.Ordinal));
         Assert.DoesNotContain(sent, l => l.Contains("tab_click_hutch", StringComparison.Ordinal));
         Assert.All(sent, l => Assert.Contains(l, run.Lines));
