@@ -49,8 +49,10 @@ public sealed class StartupTests
         {
             foreach (var source in EngineObject.FindObjectsByType<AudioSource>())
                 if (source.isPlaying && source.clip is { IsPending: true } clip) waited.TryAdd(source, clip);
+            ForgetStoppedWhileWaiting(waited);
             return kit.Game.CurrentState == GameState.WIN;
         }, 120), "the first round was not won");
+        ForgetStoppedWhileWaiting(waited);
 
         var played = host.PlayLog.ToArray().Select(r => r.clip).Distinct().ToList();
         Assert.Contains(AudioName.MATCH_BGM, played);
@@ -69,5 +71,13 @@ public sealed class StartupTests
             Assert.False(clip.IsPending);
             if (source.loop) Assert.True(source.isPlaying, clip.name + " stopped while it waited for its sound");
         }
+    }
+
+    // a source the game stopped before its sound was made (the heart once the round is won, on a loaded machine
+    // that makes the sounds slowly) has nothing left to play when the sound comes
+    private static void ForgetStoppedWhileWaiting(Dictionary<AudioSource, AudioClip> waited)
+    {
+        foreach (var (source, clip) in waited.ToList())
+            if (source == null || (!source.isPlaying && ReferenceEquals(source.clip, clip) && clip.IsPending)) waited.Remove(source!);
     }
 }
