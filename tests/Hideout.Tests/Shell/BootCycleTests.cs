@@ -7,6 +7,9 @@ using Hideout.Engine.Hosting;
 namespace Hideout.Tests.Shell;
 
 /// <summary>The game started again and again on one data directory, through its entry point, in this process.</summary>
+// one data directory started again and again: a child process another test forks in the meantime holds a copy
+// of the lock's file until it runs its program, and the next start would find the directory taken
+[Collection(Hideout.Tests.ProcessWide.Name)]
 public sealed class BootCycleTests
 {
     private static readonly string[] s_steps = ["C_StepInitGame", "C_StepGameManager", "C_LoadScene"];

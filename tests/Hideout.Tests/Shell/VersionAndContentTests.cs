@@ -8,6 +8,9 @@ namespace Hideout.Tests.Shell;
 
 /// <summary>The one version (the VERSION file), the line that opens every log, and a start without content:
 /// fatal, clear about where it looked, and nothing written to the data directory first.</summary>
+// one data directory started again and again: a child process another test forks in the meantime holds a copy
+// of the lock's file until it runs its program, and the next start would find the directory taken
+[Collection(Hideout.Tests.ProcessWide.Name)]
 public sealed class VersionAndContentTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "hideout-version-" + Guid.NewGuid().ToString("N"));
